@@ -1,0 +1,8 @@
+namespace Orvanta.Platform.Input;
+
+public enum PointerButton
+{
+    Left,
+    Right,
+    Middle,
+}

@@ -1,0 +1,7 @@
+namespace Orvanta.Platform.Rendering;
+
+public enum TextureFilter
+{
+    Point,
+    Linear,
+}

@@ -1,0 +1,8 @@
+namespace Orvanta.Platform.Scenes;
+
+public enum LogLevel
+{
+    Info,
+    Warning,
+    Error,
+}

@@ -1,0 +1,110 @@
+using System.Collections.Concurrent;
+
+namespace Orvanta.Platform.Scenes;
+
+/// <summary>
+/// Loads scenes by name. A scene is built on a worker thread while frames go on, then the old scene is torn
+/// down and the new one goes live on the main thread.
+/// </summary>
+public static class SceneLoader
+{
+    private static readonly ConcurrentDictionary<string, Func<Scene>> Builders = new(StringComparer.Ordinal);
+    private static readonly List<string> BuildOrder = [];
+    private static SceneLoading? current;
+
+    /// <summary>Raised on the main thread after a scene has gone live.</summary>
+    public static event Action<Scene>? Loaded;
+
+    /// <summary>Raised on the main thread just before the old scene is torn down.</summary>
+    public static event Action<Scene>? Unloading;
+
+    /// <summary>Scene names in build order.</summary>
+    public static IReadOnlyList<string> BuildList => BuildOrder;
+
+    public static string ActiveName => World.Active?.Name ?? "";
+
+    public static bool IsLoading => current is not null;
+
+    public static void Register(string name, Func<Scene> build)
+    {
+        if (!BuildOrder.Contains(name))
+        {
+            BuildOrder.Add(name);
+        }
+
+        Builders[name] = build;
+    }
+
+    public static bool Exists(string name) => Builders.ContainsKey(name);
+
+    /// <summary>Starts building a scene off the main thread; the switch happens in a later frame.</summary>
+    public static SceneLoading LoadAsync(string name)
+    {
+        if (!Builders.TryGetValue(name, out var build))
+        {
+            throw new ArgumentException($"No scene named {name}", nameof(name));
+        }
+
+        var loading = new SceneLoading(name, Task.Run(build));
+        current = loading;
+        return loading;
+    }
+
+    /// <summary>Builds and switches to a scene at once, on the main thread.</summary>
+    public static Scene LoadNow(string name)
+    {
+        if (!Builders.TryGetValue(name, out var build))
+        {
+            throw new ArgumentException($"No scene named {name}", nameof(name));
+        }
+
+        current = null;
+        var scene = build();
+        Switch(scene);
+        return scene;
+    }
+
+    /// <summary>Called by the frame loop: switches scenes once a build has finished.</summary>
+    internal static void Poll()
+    {
+        var loading = current;
+        if (loading is null || !loading.Build.IsCompleted)
+        {
+            return;
+        }
+
+        current = null;
+        if (loading.Build.IsFaulted)
+        {
+            Log.Error($"Scene {loading.Name} failed to build: {loading.Build.Exception?.GetBaseException()}");
+            loading.Finish(false);
+            return;
+        }
+
+        Switch(loading.Build.Result);
+        loading.Finish(true);
+    }
+
+    public static void Reset()
+    {
+        Builders.Clear();
+        BuildOrder.Clear();
+        current = null;
+        Loaded = null;
+        Unloading = null;
+    }
+
+    private static void Switch(Scene scene)
+    {
+        if (World.Active is not null)
+        {
+            Unloading?.Invoke(World.Active);
+        }
+
+        World.UnloadActive();
+        World.Active = scene;
+        scene.GoLive();
+        Loaded?.Invoke(scene);
+        World.ForEachLive(c => c.SceneLoaded(scene));
+    }
+}

@@ -1,0 +1,242 @@
+namespace Orvanta.Platform.Scenes;
+
+/// <summary>
+/// The live scenes and the components that take part in frames. Main thread only; the frame loop drives it.
+/// </summary>
+public static class World
+{
+    private static readonly List<Component> Live = [];
+    private static readonly List<Component> ToBegin = [];
+    private static readonly List<SceneObject> RemovalObjects = [];
+    private static readonly List<Component> RemovalComponents = [];
+    private static readonly List<(SceneObject Obj, double At)> Delayed = [];
+    private static bool liveDirty;
+
+    /// <summary>Holds the objects kept across scene loads; always live.</summary>
+    public static Scene Persistent { get; private set; } = NewPersistent();
+
+    /// <summary>The scene loaded last, or null before the first load.</summary>
+    public static Scene? Active { get; internal set; }
+
+    /// <summary>Called with every exception a component throws; the frame goes on. Tests make it fail the test.</summary>
+    public static Action<Component?, Exception>? ExceptionSink { get; set; }
+
+    public static int LiveComponentCount => Live.Count;
+
+    public static IEnumerable<Scene> LiveScenes
+    {
+        get
+        {
+            yield return Persistent;
+            if (Active is not null)
+            {
+                yield return Active;
+            }
+        }
+    }
+
+    /// <summary>Moves a root object into the scene that survives loads.</summary>
+    public static void KeepAcrossLoads(SceneObject obj)
+    {
+        var root = obj;
+        while (root.Transform.Parent is not null)
+        {
+            root = root.Transform.Parent.Object;
+        }
+
+        if (root.Scene == Persistent)
+        {
+            return;
+        }
+
+        root.Scene?.RemoveRootSilently(root);
+        Persistent.AddRoot(root);
+    }
+
+    /// <summary>Every live component of the type, in wake order. Allocates; not for per-frame use.</summary>
+    public static List<T> FindAllComponents<T>() where T : class
+    {
+        var list = new List<T>();
+        foreach (var c in Live)
+        {
+            if (c is T t && c.IsLiveEnabled)
+            {
+                list.Add(t);
+            }
+        }
+
+        return list;
+    }
+
+    internal static SceneObject? FindActive(Func<SceneObject, bool> match)
+    {
+        foreach (var scene in LiveScenes)
+        {
+            foreach (var o in scene.AllObjects())
+            {
+                if (o.ActiveInHierarchy && match(o))
+                {
+                    return o;
+                }
+            }
+        }
+
+        return null;
+    }
+
+    internal static List<SceneObject> FindAllActive(Func<SceneObject, bool> match)
+    {
+        var list = new List<SceneObject>();
+        foreach (var scene in LiveScenes)
+        {
+            list.AddRange(scene.AllObjects().Where(o => o.ActiveInHierarchy && match(o)));
+        }
+
+        return list;
+    }
+
+    internal static void Register(Component c)
+    {
+        Live.Add(c);
+        if (!c.HasBegun)
+        {
+            ToBegin.Add(c);
+        }
+    }
+
+    internal static void Unregister(Component c)
+    {
+        var i = Live.LastIndexOf(c);
+        if (i >= 0)
+        {
+            Live[i] = null!;
+            liveDirty = true;
+        }
+    }
+
+    internal static void QueueRemoval(SceneObject obj) => RemovalObjects.Add(obj);
+
+    internal static void QueueRemoval(Component c) => RemovalComponents.Add(c);
+
+    internal static void DestroyLater(SceneObject obj, float seconds) => Delayed.Add((obj, Clock.Time + seconds));
+
+    internal static void Guard(Component c, Action action)
+    {
+        try
+        {
+            action();
+        }
+        catch (Exception e)
+        {
+            Report(c, e);
+        }
+    }
+
+    internal static void Report(Component? c, Exception e)
+    {
+        Log.Error($"{e.GetType().Name} in {c?.ToString() ?? "frame"}: {e.Message}\n{e.StackTrace}");
+        ExceptionSink?.Invoke(c, e);
+    }
+
+    internal static void BeginPending()
+    {
+        for (var i = 0; i < ToBegin.Count; i++)
+        {
+            var c = ToBegin[i];
+            if (c.IsLiveEnabled && !c.HasBegun)
+            {
+                c.HasBegun = true;
+                Guard(c, c.Begin);
+            }
+        }
+
+        ToBegin.RemoveAll(c => c.HasBegun || !c.IsLiveEnabled);
+    }
+
+    internal static void ForEachLive(Action<Component> call)
+    {
+        var count = Live.Count;
+        for (var i = 0; i < count; i++)
+        {
+            var c = Live[i];
+            if (c is not null && c.IsLiveEnabled && c.HasBegun)
+            {
+                try
+                {
+                    call(c);
+                }
+                catch (Exception e)
+                {
+                    Report(c, e);
+                }
+            }
+        }
+    }
+
+    internal static void ProcessRemovals()
+    {
+        for (var i = Delayed.Count - 1; i >= 0; i--)
+        {
+            if (Clock.Time >= Delayed[i].At)
+            {
+                var obj = Delayed[i].Obj;
+                Delayed.RemoveAt(i);
+                SceneObject.Destroy(obj);
+            }
+        }
+
+        while (RemovalObjects.Count > 0 || RemovalComponents.Count > 0)
+        {
+            var objects = RemovalObjects.ToArray();
+            RemovalObjects.Clear();
+            foreach (var o in objects)
+            {
+                o.RemoveNow();
+            }
+
+            var components = RemovalComponents.ToArray();
+            RemovalComponents.Clear();
+            foreach (var c in components)
+            {
+                c.Object?.RemoveComponentNow(c);
+            }
+        }
+
+        if (liveDirty)
+        {
+            Live.RemoveAll(c => c is null);
+            liveDirty = false;
+        }
+    }
+
+    internal static void UnloadActive()
+    {
+        Active?.Unload();
+        Active = null;
+        Delayed.RemoveAll(d => d.Obj.IsDestroyed || d.Obj.IsDestroying);
+        ProcessRemovals();
+    }
+
+    /// <summary>Forgets every scene and object; a test starts the game afresh with it.</summary>
+    public static void Reset()
+    {
+        Active?.Unload();
+        Persistent.Unload();
+        Active = null;
+        Live.Clear();
+        ToBegin.Clear();
+        RemovalObjects.Clear();
+        RemovalComponents.Clear();
+        Delayed.Clear();
+        Routine.Clear();
+        liveDirty = false;
+        Persistent = NewPersistent();
+    }
+
+    private static Scene NewPersistent()
+    {
+        var scene = new Scene("KeepAcrossLoads");
+        scene.GoLive();
+        return scene;
+    }
+}

@@ -1,0 +1,181 @@
+using Orvanta.Platform.Scenes;
+
+namespace Orvanta.Tests.Platform.Scenes;
+
+public sealed class LifecycleTests : IDisposable
+{
+    private readonly List<string> calls = [];
+    private readonly FrameLoop loop = new();
+    private readonly ManualClock clock = new();
+
+    public LifecycleTests()
+    {
+        World.Reset();
+        SceneLoader.Reset();
+        Clock.Reset(clock);
+    }
+
+    public void Dispose()
+    {
+        World.Reset();
+        SceneLoader.Reset();
+    }
+
+    [Fact]
+    public void Components_wake_enable_begin_and_tick_in_that_order_and_scene_order()
+    {
+        var scene = new Scene("Test");
+        scene.Add("A", new Probe("a", calls));
+        scene.Add("B", new Probe("b", calls));
+        Load(scene);
+        Frame();
+
+        Assert.Equal(["a.wake", "a.enable", "b.wake", "b.enable", "a.begin", "b.begin", "a.tick", "b.tick"], calls);
+    }
+
+    [Fact]
+    public void Deactivating_disables_and_kills_routines_and_destroying_goes_at_end_of_frame()
+    {
+        var scene = new Scene("Test");
+        var probe = new Probe("p", calls);
+        var obj = scene.Add("P", probe);
+        Load(scene);
+        var routine = probe.StartRoutine(Steps(calls));
+        Assert.Equal("step0", calls[^1]);
+
+        obj.SetActive(false);
+        Assert.Contains("p.disable", calls);
+        Assert.False(routine.IsRunning);
+
+        obj.SetActive(true);
+        SceneObject.Destroy(obj);
+        Assert.False(obj.IsDestroyed);
+        Assert.Null(SceneObject.Find("P"));
+        Frame();
+        Assert.True(obj.IsDestroyed);
+        Assert.Equal("p.removed", calls[^1]);
+    }
+
+    [Fact]
+    public void An_object_destroyed_while_waking_is_never_enabled()
+    {
+        var scene = new Scene("Test");
+        scene.Add("Dup", new SelfDestroyer(calls));
+        Load(scene);
+        Frame();
+        Assert.Equal(["wake", "removed"], calls);
+    }
+
+    [Fact]
+    public void Two_equal_waits_begun_in_one_frame_end_in_the_same_frame()
+    {
+        var scene = new Scene("Test");
+        var probe = new Probe("p", calls);
+        scene.Add("P", probe);
+        Load(scene);
+        probe.StartRoutine(Waiter("x", 0.5f, calls));
+        probe.StartRoutine(Waiter("y", 0.5f, calls));
+        var frames = 0;
+        while (!calls.Contains("x.done"))
+        {
+            Frame();
+            frames++;
+            Assert.Equal(calls.Contains("x.done"), calls.Contains("y.done"));
+        }
+
+        Assert.InRange(frames, 24, 26);
+    }
+
+    [Fact]
+    public void Objects_kept_across_loads_survive_and_hear_of_the_new_scene()
+    {
+        SceneLoader.Register("One", () =>
+        {
+            var s = new Scene("One");
+            s.Add("Keep", new Keeper(calls));
+            s.Add("Gone", new Probe("g", calls));
+            return s;
+        });
+        SceneLoader.Register("Two", () => new Scene("Two"));
+        SceneLoader.LoadNow("One");
+        Frame();
+        var load = SceneLoader.LoadAsync("Two");
+        while (!load.IsDone)
+        {
+            Frame();
+        }
+
+        Assert.NotNull(SceneObject.Find("Keep"));
+        Assert.Null(SceneObject.Find("Gone"));
+        Assert.Contains("g.removed", calls);
+        Assert.Equal("loaded Two", calls[^1]);
+    }
+
+    private static IEnumerator<Wait?> Steps(List<string> log)
+    {
+        for (var i = 0; ; i++)
+        {
+            log.Add("step" + i);
+            yield return null;
+        }
+    }
+
+    private static IEnumerator<Wait?> Waiter(string name, float seconds, List<string> log)
+    {
+        yield return Wait.Seconds(seconds);
+        log.Add(name + ".done");
+    }
+
+    private void Load(Scene scene)
+    {
+        SceneLoader.Register(scene.Name, () => scene);
+        SceneLoader.LoadNow(scene.Name);
+    }
+
+    private void Frame()
+    {
+        clock.Advance(0.02);
+        loop.RunFrame();
+    }
+
+    private sealed class Probe(string name, List<string> log) : Component
+    {
+        protected internal override void Wake() => log.Add(name + ".wake");
+
+        protected internal override void OnEnabled() => log.Add(name + ".enable");
+
+        protected internal override void OnDisabled() => log.Add(name + ".disable");
+
+        protected internal override void Begin() => log.Add(name + ".begin");
+
+        protected internal override void Tick()
+        {
+            if (!log.Contains(name + ".tick"))
+            {
+                log.Add(name + ".tick");
+            }
+        }
+
+        protected internal override void OnRemoved() => log.Add(name + ".removed");
+    }
+
+    private sealed class SelfDestroyer(List<string> log) : Component
+    {
+        protected internal override void Wake()
+        {
+            log.Add("wake");
+            SceneObject.Destroy(Object);
+        }
+
+        protected internal override void OnEnabled() => log.Add("enable");
+
+        protected internal override void OnRemoved() => log.Add("removed");
+    }
+
+    private sealed class Keeper(List<string> log) : Component
+    {
+        protected internal override void Wake() => World.KeepAcrossLoads(Object);
+
+        protected internal override void SceneLoaded(Scene scene) => log.Add("loaded " + scene.Name);
+    }
+}

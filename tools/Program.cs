@@ -1,0 +1,1 @@
+namespace Orvanta.Tools; internal static class Program { private static int Main() => 0; }
