@@ -5,6 +5,9 @@ public interface IClockSource
 {
     double Now { get; }
 
-    /// <summary>Waits until <see cref="Now"/> has passed the given time; a fake clock just jumps there.</summary>
-    void SleepUntil(double time);
+    /// <summary>Blocks the calling thread for about this many milliseconds; a fake clock just moves on.</summary>
+    void Sleep(int milliseconds);
+
+    /// <summary>Waits busily until <see cref="Now"/> is no longer earlier than the time; a fake clock jumps there.</summary>
+    void SpinUntil(double time);
 }

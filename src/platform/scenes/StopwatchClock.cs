@@ -9,12 +9,19 @@ public sealed class StopwatchClock : IClockSource
 
     public double Now => watch.Elapsed.TotalSeconds;
 
-    public void SleepUntil(double time)
+    public void Sleep(int milliseconds)
     {
-        var wait = time - Now;
-        if (wait > 0)
+        if (milliseconds > 0)
         {
-            Thread.Sleep(TimeSpan.FromSeconds(wait));
+            Thread.Sleep(milliseconds);
+        }
+    }
+
+    public void SpinUntil(double time)
+    {
+        while (Now < time)
+        {
+            Thread.SpinWait(20);
         }
     }
 }
