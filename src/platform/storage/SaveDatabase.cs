@@ -11,6 +11,7 @@ internal sealed class SaveDatabase : IDisposable
     // SQLite's codes for a file that is not, or no longer, a sound database.
     private const int Corrupt = 11;
     private const int NotADatabase = 26;
+    private const int NoCheckpointOnClose = 1006;
 
     private readonly SqliteConnection connection;
 
@@ -53,7 +54,7 @@ internal sealed class SaveDatabase : IDisposable
             database.Dispose();
             throw;
         }
-        database.Dispose();
+        database.CloseUntouched();
         return null;
     }
 
@@ -78,6 +79,17 @@ internal sealed class SaveDatabase : IDisposable
     }
 
     public void Dispose() => connection.Dispose();
+
+    /// Closing normally folds the write-ahead log into the file and deletes it; a damaged file
+    /// must be moved aside exactly as it was found.
+    private void CloseUntouched()
+    {
+        if (connection.Handle is { } handle)
+        {
+            SQLitePCL.raw.sqlite3_db_config(handle, NoCheckpointOnClose, 1, out _);
+        }
+        connection.Dispose();
+    }
 
     /// Returns why the file cannot be trusted, or "" when it is sound.
     private string Check()

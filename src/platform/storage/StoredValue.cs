@@ -15,7 +15,7 @@ internal readonly record struct StoredValue(StoredKind Kind, object? Payload)
     public object ToColumn() => Payload switch
     {
         int i => (long)i,
-        float f => (double)f,
+        float f => float.IsNaN(f) ? DBNull.Value : (double)f,
         bool b => b ? 1L : 0L,
         string or byte[] => Payload,
         _ => throw new InvalidOperationException($"A value of kind {Kind} is never written."),
@@ -27,6 +27,8 @@ internal readonly record struct StoredValue(StoredKind Kind, object? Payload)
     {
         (StoredKind.Int, long l) when l is >= int.MinValue and <= int.MaxValue => Of((int)l),
         (StoredKind.Float, double d) => Of((float)d),
+        // SQLite has no NaN real, so NaN is written as NULL.
+        (StoredKind.Float, DBNull) => Of(float.NaN),
         (StoredKind.String, string s) => Of(s),
         (StoredKind.Bool, long l) when l is 0 or 1 => Of(l == 1),
         (StoredKind.Bytes, byte[] b) => new(StoredKind.Bytes, b),
