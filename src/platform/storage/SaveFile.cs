@@ -41,7 +41,9 @@ public sealed class SaveFile : IDisposable
         this.clock = clock;
     }
 
-    /// <summary>Raised with a one-line message each time a commit fails; the changes stay pending.</summary>
+    /// <summary>
+    /// Raised with a one-line message each time a commit fails, on the thread that tried it; the changes stay pending.
+    /// </summary>
     public event Action<string>? SaveFailed;
 
     public string Path { get; }
