@@ -46,6 +46,7 @@ internal static class TouchStandIn
         }
 
         firstDown = false;
+        lastWheelTime = double.NegativeInfinity;
     }
 
     public static void Reset()

@@ -34,7 +34,10 @@ public static class Touches
     /// <summary>Whether a touch screen feeds the fingers; set by the window, or by the first fed touch.</summary>
     public static bool HasScreen { get; set; }
 
-    /// <summary>This frame's touches in the order the fingers came down, including those lifted since the last frame.</summary>
+    /// <summary>
+    /// This frame's touches in the order the fingers came down, including those lifted since the last frame.
+    /// Per-frame code indexes it with <see cref="Count"/> and <see cref="Get"/>, which allocate nothing.
+    /// </summary>
     public static IReadOnlyList<Touch> Active => Frame;
 
     public static int Count => Frame.Count;
@@ -69,6 +72,16 @@ public static class Touches
         }
 
         Apply(id, position, phase);
+    }
+
+    /// <summary>Lifts every finger, as when the window loses focus mid-touch.</summary>
+    public static void LiftAll()
+    {
+        TouchStandIn.Lift();
+        foreach (var finger in Fingers)
+        {
+            finger.Lifted = true;
+        }
     }
 
     /// <summary>Called once a frame after <see cref="Pointer.BeginFrame"/>: builds this frame's touches.</summary>

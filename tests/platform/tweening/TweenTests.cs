@@ -1,4 +1,5 @@
 using System.Numerics;
+using Orvanta.Platform.Rendering;
 using Orvanta.Platform.Scenes;
 using Orvanta.Platform.Tweening;
 
@@ -86,6 +87,19 @@ public sealed class TweenTests : IDisposable
 
         Assert.Equal(expected, x, 4);
         Assert.Equal(seconds >= loops ? 1 : 0, completions);
+    }
+
+    [Fact]
+    public void An_overshooting_curve_carries_the_value_past_its_end_and_back()
+    {
+        var tint = Color.Black;
+        var peak = 0f;
+        Tweens.To(() => tint, c => tint = c, Color.White, 1f).SetEase(Ease.OutBack).OnUpdate(() => peak = Math.Max(peak, tint.R));
+
+        Frames(16);
+
+        Assert.True(peak > 1.05f, $"peak {peak}");
+        Assert.Equal(Color.White, tint);
     }
 
     [Fact]
