@@ -61,47 +61,65 @@ public abstract class Component
     public void StopAllRoutines() => Routine.StopAll(this);
 
     /// <summary>Called once, when the object is first active in a live scene.</summary>
-    protected internal virtual void Wake()
+    protected virtual void Wake()
     {
     }
 
-    protected internal virtual void OnEnabled()
+    protected virtual void OnEnabled()
     {
     }
 
-    protected internal virtual void OnDisabled()
+    protected virtual void OnDisabled()
     {
     }
 
     /// <summary>Called once before the first tick.</summary>
-    protected internal virtual void Begin()
+    protected virtual void Begin()
     {
     }
 
     /// <summary>Once per frame, scaled time in <see cref="Clock.Delta"/>.</summary>
-    protected internal virtual void Tick()
+    protected virtual void Tick()
     {
     }
 
     /// <summary>Once per fixed step of <see cref="Clock.FixedDelta"/>, before the physics world steps.</summary>
-    protected internal virtual void Step()
+    protected virtual void Step()
     {
     }
 
     /// <summary>Once per frame, after every tick, routine and tween.</summary>
-    protected internal virtual void LateTick()
+    protected virtual void LateTick()
     {
     }
 
     /// <summary>Called when the component is removed at the end of the frame.</summary>
-    protected internal virtual void OnRemoved()
+    protected virtual void OnRemoved()
     {
     }
 
     /// <summary>Called after every scene load (the new scene already awake), on live components.</summary>
-    protected internal virtual void SceneLoaded(Scene scene)
+    protected virtual void SceneLoaded(Scene scene)
     {
     }
+
+    internal void CallWake() => Wake();
+
+    internal void CallOnEnabled() => OnEnabled();
+
+    internal void CallOnDisabled() => OnDisabled();
+
+    internal void CallBegin() => Begin();
+
+    internal void CallTick() => Tick();
+
+    internal void CallStep() => Step();
+
+    internal void CallLateTick() => LateTick();
+
+    internal void CallOnRemoved() => OnRemoved();
+
+    internal void CallSceneLoaded(Scene scene) => SceneLoaded(scene);
 
     public override string ToString() => $"{GetType().Name} on {Object?.Path}";
 }

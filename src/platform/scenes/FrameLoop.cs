@@ -54,7 +54,7 @@ public sealed class FrameLoop
             stepAccumulator -= Clock.FixedDelta;
             steps++;
             Clock.InFixedStep = true;
-            World.ForEachLive(static c => c.Step());
+            World.ForEachLive(static c => c.CallStep());
             Run(stepHooks);
             Clock.InFixedStep = false;
         }
@@ -67,10 +67,10 @@ public sealed class FrameLoop
         StepBlend = stepAccumulator / Clock.FixedDelta;
 
         World.BeginPending();
-        World.ForEachLive(static c => c.Tick());
+        World.ForEachLive(static c => c.CallTick());
         Routine.RunDue(endOfFrame: false);
         Run(tweenHooks);
-        World.ForEachLive(static c => c.LateTick());
+        World.ForEachLive(static c => c.CallLateTick());
         Run(drawHooks);
         Routine.RunDue(endOfFrame: true);
         World.ProcessRemovals();

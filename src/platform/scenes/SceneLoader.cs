@@ -105,6 +105,6 @@ public static class SceneLoader
         World.Active = scene;
         scene.GoLive();
         Loaded?.Invoke(scene);
-        World.ForEachLive(c => c.SceneLoaded(scene));
+        World.ForEachLive(c => c.CallSceneLoaded(scene));
     }
 }

@@ -232,7 +232,7 @@ public sealed class SceneObject
             if (!c.HasWoken)
             {
                 c.HasWoken = true;
-                World.Guard(c, c.Wake);
+                World.Guard(c, c.CallWake);
                 if (!ActiveInHierarchy || !c.Enabled || IsDestroying)
                 {
                     return;
@@ -241,13 +241,13 @@ public sealed class SceneObject
 
             c.IsLiveEnabled = true;
             World.Register(c);
-            World.Guard(c, c.OnEnabled);
+            World.Guard(c, c.CallOnEnabled);
         }
         else
         {
             c.IsLiveEnabled = false;
             World.Unregister(c);
-            World.Guard(c, c.OnDisabled);
+            World.Guard(c, c.CallOnDisabled);
             if (!ActiveInHierarchy)
             {
                 Routine.StopAll(c);
@@ -281,14 +281,14 @@ public sealed class SceneObject
         {
             c.IsLiveEnabled = false;
             World.Unregister(c);
-            World.Guard(c, c.OnDisabled);
+            World.Guard(c, c.CallOnDisabled);
         }
 
         Routine.StopAll(c);
         components.Remove(c);
         if (c.HasWoken)
         {
-            World.Guard(c, c.OnRemoved);
+            World.Guard(c, c.CallOnRemoved);
         }
     }
 
@@ -312,7 +312,7 @@ public sealed class SceneObject
             Routine.StopAll(c);
             if (c.HasWoken)
             {
-                World.Guard(c, c.OnRemoved);
+                World.Guard(c, c.CallOnRemoved);
             }
         }
 

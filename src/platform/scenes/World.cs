@@ -146,7 +146,7 @@ public static class World
             if (c.IsLiveEnabled && !c.HasBegun)
             {
                 c.HasBegun = true;
-                Guard(c, c.Begin);
+                Guard(c, c.CallBegin);
             }
         }
 

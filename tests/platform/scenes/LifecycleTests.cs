@@ -140,15 +140,15 @@ public sealed class LifecycleTests : IDisposable
 
     private sealed class Probe(string name, List<string> log) : Component
     {
-        protected internal override void Wake() => log.Add(name + ".wake");
+        protected override void Wake() => log.Add(name + ".wake");
 
-        protected internal override void OnEnabled() => log.Add(name + ".enable");
+        protected override void OnEnabled() => log.Add(name + ".enable");
 
-        protected internal override void OnDisabled() => log.Add(name + ".disable");
+        protected override void OnDisabled() => log.Add(name + ".disable");
 
-        protected internal override void Begin() => log.Add(name + ".begin");
+        protected override void Begin() => log.Add(name + ".begin");
 
-        protected internal override void Tick()
+        protected override void Tick()
         {
             if (!log.Contains(name + ".tick"))
             {
@@ -156,26 +156,26 @@ public sealed class LifecycleTests : IDisposable
             }
         }
 
-        protected internal override void OnRemoved() => log.Add(name + ".removed");
+        protected override void OnRemoved() => log.Add(name + ".removed");
     }
 
     private sealed class SelfDestroyer(List<string> log) : Component
     {
-        protected internal override void Wake()
+        protected override void Wake()
         {
             log.Add("wake");
             SceneObject.Destroy(Object);
         }
 
-        protected internal override void OnEnabled() => log.Add("enable");
+        protected override void OnEnabled() => log.Add("enable");
 
-        protected internal override void OnRemoved() => log.Add("removed");
+        protected override void OnRemoved() => log.Add("removed");
     }
 
     private sealed class Keeper(List<string> log) : Component
     {
-        protected internal override void Wake() => World.KeepAcrossLoads(Object);
+        protected override void Wake() => World.KeepAcrossLoads(Object);
 
-        protected internal override void SceneLoaded(Scene scene) => log.Add("loaded " + scene.Name);
+        protected override void SceneLoaded(Scene scene) => log.Add("loaded " + scene.Name);
     }
 }
