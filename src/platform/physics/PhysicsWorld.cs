@@ -1,0 +1,138 @@
+using System.Numerics;
+using Jitter2;
+using Orvanta.Platform.Scenes;
+using JWorld = Jitter2.World;
+
+namespace Orvanta.Platform.Physics;
+
+/// <summary>
+/// The simulated world of the game: every enabled collider, rigid body and wheel collider joins it and leaves it
+/// as its object goes live or away. Steps once per fixed step of <see cref="Clock.FixedDelta"/> seconds after the
+/// components' steps, so forces they add act in that same step. Deterministic: the same inputs give the same
+/// poses bit for bit. Metres, seconds, kilograms, newtons. Main thread only.
+/// </summary>
+public sealed class PhysicsWorld : IDisposable
+{
+    private readonly JWorld world;
+    private bool dispatching;
+
+    /// <summary>Makes a world and makes it the one <see cref="Physics"/> casts into and components join.</summary>
+    public PhysicsWorld()
+    {
+        world = new JWorld
+        {
+            SolveMode = SolveMode.Deterministic,
+            SubstepCount = 1,
+
+            // Gravity is added with the step's other forces, in the same step; the library's would act a step late.
+            Gravity = default,
+            BroadPhaseFilter = new LayerFilter(),
+        };
+        Registry = new BodyRegistry(world);
+        Queries = new QueryEngine(world, FlushIfSafe);
+        Contacts = new ContactTracker(Registry);
+        Triggers = new TriggerTracker(world, Registry);
+        Physics.World = this;
+    }
+
+    /// <summary>Metres per second squared; acts on every body that uses gravity.</summary>
+    public Vector3 Gravity { get; set; } = new(0f, -9.81f, 0f);
+
+    /// <summary>Fixed steps simulated so far.</summary>
+    public long StepCount { get; private set; }
+
+    internal BodyRegistry Registry { get; }
+
+    internal QueryEngine Queries { get; }
+
+    internal ContactTracker Contacts { get; }
+
+    internal TriggerTracker Triggers { get; }
+
+    /// <summary>
+    /// Hooks the world into a frame loop: real poses go back into the transforms before the frame's steps, the
+    /// world steps in <see cref="FrameLoop.OnStep"/>, and interpolating bodies are drawn blended between their last
+    /// two step poses from the tween hook on (before late ticks, so cameras follow the drawn pose).
+    /// </summary>
+    public void Attach(FrameLoop loop)
+    {
+        loop.OnInput(RestoreStepPoses);
+        loop.OnStep(Step);
+        loop.OnTweens(() => BlendPoses(loop.StepBlend));
+    }
+
+    /// <summary>Simulates one fixed step: forces, the solver, poses, wheel rays, contacts and triggers.</summary>
+    public void Step()
+    {
+        var dt = Clock.FixedDelta;
+        Registry.Flush();
+        Registry.SyncMovedTransforms();
+        var bodies = Registry.Moving;
+        for (var i = 0; i < bodies.Count; i++)
+        {
+            bodies[i].PrepareStep(Queries, Gravity, dt);
+        }
+
+        world.Step(dt, false);
+        for (var i = 0; i < bodies.Count; i++)
+        {
+            bodies[i].FinishStep(Queries, dt);
+        }
+
+        StepCount++;
+        Contacts.Poll(StepCount);
+        Triggers.Poll();
+        dispatching = true;
+        try
+        {
+            Contacts.Dispatch(StepCount);
+            Triggers.Dispatch();
+        }
+        finally
+        {
+            dispatching = false;
+        }
+    }
+
+    /// <summary>Puts the real pose of the last step back into each interpolating body's transform.</summary>
+    public void RestoreStepPoses()
+    {
+        var bodies = Registry.Moving;
+        for (var i = 0; i < bodies.Count; i++)
+        {
+            bodies[i].WritePose(1f, onlyIfUnmoved: true);
+        }
+    }
+
+    /// <summary>Draws interpolating bodies at <paramref name="blend"/> (0 = the pose before the last step, 1 = after).</summary>
+    public void BlendPoses(float blend)
+    {
+        var bodies = Registry.Moving;
+        for (var i = 0; i < bodies.Count; i++)
+        {
+            if (bodies[i].Owner is { interpolate: true })
+            {
+                bodies[i].WritePose(blend, onlyIfUnmoved: true);
+            }
+        }
+    }
+
+    public void Dispose()
+    {
+        if (Physics.World == this)
+        {
+            Physics.World = null;
+        }
+
+        Registry.Clear();
+        world.Dispose();
+    }
+
+    private void FlushIfSafe()
+    {
+        if (!dispatching)
+        {
+            Registry.Flush();
+        }
+    }
+}

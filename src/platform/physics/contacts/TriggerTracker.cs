@@ -1,0 +1,154 @@
+using Jitter2.Collision;
+using Jitter2.Collision.Shapes;
+using Jitter2.LinearMath;
+using Orvanta.Platform.Scenes;
+using JWorld = Jitter2.World;
+
+namespace Orvanta.Platform.Physics;
+
+/// <summary>
+/// Finds trigger overlaps itself each step (triggers never reach the solver): each moving body's shapes ask the
+/// tree for neighbours, and a pair of a trigger and a solid collider overlaps when their shapes do. Keeps its
+/// own entered, stayed and exited state per collider pair.
+/// </summary>
+internal sealed class TriggerTracker
+{
+    private readonly JWorld world;
+    private readonly BodyRegistry registry;
+    private readonly List<IDynamicTreeProxy> candidates = [];
+    private HashSet<(Collider Trigger, Collider Other)> current = [];
+    private HashSet<(Collider Trigger, Collider Other)> previous = [];
+
+    public TriggerTracker(JWorld world, BodyRegistry registry)
+    {
+        this.world = world;
+        this.registry = registry;
+    }
+
+    private enum Phase
+    {
+        Entered,
+        Stayed,
+        Exited,
+    }
+
+    public void Poll()
+    {
+        (previous, current) = (current, previous);
+        current.Clear();
+        var moving = registry.Moving;
+        for (var i = 0; i < moving.Count; i++)
+        {
+            var colliders = moving[i].Colliders;
+            for (var j = 0; j < colliders.Count; j++)
+            {
+                if (colliders[j].IsActiveAndEnabled)
+                {
+                    Search(colliders[j]);
+                }
+            }
+        }
+    }
+
+    public void Dispatch()
+    {
+        foreach (var pair in current)
+        {
+            Deliver(pair, previous.Contains(pair) ? Phase.Stayed : Phase.Entered);
+        }
+
+        foreach (var pair in previous)
+        {
+            if (!current.Contains(pair))
+            {
+                Deliver(pair, Phase.Exited);
+            }
+        }
+    }
+
+    private static bool Overlap(RigidBodyShape a, RigidBodyShape b)
+    {
+        if (a.RigidBody is not { } bodyA || b.RigidBody is not { } bodyB)
+        {
+            return false;
+        }
+
+        var orientationA = bodyA.Orientation;
+        var orientationB = bodyB.Orientation;
+        var positionA = bodyA.Position;
+        var positionB = bodyB.Position;
+        return NarrowPhase.Overlap(a, b, orientationA, orientationB, positionA, positionB);
+    }
+
+    private static void Deliver((Collider Trigger, Collider Other) pair, Phase phase)
+    {
+        DeliverToSide(pair.Trigger, pair.Other, phase);
+        DeliverToSide(pair.Other, pair.Trigger, phase);
+    }
+
+    private static void DeliverToSide(Collider self, Collider other, Phase phase)
+    {
+        Deliver(self.Object, other, phase);
+        if (self.attachedRigidBody is { } body && body.Object != self.Object)
+        {
+            Deliver(body.Object, other, phase);
+        }
+    }
+
+    private static void Deliver(SceneObject obj, Collider other, Phase phase)
+    {
+        var components = obj.Components;
+        for (var i = 0; i < components.Count; i++)
+        {
+            if (components[i] is not ITriggerListener listener || !components[i].IsActiveAndEnabled)
+            {
+                continue;
+            }
+
+            try
+            {
+                switch (phase)
+                {
+                    case Phase.Entered: listener.TriggerEntered(other); break;
+                    case Phase.Stayed: listener.TriggerStayed(other); break;
+                    default: listener.TriggerExited(other); break;
+                }
+            }
+            catch (Exception e)
+            {
+                World.Report(components[i], e);
+            }
+        }
+    }
+
+    private void Search(Collider collider)
+    {
+        foreach (var shape in collider.Shapes)
+        {
+            candidates.Clear();
+            var box = shape.WorldBoundingBox;
+            world.DynamicTree.Query(candidates, box);
+            foreach (var proxy in candidates)
+            {
+                if (proxy is not IColliderShape { Collider: var other } || proxy is not RigidBodyShape otherShape)
+                {
+                    continue;
+                }
+
+                if (other.isTrigger == collider.isTrigger || other.Body == collider.Body || !other.IsActiveAndEnabled
+                    || !Physics.LayersCollide(collider.Object.Layer, other.Object.Layer))
+                {
+                    continue;
+                }
+
+                var pair = collider.isTrigger ? (collider, other) : (other, collider);
+                if (!current.Contains(pair) && Overlap(shape, otherShape))
+                {
+                    current.Add(pair);
+                }
+            }
+        }
+
+        candidates.Clear();
+    }
+}
