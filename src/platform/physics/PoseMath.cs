@@ -39,10 +39,15 @@ internal static class PoseMath
         Vector3.TransformNormal(Vector3.UnitY, m),
         Vector3.TransformNormal(Vector3.UnitZ, m));
 
-    /// <summary>A unit vector at right angles to the given unit vector.</summary>
+    /// <summary>
+    /// A unit vector at right angles to the given unit vector, skewed off the axes and their diagonals so that it
+    /// leaves the edges meshes are usually built along.
+    /// </summary>
     public static Vector3 Perpendicular(Vector3 unit)
     {
         var axis = MathF.Abs(unit.X) < 0.9f ? Vector3.UnitX : Vector3.UnitY;
-        return Vector3.Normalize(Vector3.Cross(unit, axis));
+        var first = Vector3.Normalize(Vector3.Cross(unit, axis));
+        var second = Vector3.Cross(unit, first);
+        return Vector3.Normalize((first * 0.94f) + (second * 0.34f));
     }
 }

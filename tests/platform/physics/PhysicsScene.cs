@@ -61,13 +61,17 @@ internal sealed class PhysicsScene : IDisposable
     }
 
     /// <summary>A flat square of ground, one connected mesh of cells × cells quads, top face at y = 0 before turning.</summary>
-    public SceneObject Ground(float size = 40f, int cells = 8, float tiltDegrees = 0f, PhysicMaterial? material = null)
+    public SceneObject Ground(float size = 40f, int cells = 8, float tiltDegrees = 0f, PhysicMaterial? material = null) =>
+        Grid("Ground", Vector3.Zero, Quaternion.CreateFromAxisAngle(Vector3.UnitX, MathX.Rad(tiltDegrees)), size, cells, material);
+
+    /// <summary>One connected square mesh of cells × cells quads whose open side faces the rotated +y.</summary>
+    public SceneObject Grid(string name, Vector3 position, Quaternion rotation, float size, int cells, PhysicMaterial? material = null)
     {
         var collider = new MeshCollider { material = material };
         collider.SetMesh(GridVertices(size, cells), GridIndices(cells));
-        var ground = Add("Ground", Vector3.Zero, collider);
-        ground.Transform.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitX, MathX.Rad(tiltDegrees));
-        return ground;
+        var grid = Add(name, position, collider);
+        grid.Transform.Rotation = rotation;
+        return grid;
     }
 
     public SceneObject Box(string name, Vector3 position, Vector3 size, float mass, params Component[] extra)
