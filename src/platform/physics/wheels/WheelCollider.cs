@@ -19,7 +19,6 @@ public sealed class WheelCollider : Component
     private Vector3 hitNormal = Vector3.UnitY;
     private Collider? hitCollider;
     private Vector3 castUp = Vector3.UnitY;
-    private Vector3 stepVelocity;
     private float hitDistance;
     private float compression;
     private float compressionSpeed;
@@ -96,7 +95,7 @@ public sealed class WheelCollider : Component
         }
 
         Directions(body, out var forward, out var sideways);
-        hit.point = hitPoint - (stepVelocity * Clock.FixedDelta);
+        hit.point = hitPoint - ((Vector3)body.Body.Velocity * Clock.FixedDelta);
         hit.normal = hitNormal;
         hit.forwardDir = forward;
         hit.sidewaysDir = sideways;
@@ -210,6 +209,5 @@ public sealed class WheelCollider : Component
         hitDistance = hit.distance;
         compression = length - hit.distance;
         compressionSpeed = -Vector3.Dot(body.PointVelocity(hitPoint) - GroundVelocity(), castUp);
-        stepVelocity = body.Body.Velocity;
     }
 }
