@@ -64,6 +64,9 @@ internal sealed class PhysicsBody
 
     public Quaternion Rotation { get; private set; } = Quaternion.Identity;
 
+    /// <summary>A kinematic body told to move for one step stops after it.</summary>
+    public bool MovingOneStep { get; set; }
+
     /// <summary>True while the wheels' rest rule holds the body still.</summary>
     public bool HeldByWheels { get; private set; }
 
@@ -231,6 +234,13 @@ internal sealed class PhysicsBody
         PreviousPosition = Position;
         PreviousRotation = Rotation;
         ReadPose();
+        if (MovingOneStep)
+        {
+            MovingOneStep = false;
+            Body.Velocity = default;
+            Body.AngularVelocity = default;
+        }
+
         if (Owner.maxAngularVelocity > 0f)
         {
             ClampSpin(Owner.maxAngularVelocity);

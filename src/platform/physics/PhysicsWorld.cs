@@ -14,7 +14,6 @@ namespace Orvanta.Platform.Physics;
 public sealed class PhysicsWorld : IDisposable
 {
     private readonly JWorld world;
-    private bool dispatching;
 
     /// <summary>Makes a world and makes it the one <see cref="Physics"/> casts into and components join.</summary>
     public PhysicsWorld()
@@ -29,10 +28,11 @@ public sealed class PhysicsWorld : IDisposable
             BroadPhaseFilter = new LayerFilter(),
         };
         Registry = new BodyRegistry(world);
-        Queries = new QueryEngine(world, FlushIfSafe);
+        Queries = new QueryEngine(world, Registry.Flush);
         Contacts = new ContactTracker(Registry);
         Triggers = new TriggerTracker(world, Registry);
         Physics.World = this;
+        JoinLiveComponents();
     }
 
     /// <summary>Metres per second squared; acts on every body that uses gravity.</summary>
@@ -82,7 +82,7 @@ public sealed class PhysicsWorld : IDisposable
         StepCount++;
         Contacts.Poll(StepCount);
         Triggers.Poll();
-        dispatching = true;
+        Registry.Deferring = true;
         try
         {
             Contacts.Dispatch(StepCount);
@@ -90,7 +90,7 @@ public sealed class PhysicsWorld : IDisposable
         }
         finally
         {
-            dispatching = false;
+            Registry.Deferring = false;
         }
     }
 
@@ -128,11 +128,22 @@ public sealed class PhysicsWorld : IDisposable
         world.Dispose();
     }
 
-    private void FlushIfSafe()
+    /// <summary>Components that went live before the world was made join it now.</summary>
+    private void JoinLiveComponents()
     {
-        if (!dispatching)
+        foreach (var body in SceneObject.FindAll<RigidBody>())
         {
-            Registry.Flush();
+            Registry.Enqueue(body);
+        }
+
+        foreach (var collider in SceneObject.FindAll<Collider>())
+        {
+            Registry.Enqueue(collider);
+        }
+
+        foreach (var wheel in SceneObject.FindAll<WheelCollider>())
+        {
+            Registry.Enqueue(wheel);
         }
     }
 }

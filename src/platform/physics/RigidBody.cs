@@ -211,12 +211,13 @@ public sealed class RigidBody : Component
         previousRotation = currentRotation = Transform.Rotation;
     }
 
-    /// <summary>Moves a kinematic body to a pose over the next step, pushing what is in the way.</summary>
+    /// <summary>Moves a kinematic body to a position over the next step, pushing what is in the way; it stops after.</summary>
     public void MovePosition(Vector3 target)
     {
         if (Live is { } body)
         {
             body.Release();
+            body.MovingOneStep = true;
             body.Body.Velocity = (target - body.Position) / Clock.FixedDelta;
         }
     }
@@ -239,6 +240,7 @@ public sealed class RigidBody : Component
         var angle = 2f * MathF.Atan2(sinHalf, delta.W);
         var axis = sinHalf > 1e-7f ? new Vector3(delta.X, delta.Y, delta.Z) / sinHalf : Vector3.Zero;
         body.Release();
+        body.MovingOneStep = true;
         body.Body.AngularVelocity = axis * (angle / Clock.FixedDelta);
     }
 
