@@ -18,6 +18,7 @@ internal sealed class BodyRegistry(JWorld world)
     private readonly List<Collider> colliderScratch = [];
     private readonly List<WheelCollider> wheelScratch = [];
     private int nextId = 1;
+    private int nextSerial = 1;
     private bool dirty;
 
     /// <summary>Dynamic and kinematic bodies, in the order they joined.</summary>
@@ -74,6 +75,11 @@ internal sealed class BodyRegistry(JWorld world)
             if (body.Owner is not null)
             {
                 body.Owner.Body = null;
+            }
+
+            foreach (var wheel in body.Wheels)
+            {
+                wheel.Body = null;
             }
         }
 
@@ -229,6 +235,11 @@ internal sealed class BodyRegistry(JWorld world)
 
     private void Attach(Collider collider, PhysicsBody body)
     {
+        if (collider.Serial == 0)
+        {
+            collider.Serial = nextSerial++;
+        }
+
         collider.Body = body;
         collider.ShapesDirty = false;
         body.Colliders.Add(collider);

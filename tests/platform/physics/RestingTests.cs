@@ -56,6 +56,43 @@ public sealed class RestingTests : IDisposable
         Assert.InRange(scene.Loop.StepBlend, 0.4f, 0.6f);
     }
 
+    [Fact]
+    public void Moving_the_centre_of_mass_leaves_the_body_and_its_shapes_in_place()
+    {
+        scene.Ground();
+        var box = scene.Box("Box", new Vector3(0f, 0.5f, 0f), new Vector3(2f, 1f, 2f), 50f);
+        scene.Start();
+        scene.Seconds(1f);
+        var body = box.Get<RigidBody>()!;
+        var rested = box.Transform.Position;
+
+        body.centerOfMass = new Vector3(0.6f, -0.3f, 0.2f);
+        scene.Seconds(2f);
+
+        Assert.True((box.Transform.Position - rested).Length() < 0.01f, $"moved {box.Transform.Position - rested}");
+        Assert.Equal(box.Transform.TransformPoint(body.centerOfMass), body.worldCenterOfMass);
+        Assert.True(Orvanta.Platform.Physics.Physics.Raycast(new Vector3(0.9f, 5f, 0.9f), -Vector3.UnitY, 10f, -1, out var hit));
+        Assert.Equal(1f, hit.point.Y, 2);
+    }
+
+    [Fact]
+    public void Setting_a_body_s_transform_teleports_it_and_stops_its_drawn_pose_from_sliding_back()
+    {
+        var box = scene.Box("Box", new Vector3(0f, 20f, 0f), Vector3.One, 1f);
+        scene.Start();
+        scene.Steps(5);
+
+        box.Transform.Position = new Vector3(30f, 5f, 0f);
+        scene.Steps(1);
+        scene.Frame(0.01);
+
+        var body = box.Get<RigidBody>()!;
+        Assert.Equal(30f, body.position.X);
+        Assert.InRange(box.Transform.Position.Y, 4.9f, 5f);
+        body.GetStepPoses(out var before, out _, out _, out _);
+        Assert.Equal(30f, before.X);
+    }
+
     private sealed class Lifter(RigidBody body) : Component
     {
         protected internal override void Step() => body.AddForce(new Vector3(0f, 9.81f * body.mass, 0f));

@@ -43,6 +43,9 @@ public abstract class Collider : Component
 
     internal PhysicsBody? Body { get; set; }
 
+    /// <summary>Number given when the collider first joins a world, in joining order.</summary>
+    internal int Serial { get; set; }
+
     internal List<RigidBodyShape> Shapes { get; } = [];
 
     internal bool ShapesDirty { get; set; }

@@ -16,8 +16,9 @@ internal sealed class TriggerTracker
     private readonly JWorld world;
     private readonly BodyRegistry registry;
     private readonly List<IDynamicTreeProxy> candidates = [];
-    private HashSet<(Collider Trigger, Collider Other)> current = [];
-    private HashSet<(Collider Trigger, Collider Other)> previous = [];
+    // Keyed by the colliders' serials, so that the order overlaps are told in is the same on every run.
+    private Dictionary<long, (Collider Trigger, Collider Other)> current = [];
+    private Dictionary<long, (Collider Trigger, Collider Other)> previous = [];
 
     public TriggerTracker(JWorld world, BodyRegistry registry)
     {
@@ -52,14 +53,14 @@ internal sealed class TriggerTracker
 
     public void Dispatch()
     {
-        foreach (var pair in current)
+        foreach (var (key, pair) in current)
         {
-            Deliver(pair, previous.Contains(pair) ? Phase.Stayed : Phase.Entered);
+            Deliver(pair, previous.ContainsKey(key) ? Phase.Stayed : Phase.Entered);
         }
 
-        foreach (var pair in previous)
+        foreach (var (key, pair) in previous)
         {
-            if (!current.Contains(pair))
+            if (!current.ContainsKey(key))
             {
                 Deliver(pair, Phase.Exited);
             }
@@ -142,9 +143,10 @@ internal sealed class TriggerTracker
                 }
 
                 var pair = collider.isTrigger ? (collider, other) : (other, collider);
-                if (!current.Contains(pair) && Overlap(shape, otherShape))
+                var key = ((long)pair.Item1.Serial << 32) | (uint)pair.Item2.Serial;
+                if (!current.ContainsKey(key) && Overlap(shape, otherShape))
                 {
-                    current.Add(pair);
+                    current.Add(key, pair);
                 }
             }
         }
