@@ -290,9 +290,9 @@ public sealed class RigidBody : Component
         }
     }
 
-    protected internal override void OnEnabled() => Physics.World?.Registry.Enqueue(this);
+    protected override void OnEnabled() => Physics.World?.Registry.Enqueue(this);
 
-    protected internal override void OnDisabled() => Physics.World?.Registry.Enqueue(this);
+    protected override void OnDisabled() => Physics.World?.Registry.Enqueue(this);
 
     private static MotionAxes AllowedMotion(RigidBodyConstraints c)
     {

@@ -71,7 +71,7 @@ public sealed class ContactTests : IDisposable
 
     private sealed class Pusher(Vector3 force) : Component
     {
-        protected internal override void Step() => Get<RigidBody>()!.AddForce(force);
+        protected override void Step() => Get<RigidBody>()!.AddForce(force);
     }
 
     private sealed class ImpactProbe : Component, IContactListener

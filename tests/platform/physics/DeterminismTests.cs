@@ -53,7 +53,7 @@ public sealed class DeterminismTests
     {
         private int steps;
 
-        protected internal override void Step()
+        protected override void Step()
         {
             steps++;
             foreach (var wheel in Object.GetAllInChildren<WheelCollider>())

@@ -95,6 +95,6 @@ public sealed class RestingTests : IDisposable
 
     private sealed class Lifter(RigidBody body) : Component
     {
-        protected internal override void Step() => body.AddForce(new Vector3(0f, 9.81f * body.mass, 0f));
+        protected override void Step() => body.AddForce(new Vector3(0f, 9.81f * body.mass, 0f));
     }
 }

@@ -108,7 +108,7 @@ public sealed class WheelTests : IDisposable
 
         public float WorstMiss { get; private set; }
 
-        protected internal override void Step()
+        protected override void Step()
         {
             var body = Get<RigidBody>()!;
             if (body.velocity.Z < 10f)

@@ -56,9 +56,9 @@ public abstract class Collider : Component
     /// <summary>Makes the shapes, placed by <paramref name="toBody"/> in the body's frame, less its centre of mass.</summary>
     internal abstract void BuildShapes(List<RigidBodyShape> shapes, in Matrix4x4 toBody, Vector3 centerOfMass);
 
-    protected internal override void OnEnabled() => Physics.World?.Registry.Enqueue(this);
+    protected override void OnEnabled() => Physics.World?.Registry.Enqueue(this);
 
-    protected internal override void OnDisabled() => Physics.World?.Registry.Enqueue(this);
+    protected override void OnDisabled() => Physics.World?.Registry.Enqueue(this);
 
     protected void Changed()
     {

@@ -182,9 +182,9 @@ public sealed class WheelCollider : Component
         forward = MathX.SafeNormalize(Vector3.Cross(sideways, hitNormal));
     }
 
-    protected internal override void OnEnabled() => Physics.World?.Registry.Enqueue(this);
+    protected override void OnEnabled() => Physics.World?.Registry.Enqueue(this);
 
-    protected internal override void OnDisabled() => Physics.World?.Registry.Enqueue(this);
+    protected override void OnDisabled() => Physics.World?.Registry.Enqueue(this);
 
     private void Cast(PhysicsBody body, QueryEngine queries)
     {
