@@ -46,6 +46,12 @@ public class Texture2D : IDisposable
 
     public bool IsDisposed { get; private set; }
 
+    /// <summary>The <see cref="Version"/> the GPU copy was made from; -1 before the first upload.</summary>
+    internal int UploadedVersion { get; set; } = -1;
+
+    /// <summary>How many times the GPU copy was halved (the quality setting at upload).</summary>
+    internal int UploadedLimit { get; set; }
+
     /// <summary>Marks the pixels as changed.</summary>
     public void Apply() => Version++;
 

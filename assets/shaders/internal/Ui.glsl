@@ -1,0 +1,35 @@
+// Interface quads in window pixels (y down), each cut by its own clip rectangle, straight alpha.
+#ifdef VERTEX
+layout(location = 0) in vec2 a_Position;
+layout(location = 1) in vec2 a_Uv;
+layout(location = 2) in vec4 a_Color;
+layout(location = 3) in vec4 a_Clip;
+uniform vec2 u_ScreenSize;
+out vec2 v_Uv;
+out vec4 v_Color;
+flat out vec4 v_Clip;
+
+void main() {
+    gl_Position = vec4(a_Position / u_ScreenSize * 2.0 - 1.0, 0.0, 1.0);
+    v_Uv = a_Uv;
+    v_Color = a_Color;
+    v_Clip = vec4(a_Clip.xy, a_Clip.xy + a_Clip.zw);
+}
+#endif
+
+#ifdef FRAGMENT
+uniform sampler2D u_Texture;
+in vec2 v_Uv;
+in vec4 v_Color;
+flat in vec4 v_Clip;
+out vec4 o_Color;
+
+void main() {
+    vec2 p = gl_FragCoord.xy;
+    if (p.x < v_Clip.x || p.y < v_Clip.y || p.x >= v_Clip.z || p.y >= v_Clip.w) {
+        discard;
+    }
+
+    o_Color = texture(u_Texture, v_Uv) * v_Color;
+}
+#endif

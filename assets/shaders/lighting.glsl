@@ -1,0 +1,85 @@
+// Light on a surface: the warm sun with its shadow, the cool sky and the ground bounce, lamps, fog.
+#ifdef FRAGMENT
+uniform sampler2DShadow u_ShadowMap;
+uniform uint u_LightMask;
+uniform float u_ReceiveShadows;
+
+float sunShadow(vec3 world, vec3 n, float ndl) {
+    if (u_SunDir.w < 0.5 || u_ReceiveShadows < 0.5) {
+        return 1.0;
+    }
+
+    float fade = clamp((distance(world, u_CameraPos.xyz) - u_ShadowParams.z) / (u_ShadowParams.w - u_ShadowParams.z), 0.0, 1.0);
+    // Pushing the point out along the normal, more at grazing light, keeps surfaces from shadowing themselves.
+    vec3 p = (u_ShadowMatrix * vec4(world + n * (u_ShadowParams.y * (1.5 - ndl)), 1.0)).xyz;
+    if (fade >= 1.0 || p.x <= 0.0 || p.y <= 0.0 || p.x >= 1.0 || p.y >= 1.0 || p.z >= 1.0) {
+        return 1.0;
+    }
+
+    // Four filtered taps, each itself a 2x2 comparison: a soft edge about three texels wide.
+    float t = u_ShadowParams.x * 0.75;
+    float lit = texture(u_ShadowMap, vec3(p.xy + vec2(-t, -t), p.z))
+        + texture(u_ShadowMap, vec3(p.xy + vec2(t, -t), p.z))
+        + texture(u_ShadowMap, vec3(p.xy + vec2(-t, t), p.z))
+        + texture(u_ShadowMap, vec3(p.xy + vec2(t, t), p.z));
+    return mix(lit * 0.25, 1.0, fade);
+}
+
+vec3 ambient(vec3 n) {
+    return mix(u_GroundLight.rgb, u_SkyLight.rgb, n.y * 0.5 + 0.5);
+}
+
+vec3 lamps(vec3 world, vec3 n) {
+    vec3 sum = vec3(0.0);
+    int count = int(u_LightCount.x);
+    for (int i = 0; i < count; i++) {
+        if ((u_LightMask & (1u << uint(i))) == 0u) {
+            continue;
+        }
+
+        vec3 d = u_LightPos[i].xyz - world;
+        float dist2 = max(dot(d, d), 1e-4);
+        vec3 l = d * inversesqrt(dist2);
+        float x = dist2 * u_LightPos[i].w * u_LightPos[i].w;
+        float falloff = clamp(1.0 - x, 0.0, 1.0);
+        float spot = smoothstep(u_LightColor[i].w, u_LightDir[i].w, dot(-l, u_LightDir[i].xyz));
+        sum += u_LightColor[i].rgb * (max(dot(n, l), 0.0) * falloff * falloff * spot);
+    }
+
+    return sum;
+}
+
+// Colour of a lit surface; specular is the highlight's strength, smoothness 0 (broad) to 1 (tight).
+vec3 shade(vec3 albedo, vec3 world, vec3 n, float specular, float smoothness, out float sunLit) {
+    vec3 l = u_SunDir.xyz;
+    float ndl = dot(n, l);
+    // Light wraps a little past the terminator so forms turn softly.
+    float diffuse = clamp((ndl + 0.15) / 1.15, 0.0, 1.0);
+    sunLit = diffuse > 0.0 ? sunShadow(world, n, clamp(ndl, 0.0, 1.0)) : 0.0;
+    vec3 v = normalize(u_CameraPos.xyz - world);
+    vec3 h = normalize(l + v);
+    float power = exp2(2.0 + smoothness * 7.0);
+    float highlight = pow(max(dot(n, h), 0.0), power) * specular * (power + 2.0) / 24.0 * step(0.0, ndl);
+    vec3 direct = u_SunColor.rgb * (diffuse * sunLit);
+    return albedo * (ambient(n) + direct + lamps(world, n)) + u_SunColor.rgb * highlight * sunLit;
+}
+
+float fogAmount(vec3 world) {
+    float mode = u_FogColor.a;
+    if (mode < 0.5) {
+        return 0.0;
+    }
+
+    float d = distance(world, u_CameraPos.xyz);
+    if (mode < 1.5) {
+        return clamp((d - u_FogParams.x) / max(u_FogParams.y - u_FogParams.x, 0.001), 0.0, 1.0);
+    }
+
+    float k = d * u_FogParams.z;
+    return 1.0 - exp(-k * k);
+}
+
+vec3 applyFog(vec3 color, vec3 world) {
+    return mix(color, u_FogColor.rgb, fogAmount(world));
+}
+#endif

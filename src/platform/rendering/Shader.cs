@@ -1,0 +1,217 @@
+using System.Collections.Concurrent;
+using System.Numerics;
+using System.Text;
+using System.Text.RegularExpressions;
+using Orvanta.Platform.Rendering.Gl;
+
+namespace Orvanta.Platform.Rendering;
+
+/// <summary>
+/// A GLSL 330 program read from assets/shaders/NAME.glsl: one file holding both stages (VERTEX and FRAGMENT
+/// are defined in turn), with <c>#include "file.glsl"</c>, render state lines such as <c>//@ queue 3000</c>,
+/// <c>//@ blend alpha|additive</c>, <c>//@ zwrite off</c>, <c>//@ cull off</c>, and material properties declared
+/// as uniforms whose names start with an underscore, a default after <c>//@ default</c>. Find and create on any
+/// thread; it compiles on the render thread at its first draw, and a compile error is logged and drawn as nothing.
+/// </summary>
+public sealed partial class Shader
+{
+    private static readonly ConcurrentDictionary<string, int> Ids = new();
+    private static readonly ConcurrentDictionary<string, Shader> Loaded = new();
+    private static readonly Lock IdGate = new();
+    private static int nextShaderId;
+
+    private Shader(string name, string source)
+    {
+        Name = name;
+        Source = source;
+        Id = Interlocked.Increment(ref nextShaderId);
+        Properties = ReadProperties(source);
+        ReadState(source);
+    }
+
+    /// <summary>Where shader files are read from; assets/shaders beside the program unless changed.</summary>
+    public static string Directory { get; set; } = Path.Combine(AppContext.BaseDirectory, "assets", "shaders");
+
+    public string Name { get; }
+
+    /// <summary>The queue of new materials made with it.</summary>
+    public int RenderQueue { get; private set; } = Rendering.RenderQueue.Opaque;
+
+    public BlendMode Blend { get; private set; }
+
+    public bool DepthWrite { get; private set; } = true;
+
+    /// <summary>Whether back faces are culled unless a material is double-sided.</summary>
+    public bool CullBackFaces { get; private set; } = true;
+
+    public IReadOnlyList<ShaderProperty> Properties { get; }
+
+    internal string Source { get; }
+
+    internal int Id { get; }
+
+    internal ShaderProgram? Program { get; set; }
+
+    /// <summary>Failed to compile; its draws are skipped.</summary>
+    internal bool Broken { get; set; }
+
+    /// <summary>The shader of that name, read once and kept. Throws <see cref="FileNotFoundException"/> when there is no such file.</summary>
+    public static Shader Find(string name) => Loaded.GetOrAdd(name, static n =>
+    {
+        var path = Path.Combine(Directory, n + ".glsl");
+        if (!File.Exists(path))
+        {
+            throw new FileNotFoundException($"No shader named {n} (looked for {n}.glsl in the shader folder)", path);
+        }
+
+        return new Shader(n, Expand(File.ReadAllText(path), []));
+    });
+
+    /// <summary>Makes a shader from source text (includes are read from the shader folder) and lets <see cref="Find"/> find it.</summary>
+    public static Shader FromSource(string name, string source)
+    {
+        var shader = new Shader(name, Expand(source, []));
+        Loaded[name] = shader;
+        return shader;
+    }
+
+    /// <summary>A stable number for a property name, the same for the whole run; use it on hot paths.</summary>
+    public static int PropertyToID(string name)
+    {
+        if (Ids.TryGetValue(name, out var id))
+        {
+            return id;
+        }
+
+        lock (IdGate)
+        {
+            return Ids.GetOrAdd(name, Ids.Count + 1);
+        }
+    }
+
+    /// <summary>Drops every compiled program (their context is gone); they compile again at their next draw.</summary>
+    internal static void ForgetPrograms()
+    {
+        foreach (var shader in Loaded.Values)
+        {
+            shader.Program = null;
+            shader.Broken = false;
+        }
+    }
+
+    public ShaderProperty? FindProperty(int id)
+    {
+        foreach (var p in Properties)
+        {
+            if (p.Id == id)
+            {
+                return p;
+            }
+        }
+
+        return null;
+    }
+
+    public override string ToString() => Name;
+
+    private static string Expand(string source, HashSet<string> seen)
+    {
+        var text = new StringBuilder();
+        foreach (var line in source.Split('\n'))
+        {
+            var m = IncludeLine().Match(line);
+            if (!m.Success)
+            {
+                text.Append(line).Append('\n');
+                continue;
+            }
+
+            var file = m.Groups[1].Value;
+            if (seen.Add(file))
+            {
+                text.Append(Expand(File.ReadAllText(Path.Combine(Directory, file)), seen));
+            }
+        }
+
+        return text.ToString();
+    }
+
+    private static List<ShaderProperty> ReadProperties(string source)
+    {
+        var list = new List<ShaderProperty>();
+        foreach (Match m in UniformLine().Matches(source))
+        {
+            var (glslType, name, value) = (m.Groups[1].Value, m.Groups[2].Value, m.Groups[3].Value.Trim());
+            if (list.Exists(p => p.Name == name))
+            {
+                continue;
+            }
+
+            var type = glslType switch
+            {
+                "float" => ShaderPropertyType.Float,
+                "sampler2D" => ShaderPropertyType.Texture,
+                _ when name.Contains("Color", StringComparison.Ordinal) => ShaderPropertyType.Color,
+                _ => ShaderPropertyType.Vector,
+            };
+            list.Add(new ShaderProperty(name, PropertyToID(name), type, ParseDefault(type, value)));
+        }
+
+        return list;
+    }
+
+    private static Vector4 ParseDefault(ShaderPropertyType type, string value)
+    {
+        if (type == ShaderPropertyType.Texture)
+        {
+            return value switch
+            {
+                "black" => new(0, 0, 0, 1),
+                "clear" => Vector4.Zero,
+                "grey" => new(0.5f, 0.5f, 0.5f, 1),
+                _ => Vector4.One,
+            };
+        }
+
+        var numbers = value.Split(' ', StringSplitOptions.RemoveEmptyEntries)
+            .Select(s => float.Parse(s, System.Globalization.CultureInfo.InvariantCulture)).ToArray();
+        return numbers.Length switch
+        {
+            0 => type == ShaderPropertyType.Color ? Vector4.One : Vector4.Zero,
+            1 => new(numbers[0]),
+            _ => new(numbers[0], numbers[1], numbers.ElementAtOrDefault(2), numbers.Length > 3 ? numbers[3] : 1),
+        };
+    }
+
+    private void ReadState(string source)
+    {
+        foreach (Match m in StateLine().Matches(source))
+        {
+            var value = m.Groups[2].Value;
+            switch (m.Groups[1].Value)
+            {
+                case "queue":
+                    RenderQueue = int.Parse(value, System.Globalization.CultureInfo.InvariantCulture);
+                    break;
+                case "blend":
+                    Blend = value switch { "alpha" => BlendMode.Alpha, "additive" => BlendMode.Additive, _ => BlendMode.Off };
+                    break;
+                case "zwrite":
+                    DepthWrite = value != "off";
+                    break;
+                case "cull":
+                    CullBackFaces = value != "off";
+                    break;
+            }
+        }
+    }
+
+    [GeneratedRegex(@"^\s*#include\s+""([^""]+)""")]
+    private static partial Regex IncludeLine();
+
+    [GeneratedRegex(@"^\s*uniform\s+(float|vec4|sampler2D)\s+(_\w+)\s*;[ \t]*(?://@[ \t]*default[ \t]+([^\r\n]*))?", RegexOptions.Multiline)]
+    private static partial Regex UniformLine();
+
+    [GeneratedRegex(@"^//@\s*(queue|blend|zwrite|cull)\s+(\w+)", RegexOptions.Multiline)]
+    private static partial Regex StateLine();
+}

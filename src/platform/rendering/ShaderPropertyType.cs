@@ -1,0 +1,9 @@
+namespace Orvanta.Platform.Rendering;
+
+public enum ShaderPropertyType
+{
+    Float,
+    Vector,
+    Color,
+    Texture,
+}

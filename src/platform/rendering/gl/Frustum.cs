@@ -1,0 +1,41 @@
+using System.Numerics;
+
+namespace Orvanta.Platform.Rendering.Gl;
+
+/// <summary>The six planes of a view-projection's clip volume, for culling boxes.</summary>
+internal readonly struct Frustum
+{
+    private readonly Vector4 p0, p1, p2, p3, p4, p5;
+
+    /// <summary>Planes of a row-vector matrix (v · M) whose clip volume is −w ≤ x, y, z ≤ w.</summary>
+    public Frustum(in Matrix4x4 m)
+    {
+        var c1 = new Vector4(m.M11, m.M21, m.M31, m.M41);
+        var c2 = new Vector4(m.M12, m.M22, m.M32, m.M42);
+        var c3 = new Vector4(m.M13, m.M23, m.M33, m.M43);
+        var c4 = new Vector4(m.M14, m.M24, m.M34, m.M44);
+        p0 = c4 + c1;
+        p1 = c4 - c1;
+        p2 = c4 + c2;
+        p3 = c4 - c2;
+        p4 = c4 + c3;
+        p5 = c4 - c3;
+    }
+
+    /// <summary>False only when the box lies wholly outside one plane.</summary>
+    public bool Intersects(in Bounds b)
+    {
+        var center = b.Center;
+        var extents = b.Extents;
+        return Inside(p0, center, extents) && Inside(p1, center, extents) && Inside(p2, center, extents)
+            && Inside(p3, center, extents) && Inside(p4, center, extents) && Inside(p5, center, extents);
+    }
+
+    private static bool Inside(Vector4 plane, Vector3 center, Vector3 extents)
+    {
+        var n = new Vector3(plane.X, plane.Y, plane.Z);
+        var distance = Vector3.Dot(n, center) + plane.W;
+        var radius = Vector3.Dot(Vector3.Abs(n), extents);
+        return distance + radius >= 0;
+    }
+}

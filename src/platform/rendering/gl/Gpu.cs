@@ -1,0 +1,127 @@
+using Silk.NET.OpenGL;
+
+namespace Orvanta.Platform.Rendering.Gl;
+
+/// <summary>
+/// The GL context the renderer draws with, and the state last set on it so repeated settings cost nothing.
+/// Render thread only (the thread that opened the window).
+/// </summary>
+internal static class Gpu
+{
+    private static GL? gl;
+    private static int thread;
+
+    public static GL Gl => gl ?? throw new InvalidOperationException("Nothing can be drawn before the render system is created");
+
+    public static bool Ready => gl is not null;
+
+    public static uint Program { get; private set; }
+
+    public static BlendMode Blend { get; private set; } = (BlendMode)(-1);
+
+    public static bool? DepthWrite { get; private set; }
+
+    public static bool? DepthTest { get; private set; }
+
+    public static bool? Cull { get; private set; }
+
+    public static void Attach(GL context)
+    {
+        gl = context;
+        thread = Environment.CurrentManagedThreadId;
+        Forget();
+    }
+
+    public static void Detach() => gl = null;
+
+    public static void CheckThread()
+    {
+        if (Environment.CurrentManagedThreadId != thread)
+        {
+            throw new InvalidOperationException("GL calls must run on the render thread");
+        }
+    }
+
+    /// <summary>Forgets the cached state after someone else touched the context.</summary>
+    public static void Forget()
+    {
+        Program = 0;
+        Blend = (BlendMode)(-1);
+        DepthWrite = DepthTest = Cull = null;
+    }
+
+    public static void UseProgram(uint program)
+    {
+        if (program != Program)
+        {
+            Gl.UseProgram(program);
+            Program = program;
+        }
+    }
+
+    public static void SetBlend(BlendMode mode)
+    {
+        if (mode == Blend)
+        {
+            return;
+        }
+
+        Blend = mode;
+        if (mode == BlendMode.Off)
+        {
+            Gl.Disable(EnableCap.Blend);
+            return;
+        }
+
+        Gl.Enable(EnableCap.Blend);
+        if (mode == BlendMode.Alpha)
+        {
+            // Straight alpha for colour; the target's alpha gathers coverage so read-backs stay sensible.
+            Gl.BlendFuncSeparate(BlendingFactor.SrcAlpha, BlendingFactor.OneMinusSrcAlpha, BlendingFactor.One, BlendingFactor.OneMinusSrcAlpha);
+        }
+        else
+        {
+            Gl.BlendFuncSeparate(BlendingFactor.SrcAlpha, BlendingFactor.One, BlendingFactor.Zero, BlendingFactor.One);
+        }
+    }
+
+    public static void SetDepth(bool test, bool write)
+    {
+        if (test != DepthTest)
+        {
+            DepthTest = test;
+            if (test)
+            {
+                Gl.Enable(EnableCap.DepthTest);
+            }
+            else
+            {
+                Gl.Disable(EnableCap.DepthTest);
+            }
+        }
+
+        if (write != DepthWrite)
+        {
+            DepthWrite = write;
+            Gl.DepthMask(write);
+        }
+    }
+
+    public static void SetCull(bool cull)
+    {
+        if (cull == Cull)
+        {
+            return;
+        }
+
+        Cull = cull;
+        if (cull)
+        {
+            Gl.Enable(EnableCap.CullFace);
+        }
+        else
+        {
+            Gl.Disable(EnableCap.CullFace);
+        }
+    }
+}

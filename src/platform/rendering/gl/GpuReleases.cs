@@ -1,0 +1,39 @@
+using System.Collections.Concurrent;
+
+namespace Orvanta.Platform.Rendering.Gl;
+
+/// <summary>GPU objects given up on any thread, deleted by the renderer at the start of its next frame.</summary>
+internal static class GpuReleases
+{
+    private static readonly ConcurrentQueue<GpuMesh> Meshes = new();
+    private static readonly ConcurrentQueue<(uint Framebuffer, uint Color, uint Depth)> Targets = new();
+
+    public static void Mesh(GpuMesh mesh) => Meshes.Enqueue(mesh);
+
+    public static void Target(uint framebuffer, uint color, uint depth) => Targets.Enqueue((framebuffer, color, depth));
+
+    public static void Drain()
+    {
+        var gl = Gpu.Gl;
+        while (TextureReleases.TryTake(out var handle))
+        {
+            gl.DeleteTexture(handle);
+            Interlocked.Decrement(ref TextureReleases.LiveCount);
+        }
+
+        while (Meshes.TryDequeue(out var mesh))
+        {
+            mesh.Delete();
+        }
+
+        while (Targets.TryDequeue(out var t))
+        {
+            gl.DeleteFramebuffer(t.Framebuffer);
+            gl.DeleteTexture(t.Color);
+            if (t.Depth != 0)
+            {
+                gl.DeleteRenderbuffer(t.Depth);
+            }
+        }
+    }
+}

@@ -1,0 +1,73 @@
+using System.Numerics;
+
+namespace Orvanta.Platform.Rendering.Gl;
+
+/// <summary>The point and spot lights one camera draws with: those in view, nearest first, at most sixteen.</summary>
+internal sealed class LampSet
+{
+    private readonly List<(Light Light, float Distance)> candidates = [];
+    private readonly Light[] chosen = new Light[FrameBlock.MaxLights];
+    private readonly Bounds[] reach = new Bounds[FrameBlock.MaxLights];
+
+    public int Count { get; private set; }
+
+    public void Choose(in Frustum frustum, Vector3 camera)
+    {
+        candidates.Clear();
+        for (var i = 0; i < Light.Live.Count; i++)
+        {
+            var light = Light.Live[i];
+            if (light.Type == LightType.Directional || light.Intensity <= 0 || light.Range <= 0)
+            {
+                continue;
+            }
+
+            var p = light.Transform.Position;
+            var box = Bounds.FromCenter(p, new Vector3(light.Range * 2));
+            if (frustum.Intersects(box))
+            {
+                candidates.Add((light, Vector3.DistanceSquared(p, camera)));
+            }
+        }
+
+        candidates.Sort(static (a, b) => a.Distance.CompareTo(b.Distance));
+        Count = Math.Min(candidates.Count, FrameBlock.MaxLights);
+        for (var i = 0; i < Count; i++)
+        {
+            chosen[i] = candidates[i].Light;
+            reach[i] = Bounds.FromCenter(chosen[i].Transform.Position, new Vector3(chosen[i].Range * 2));
+        }
+    }
+
+    /// <summary>One bit for each chosen light whose reach touches the box.</summary>
+    public uint MaskFor(in Bounds box)
+    {
+        var mask = 0u;
+        for (var i = 0; i < Count; i++)
+        {
+            if (reach[i].Intersects(box))
+            {
+                mask |= 1u << i;
+            }
+        }
+
+        return mask;
+    }
+
+    public void Write(ref FrameBlock.Data data)
+    {
+        data.LightCount = new Vector4(Count, 0, 0, 0);
+        for (var i = 0; i < Count; i++)
+        {
+            var light = chosen[i];
+            var color = light.Color.ToVector3() * light.Intensity;
+            var spot = light.Type == LightType.Spot;
+            var half = Scenes.MathX.Rad(Math.Clamp(light.SpotAngle, 1f, 179f) * 0.5f);
+            var outer = spot ? MathF.Cos(half) : -2f;
+            var inner = spot ? MathF.Cos(half * 0.8f) : -1f;
+            data.LightPos[i] = new Vector4(light.Transform.Position, 1f / light.Range);
+            data.LightColor[i] = new Vector4(color, outer);
+            data.LightDir[i] = new Vector4(light.Transform.Forward, inner);
+        }
+    }
+}

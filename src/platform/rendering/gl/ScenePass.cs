@@ -1,0 +1,197 @@
+using System.Numerics;
+using Orvanta.Platform.Scenes;
+using Silk.NET.OpenGL;
+
+namespace Orvanta.Platform.Rendering.Gl;
+
+/// <summary>
+/// Draws what one camera sees into a target: culls renderers by their world boxes, sorts opaque draws by state
+/// and blended ones back to front, draws the shadow map, the opaque world, the sky, then the blended world.
+/// Render thread.
+/// </summary>
+internal sealed class ScenePass
+{
+    /// <summary>Targets store their first row at the top: every projection drawn into them is flipped.</summary>
+    public static readonly Matrix4x4 FlipY = Matrix4x4.CreateScale(1, -1, 1);
+
+    private readonly List<DrawItem> opaque = [];
+    private readonly List<DrawItem> blended = [];
+    private readonly LampSet lamps = new();
+    private readonly ShadowPass shadows = new();
+
+    internal ShadowPass Shadows => shadows;
+    private readonly FrameBlock frame = new();
+    private Material? sky;
+
+    /// <summary>The frame values of the camera drawn last (what <see cref="Graphics.DrawMeshNow"/> lights with).</summary>
+    public FrameBlock.Data LastFrame => frame.Values;
+
+    public void Render(Camera camera, RenderTexture target, Vector4 rect)
+    {
+        var env = RenderEnvironment.Current;
+        var position = camera.Transform.Position;
+        var aspect = rect.Z / rect.W;
+        var viewProj = camera.View * Camera.Perspective(camera.FieldOfView, aspect, camera.Near, camera.Far) * FlipY;
+        var frustum = new Frustum(viewProj);
+
+        for (var i = 0; i < LodGroup.Live.Count; i++)
+        {
+            LodGroup.Live[i].Choose(position);
+        }
+
+        lamps.Choose(frustum, position);
+        Gather(camera, frustum, position);
+
+        var sun = env.ActiveSun;
+        var shadowsOn = sun is { Shadows: true } && RenderQuality.Shadows && RenderQuality.ShadowMapSize > 0;
+        if (shadowsOn)
+        {
+            shadows.Render(camera, sun!);
+        }
+
+        FrameValues.Fill(ref frame.Values, env, sun, viewProj, position, shadowsOn ? shadows : null);
+        lamps.Write(ref frame.Values);
+        frame.Upload();
+        GpuTextures.Bind(ShaderProgram.ShadowUnit, shadowsOn ? shadows.DepthTexture : 0);
+
+        target.Bind();
+        Gpu.Gl.Viewport((int)rect.X, (int)rect.Y, (uint)rect.Z, (uint)rect.W);
+        Clear(camera, env, target, rect);
+        Draw(opaque);
+        if (camera.Clear == CameraClear.Sky)
+        {
+            sky ??= new Material("Sky");
+            Blitter.DrawBehind(sky);
+        }
+
+        Draw(blended);
+    }
+
+    private void Gather(Camera camera, in Frustum frustum, Vector3 eye)
+    {
+        opaque.Clear();
+        blended.Clear();
+        var live = MeshRenderer.Live;
+        for (var i = 0; i < live.Count; i++)
+        {
+            var r = live[i];
+            if (r.ForceRenderingOff || r.LodHidden || r.Mesh is not { IsDisposed: false } mesh || (camera.CullingMask & (1 << r.Layer)) == 0)
+            {
+                continue;
+            }
+
+            var box = r.WorldBounds;
+            if (!frustum.Intersects(box))
+            {
+                continue;
+            }
+
+            RenderStats.CountVisible();
+            var distance = Vector3.DistanceSquared(box.Center, eye);
+            var mask = lamps.MaskFor(box);
+            for (var s = 0; s < mesh.SubMeshes.Count; s++)
+            {
+                var material = r.MaterialFor(s);
+                var program = material is null ? null : ShaderProgram.Of(material.Shader);
+                if (program is null)
+                {
+                    continue;
+                }
+
+                var item = new DrawItem(r, s, material!, program, distance, mask);
+                (material!.RenderQueue >= RenderQueue.Transparent ? blended : opaque).Add(item);
+            }
+        }
+
+        opaque.Sort(DrawItem.CompareOpaque);
+        blended.Sort(DrawItem.CompareBlended);
+    }
+
+    private static void Clear(Camera camera, RenderEnvironment env, RenderTexture target, Vector4 rect)
+    {
+        var gl = Gpu.Gl;
+        var whole = rect.X == 0 && rect.Y == 0 && (int)rect.Z == target.Width && (int)rect.W == target.Height;
+        if (!whole)
+        {
+            gl.Enable(EnableCap.ScissorTest);
+            gl.Scissor((int)rect.X, (int)rect.Y, (uint)rect.Z, (uint)rect.W);
+        }
+
+        // Depth writes must be on for the depth clear to reach the buffer.
+        Gpu.SetDepth(true, true);
+        var background = camera.Clear == CameraClear.SolidColor ? camera.BackgroundColor : env.SkyHorizon;
+        switch (camera.Clear)
+        {
+            case CameraClear.Sky:
+            case CameraClear.SolidColor:
+                gl.ClearColor(background.R, background.G, background.B, background.A);
+                gl.Clear(ClearBufferMask.ColorBufferBit | ClearBufferMask.DepthBufferBit);
+                break;
+            case CameraClear.DepthOnly:
+                gl.Clear(ClearBufferMask.DepthBufferBit);
+                break;
+        }
+
+        if (!whole)
+        {
+            gl.Disable(EnableCap.ScissorTest);
+        }
+    }
+
+    private static void Draw(List<DrawItem> items)
+    {
+        var gl = Gpu.Gl;
+        Material? material = null;
+        Mesh? bound = null;
+        GpuMesh? gpu = null;
+        var received = -1f;
+        var mask = uint.MaxValue;
+        foreach (var item in items)
+        {
+            var program = item.Program;
+            if (program.Handle != Gpu.Program)
+            {
+                Gpu.UseProgram(program.Handle);
+                material = null;
+                received = -1f;
+                mask = uint.MaxValue;
+            }
+
+            if (!ReferenceEquals(item.Material, material))
+            {
+                material = item.Material;
+                program.Apply(material);
+                Gpu.SetBlend(material.Shader.Blend);
+                Gpu.SetDepth(true, material.DepthWrite);
+                Gpu.SetCull(!material.DoubleSided);
+            }
+
+            var mesh = item.Renderer.Mesh!;
+            if (!ReferenceEquals(mesh, bound))
+            {
+                gpu = GpuMesh.Prepare(mesh);
+                gpu.Bind();
+                bound = mesh;
+            }
+
+            item.Renderer.Matrices(out var model, out var normal);
+            program.SetModel(model, normal);
+            var receive = item.Renderer.ReceiveShadows ? 1f : 0f;
+            if (receive != received && program.ReceiveShadows >= 0)
+            {
+                gl.Uniform1(program.ReceiveShadows, receive);
+                received = receive;
+            }
+
+            if (item.LightMask != mask && program.LightMask >= 0)
+            {
+                gl.Uniform1(program.LightMask, item.LightMask);
+                mask = item.LightMask;
+            }
+
+            var run = mesh.SubMeshes[item.SubMesh];
+            gpu!.Draw(run);
+            RenderStats.Count(run.IndexCount / 3);
+        }
+    }
+}

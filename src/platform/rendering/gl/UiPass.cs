@@ -1,0 +1,165 @@
+using System.Runtime.InteropServices;
+using Silk.NET.OpenGL;
+
+namespace Orvanta.Platform.Rendering.Gl;
+
+/// <summary>
+/// Draws the interface over the picture in list order: quads go into one vertex buffer and are drawn in runs
+/// that share a texture; each quad carries its clip rectangle, so clipping never breaks a run. Render thread.
+/// </summary>
+internal sealed unsafe class UiPass
+{
+    private Vertex[] vertices = new Vertex[4 * 1024];
+    private uint vao;
+    private uint vbo;
+    private uint ibo;
+    private int quadCapacity;
+    private Shader? shader;
+    private int screenSizeLocation = -1;
+
+    public void Render(UiDrawList ui, int width, int height)
+    {
+        if (ui.Count == 0)
+        {
+            return;
+        }
+
+        shader ??= Shader.Find("internal/Ui");
+        var program = ShaderProgram.Of(shader);
+        if (program is null)
+        {
+            return;
+        }
+
+        var gl = Gpu.Gl;
+        Upload(ui);
+        Gpu.UseProgram(program.Handle);
+        if (screenSizeLocation < 0)
+        {
+            screenSizeLocation = gl.GetUniformLocation(program.Handle, "u_ScreenSize");
+            gl.Uniform1(gl.GetUniformLocation(program.Handle, "u_Texture"), 0);
+        }
+
+        gl.Uniform2(screenSizeLocation, (float)width, height);
+        gl.Viewport(0, 0, (uint)width, (uint)height);
+        Gpu.SetBlend(BlendMode.Alpha);
+        Gpu.SetDepth(false, false);
+        Gpu.SetCull(false);
+        gl.BindVertexArray(vao);
+
+        var white = GpuTextures.Solid(Color.White);
+        var quads = ui.Quads;
+        var start = 0;
+        for (var i = 1; i <= quads.Count; i++)
+        {
+            if (i < quads.Count && ReferenceEquals(quads[i].Texture, quads[start].Texture))
+            {
+                continue;
+            }
+
+            var texture = quads[start].Texture is { IsDisposed: false } t ? t : white;
+            GpuTextures.Bind(0, texture);
+            var count = i - start;
+            gl.DrawElements(PrimitiveType.Triangles, (uint)(count * 6), DrawElementsType.UnsignedInt, (void*)(start * 6 * sizeof(int)));
+            RenderStats.Count(count * 2);
+            start = i;
+        }
+
+        gl.BindVertexArray(0);
+    }
+
+    private void Upload(UiDrawList ui)
+    {
+        var gl = Gpu.Gl;
+        var count = ui.Count;
+        if (vertices.Length < count * 4)
+        {
+            vertices = new Vertex[Math.Max(count * 4, vertices.Length * 2)];
+        }
+
+        var quads = ui.Quads;
+        for (var i = 0; i < count; i++)
+        {
+            var q = quads[i];
+            var color = q.Color.ToRgba32();
+            var v = i * 4;
+            vertices[v] = new Vertex(q.TopLeft.X, q.TopLeft.Y, q.UvMin.X, q.UvMin.Y, color, q.Clip);
+            vertices[v + 1] = new Vertex(q.TopRight.X, q.TopRight.Y, q.UvMax.X, q.UvMin.Y, color, q.Clip);
+            vertices[v + 2] = new Vertex(q.BottomRight.X, q.BottomRight.Y, q.UvMax.X, q.UvMax.Y, color, q.Clip);
+            vertices[v + 3] = new Vertex(q.BottomLeft.X, q.BottomLeft.Y, q.UvMin.X, q.UvMax.Y, color, q.Clip);
+        }
+
+        if (vao == 0)
+        {
+            Create();
+        }
+
+        gl.BindVertexArray(vao);
+        gl.BindBuffer(BufferTargetARB.ArrayBuffer, vbo);
+        if (count > quadCapacity)
+        {
+            quadCapacity = Math.Max(count, quadCapacity * 2);
+            gl.BufferData(BufferTargetARB.ArrayBuffer, (nuint)(quadCapacity * 4 * sizeof(Vertex)), null, BufferUsageARB.StreamDraw);
+            WriteIndices();
+        }
+
+        fixed (Vertex* p = vertices)
+        {
+            gl.BufferSubData(BufferTargetARB.ArrayBuffer, 0, (nuint)(count * 4 * sizeof(Vertex)), p);
+        }
+
+        gl.BindVertexArray(0);
+    }
+
+    private void Create()
+    {
+        var gl = Gpu.Gl;
+        vao = gl.GenVertexArray();
+        vbo = gl.GenBuffer();
+        ibo = gl.GenBuffer();
+        gl.BindVertexArray(vao);
+        gl.BindBuffer(BufferTargetARB.ArrayBuffer, vbo);
+        gl.BindBuffer(BufferTargetARB.ElementArrayBuffer, ibo);
+        var stride = (uint)sizeof(Vertex);
+        gl.EnableVertexAttribArray(0);
+        gl.VertexAttribPointer(0, 2, VertexAttribPointerType.Float, false, stride, (void*)0);
+        gl.EnableVertexAttribArray(1);
+        gl.VertexAttribPointer(1, 2, VertexAttribPointerType.Float, false, stride, (void*)8);
+        gl.EnableVertexAttribArray(2);
+        gl.VertexAttribPointer(2, 4, VertexAttribPointerType.UnsignedByte, true, stride, (void*)16);
+        gl.EnableVertexAttribArray(3);
+        gl.VertexAttribPointer(3, 4, VertexAttribPointerType.Float, false, stride, (void*)20);
+    }
+
+    /// <summary>Two triangles a quad, corners in the order the list gives them.</summary>
+    private void WriteIndices()
+    {
+        var indices = new int[quadCapacity * 6];
+        for (var i = 0; i < quadCapacity; i++)
+        {
+            int v = i * 4, k = i * 6;
+            indices[k] = v;
+            indices[k + 1] = v + 1;
+            indices[k + 2] = v + 2;
+            indices[k + 3] = v;
+            indices[k + 4] = v + 2;
+            indices[k + 5] = v + 3;
+        }
+
+        fixed (int* p = indices)
+        {
+            Gpu.Gl.BufferData(BufferTargetARB.ElementArrayBuffer, (nuint)(indices.Length * sizeof(int)), p, BufferUsageARB.StaticDraw);
+        }
+    }
+
+    [StructLayout(LayoutKind.Sequential, Pack = 1)]
+    private readonly struct Vertex(float x, float y, float u, float v, uint color, System.Numerics.Vector4 clip)
+    {
+        public readonly float X = x;
+        public readonly float Y = y;
+        public readonly float U = u;
+        public readonly float V = v;
+        public readonly uint Color = color;
+        public readonly System.Numerics.Vector4 Clip = clip;
+    }
+}

@@ -1,0 +1,109 @@
+using System.Numerics;
+using Orvanta.Platform.Rendering;
+
+namespace Orvanta.Tests.Platform.Rendering;
+
+public sealed class SceneRenderingTests
+{
+    [Fact]
+    public void The_sky_runs_from_zenith_to_horizon_and_far_ground_melts_into_it() => GpuHost.Run(() =>
+    {
+        var stage = new Stage().Load();
+        var frame = stage.Draw(saveAs: "scene.png");
+        var eye = stage.Camera.Transform.Position;
+        var horizon = stage.ScreenOf(eye + new Vector3(0, 0, 5000));
+        var top = frame.Around(new Vector2(frame.Width / 2, 2));
+        var low = frame.Around(horizon with { Y = horizon.Y - 6 });
+
+        Assert.InRange(horizon.Y, 10, frame.Height / 2);
+        Assert.True(Frame.Distance(top, stage.Environment.SkyZenith) < Frame.Distance(low, stage.Environment.SkyZenith), $"top {top} low {low}");
+        Assert.True(Frame.Distance(low, stage.Environment.SkyHorizon) < 0.12f, $"near the horizon {low}");
+        Assert.True(top.B - top.R > low.B - low.R + 0.1f, $"top {top} low {low}");
+
+        // Ground beyond the fog's end is the horizon's colour: no seam where the world stops.
+        var farGround = frame.Around(stage.ScreenOf(new Vector3(0, 0, 160)), 1);
+        Assert.True(Frame.Distance(farGround, stage.Environment.SkyHorizon) < 0.06f, $"far ground {farGround}");
+    });
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void Things_cast_shadows_on_the_ground_and_turn_a_dark_side_from_the_sun(bool shadows) => GpuHost.Run(() =>
+    {
+        var stage = new Stage(shadows).Load();
+        var frame = stage.Draw(saveAs: shadows ? "shadows-on.png" : "shadows-off.png");
+        // The sun's ray from this ground point passes through the box, and the camera sees the point past the box's edge.
+        var inShadow = frame.Around(stage.ScreenOf(new Vector3(-2.2f, 0, 0.2f)));
+        var inSun = frame.Around(stage.ScreenOf(new Vector3(Stage.BoxCenter.X, 0, -1.4f)));
+        var ratio = Frame.Luma(inShadow) / Frame.Luma(inSun);
+        if (shadows)
+        {
+            Assert.InRange(ratio, 0.3f, 0.75f);
+        }
+        else
+        {
+            Assert.InRange(ratio, 0.92f, 1.08f);
+        }
+
+        var toSun = -Stage.SunTravel;
+        var lit = frame.Around(stage.ScreenOf(Stage.SphereCenter + (toSun * Stage.SphereRadius * 0.97f)), 1);
+        var dark = frame.Around(stage.ScreenOf(Stage.SphereCenter + (Vector3.Normalize(new Vector3(-0.7f, -0.3f, -0.65f)) * Stage.SphereRadius * 0.97f)), 1);
+        Assert.True(Frame.Luma(dark) < Frame.Luma(lit) * 0.6f, $"lit {lit} dark {dark}");
+
+        // The sun is warm and the shade is cool.
+        Assert.True(lit.R > lit.B, $"lit {lit}");
+        Assert.True(dark.B > dark.R, $"dark {dark}");
+    });
+
+    [Fact]
+    public void A_point_is_drawn_where_the_camera_says_it_is() => GpuHost.Run(() =>
+    {
+        var stage = new Stage();
+        var marker = new Vector3(2.1f, 1.6f, 1.0f);
+        stage.Add("Marker", MeshShapes.Box(new Vector3(0.25f)), new Material("Unlit") { Color = new Color(1, 0, 1) }, marker);
+        stage.Load();
+        var frame = stage.Draw();
+
+        var at = stage.ScreenOf(marker);
+        Assert.True(at.X > frame.Width / 2 && at.Y < frame.Height / 2, $"marker at {at}");
+        Assert.Equal(new Color(1, 0, 1), frame[at]);
+
+        var ray = stage.Camera.ScreenPointToRay(at);
+        var along = Vector3.Dot(marker - ray.Origin, ray.Direction);
+        Assert.True(Vector3.Distance(ray.GetPoint(along), marker) < 0.01f);
+    });
+
+    [Fact]
+    public void Blended_things_mix_with_what_is_behind_and_hidden_ones_are_skipped() => GpuHost.Run(() =>
+    {
+        var stage = new Stage();
+        var glassAt = new Vector3(-2.5f, 3.2f, 2f);
+        var glass = stage.Add("Glass", MeshShapes.Quad(1.5f, 1f), new Material("Transparent") { Color = new Color(0, 1, 1, 0.5f) }, glassAt);
+        glass.Material!.SetFloat("_Lit", 0);
+        stage.Load();
+
+        var behind = stage.ScreenOf(glassAt);
+        glass.ForceRenderingOff = true;
+        var without = stage.Draw()[behind];
+        glass.ForceRenderingOff = false;
+        var with = stage.Draw()[behind];
+
+        var expected = Color.Lerp(without, new Color(0, 1, 1), 0.5f);
+        Assert.True(Frame.Distance(with, expected) < 0.03f, $"with {with}, expected {expected}");
+    });
+
+    [Fact]
+    public void The_interface_draws_over_the_world_in_order_and_is_cut_at_its_clip_edge() => GpuHost.Run(() =>
+    {
+        var stage = new Stage().Load();
+        var ui = new UiDrawList();
+        ui.AddRect(20, 200, 100, 40, new Color(1, 0, 0), clip: new Vector4(0, 0, 70, GpuHost.Height));
+        ui.AddRect(30, 205, 10, 10, new Color(0, 0, 1, 0.5f));
+        var frame = stage.Draw(ui, "interface.png");
+
+        Assert.Equal(new Color(1, 0, 0), frame[60, 220]);
+        Assert.Equal(new Color(1, 0, 0), frame[69, 220]);
+        Assert.NotEqual(new Color(1, 0, 0), frame[70, 220]);
+        Assert.True(Frame.Distance(frame[35, 210], new Color(0.5f, 0, 0.5f)) < 0.01f, $"{frame[35, 210]}");
+    });
+}
