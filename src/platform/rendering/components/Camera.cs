@@ -133,9 +133,9 @@ public sealed class Camera : Component
 
     internal static void RaiseBeginRendering(Camera camera) => BeginRendering?.Invoke(camera);
 
-    protected internal override void OnEnabled() => Live.Add(this);
+    protected override void OnEnabled() => Live.Add(this);
 
-    protected internal override void OnDisabled() => Live.Remove(this);
+    protected override void OnDisabled() => Live.Remove(this);
 
     private static Vector3 Unproject(Vector4 ndc, in Matrix4x4 inverse)
     {

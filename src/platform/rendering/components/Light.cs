@@ -25,7 +25,7 @@ public sealed class Light : Component
     /// <summary>Whether the sun casts shadows (directional only).</summary>
     public bool Shadows { get; set; }
 
-    protected internal override void OnEnabled() => Live.Add(this);
+    protected override void OnEnabled() => Live.Add(this);
 
-    protected internal override void OnDisabled() => Live.Remove(this);
+    protected override void OnDisabled() => Live.Remove(this);
 }

@@ -60,9 +60,9 @@ public sealed class LodGroup : Component
         }
     }
 
-    protected internal override void OnEnabled() => Live.Add(this);
+    protected override void OnEnabled() => Live.Add(this);
 
-    protected internal override void OnDisabled()
+    protected override void OnDisabled()
     {
         Live.Remove(this);
         foreach (var level in levels)

@@ -34,7 +34,7 @@ public sealed class PostVolume : Component
     /// <summary>Smooths stair-stepped edges after the curve.</summary>
     public bool Fxaa { get; set; } = true;
 
-    protected internal override void OnEnabled() => Live.Add(this);
+    protected override void OnEnabled() => Live.Add(this);
 
-    protected internal override void OnDisabled() => Live.Remove(this);
+    protected override void OnDisabled() => Live.Remove(this);
 }

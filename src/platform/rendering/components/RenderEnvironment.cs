@@ -76,7 +76,7 @@ public sealed class RenderEnvironment : Component
         }
     }
 
-    protected internal override void OnEnabled() => Live.Add(this);
+    protected override void OnEnabled() => Live.Add(this);
 
-    protected internal override void OnDisabled() => Live.Remove(this);
+    protected override void OnDisabled() => Live.Remove(this);
 }
