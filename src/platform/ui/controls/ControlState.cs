@@ -1,0 +1,9 @@
+namespace Orvanta.Platform.Ui;
+
+public enum ControlState
+{
+    Normal,
+    Hover,
+    Pressed,
+    Disabled,
+}
