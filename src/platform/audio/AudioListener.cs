@@ -12,7 +12,7 @@ public sealed class AudioListener : Component
     /// <summary>Metres per second in game space, for the Doppler shift; zero unless set.</summary>
     public Vector3 Velocity { get; set; }
 
-    protected internal override void OnEnabled() => AudioSystem.AddListener(this);
+    protected override void OnEnabled() => AudioSystem.AddListener(this);
 
-    protected internal override void OnDisabled() => AudioSystem.RemoveListener(this);
+    protected override void OnDisabled() => AudioSystem.RemoveListener(this);
 }
