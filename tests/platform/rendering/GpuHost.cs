@@ -1,6 +1,7 @@
 using System.Collections.Concurrent;
 using System.Runtime.ExceptionServices;
 using Orvanta.Platform.Rendering;
+using Orvanta.Platform.Scenes;
 using Orvanta.Platform.Window;
 
 namespace Orvanta.Tests.Platform.Rendering;
@@ -18,6 +19,7 @@ internal static class GpuHost
     public static readonly string PictureFolder = Path.Combine(Path.GetTempPath(), "orvanta-render");
 
     private static readonly BlockingCollection<Action> Work = [];
+    private static readonly List<string> Errors = [];
     private static readonly Lazy<Thread> Thread = new(Start);
     private static GameWindow? window;
     private static RenderSystem? renderer;
@@ -41,7 +43,17 @@ internal static class GpuHost
                     ExceptionDispatchInfo.Capture(openFailure).Throw();
                 }
 
+                lock (Errors)
+                {
+                    Errors.Clear();
+                }
+
                 body();
+                lock (Errors)
+                {
+                    // A shader that fails to compile is logged and drawn as nothing: make that a failure here.
+                    Assert.True(Errors.Count == 0, string.Join("\n", Errors));
+                }
             }
             catch (Exception e)
             {
@@ -71,6 +83,16 @@ internal static class GpuHost
 
     private static void Loop()
     {
+        Log.AddSink((level, text) =>
+        {
+            if (level == LogLevel.Error)
+            {
+                lock (Errors)
+                {
+                    Errors.Add(text);
+                }
+            }
+        });
         try
         {
             window = new GameWindow(new WindowOptions { Width = Width, Height = Height, Offscreen = true, VSync = false });
