@@ -21,14 +21,10 @@ out vec4 o_Color;
 
 void main() {
     vec3 dir = normalize(v_Ray);
-    vec3 color = skyGradient(dir);
     float toSun = dot(dir, u_SunDir.xyz);
-    vec3 sun = u_SunColor.rgb / max(max(u_SunColor.r, max(u_SunColor.g, u_SunColor.b)), 1.0);
-    float glow = pow(max(toSun, 0.0), u_SunDisc.z) * u_SunDisc.y;
-    float wide = pow(max(toSun, 0.0), 4.0) * u_SunDisc.y * 0.35;
-    color += sun * (glow + wide) * step(-0.02, dir.y);
+    float halo = pow(max(toSun, 0.0), u_SunDisc.z) * u_SunDisc.y;
+    vec3 color = skyGradient(dir) + sunHaze(dir) + sunColorCapped() * halo;
     float disc = smoothstep(u_SunDisc.x - 0.00012, u_SunDisc.x + 0.00012, toSun);
-    color = mix(color, vec3(1.0, 0.98, 0.92), disc);
-    o_Color = vec4(color, 1.0);
+    o_Color = vec4(mix(color, vec3(1.0, 0.98, 0.92), disc), 1.0);
 }
 #endif

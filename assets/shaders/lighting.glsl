@@ -1,4 +1,6 @@
 // Light on a surface: the warm sun with its shadow, the cool sky and the ground bounce, lamps, fog.
+#include "skygradient.glsl"
+
 #ifdef FRAGMENT
 uniform sampler2DShadow u_ShadowMap;
 uniform uint u_LightMask;
@@ -80,6 +82,7 @@ float fogAmount(vec3 world) {
 }
 
 vec3 applyFog(vec3 color, vec3 world) {
-    return mix(color, u_FogColor.rgb, fogAmount(world));
+    vec3 haze = u_FogColor.rgb + sunHaze(normalize(world - u_CameraPos.xyz));
+    return mix(color, haze, fogAmount(world));
 }
 #endif

@@ -14,7 +14,7 @@ void main() {
     c *= 0.25;
     float peak = max(c.r, max(c.g, c.b));
     // A soft knee, so the glow grows in rather than switching on.
-    float knee = clamp((peak - _Threshold * 0.8) / max(_Threshold * 0.4, 1e-3), 0.0, 1.0);
+    float knee = clamp((peak - _Threshold * 0.9) / max(_Threshold * 0.2, 1e-3), 0.0, 1.0);
     float over = max(peak - _Threshold, 0.0) / max(1.0 - _Threshold, 1e-3);
     float keep = max(over, knee * knee * 0.25);
     o_Color = vec4(c * (keep / max(peak, 1e-3)), 1.0);

@@ -16,6 +16,7 @@ public sealed class Mesh : IDisposable
     private Vector3[] positions = [];
     private int[] indices = [];
     private SubMesh[]? subMeshes;
+    private SubMesh[] whole = [new SubMesh(0, 0)];
     private Bounds bounds;
     private bool boundsDirty = true;
     private bool boundsSet;
@@ -52,7 +53,23 @@ public sealed class Mesh : IDisposable
     }
 
     /// <summary>Runs of indices drawn one material each; the whole index list when none were set.</summary>
-    public IReadOnlyList<SubMesh> SubMeshes => subMeshes ?? [new SubMesh(0, indices.Length)];
+    public IReadOnlyList<SubMesh> SubMeshes
+    {
+        get
+        {
+            if (subMeshes is not null)
+            {
+                return subMeshes;
+            }
+
+            if (whole[0].IndexCount != indices.Length)
+            {
+                whole = [new SubMesh(0, indices.Length)];
+            }
+
+            return whole;
+        }
+    }
 
     /// <summary>Changed often (skid marks): the GPU copy keeps room to grow and is updated in place.</summary>
     public bool Dynamic { get; set; }

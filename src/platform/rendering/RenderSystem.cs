@@ -127,10 +127,21 @@ public sealed class RenderSystem : IDisposable
             cameras.Add(Camera.Live[i]);
         }
 
-        // Stable: cameras of equal depth keep the order they were enabled in.
-        var ordered = cameras.Select((c, i) => (c, i)).OrderBy(p => p.c.Depth).ThenBy(p => p.i).Select(p => p.c).ToArray();
+        // An insertion sort is stable: cameras of equal depth keep the order they were enabled in.
+        for (var i = 1; i < cameras.Count; i++)
+        {
+            var c = cameras[i];
+            var j = i - 1;
+            for (; j >= 0 && cameras[j].Depth > c.Depth; j--)
+            {
+                cameras[j + 1] = cameras[j];
+            }
+
+            cameras[j + 1] = c;
+        }
+
         var drewWindow = false;
-        foreach (var camera in ordered)
+        foreach (var camera in cameras)
         {
             try
             {

@@ -15,9 +15,9 @@ public sealed class PostVolume : Component
     public bool Bloom { get; set; } = true;
 
     /// <summary>Brightness (0 to 1, the brightest channel) above which things glow.</summary>
-    public float BloomThreshold { get; set; } = 0.8f;
+    public float BloomThreshold { get; set; } = 0.92f;
 
-    public float BloomIntensity { get; set; } = 0.7f;
+    public float BloomIntensity { get; set; } = 0.6f;
 
     /// <summary>Multiplies the colour before the curve; 1 leaves it.</summary>
     public float Exposure { get; set; } = 1f;

@@ -24,7 +24,7 @@ internal static class FrameValues
         data.SkyZenith = env.SkyZenith.ToVector4();
         data.SkyHorizon = env.SkyHorizon.ToVector4();
         data.SkyGround = env.SkyGround.ToVector4();
-        data.SunDisc = new Vector4(MathF.Cos(MathX.Rad(env.SunDiscSize)), env.SunGlow, 48f, 0);
+        data.SunDisc = new Vector4(MathF.Cos(MathX.Rad(env.SunDiscSize)), env.SunGlow, 400f, 0);
 
         if (shadows is not null)
         {

@@ -18,8 +18,6 @@ internal sealed class ScenePass
     private readonly List<DrawItem> blended = [];
     private readonly LampSet lamps = new();
     private readonly ShadowPass shadows = new();
-
-    internal ShadowPass Shadows => shadows;
     private readonly FrameBlock frame = new();
     private Material? sky;
 

@@ -29,10 +29,6 @@ internal sealed unsafe class ShadowPass
 
     public uint DepthTexture => depth;
 
-    internal uint Framebuffer => framebuffer;
-
-    internal int Size => size;
-
     /// <summary>Draws the casters seen by the camera's shadow area into the map.</summary>
     public void Render(Camera camera, Light sun)
     {
