@@ -48,6 +48,10 @@ internal static class GpuHost
                     Errors.Clear();
                 }
 
+                // Other tests size the screen as they like; these draw at the window's own size.
+                Screen.Width = Width;
+                Screen.Height = Height;
+                Screen.Minimised = false;
                 body();
                 lock (Errors)
                 {
