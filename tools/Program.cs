@@ -1,1 +1,35 @@
-namespace Orvanta.Tools; internal static class Program { private static int Main() => 0; }
+using Orvanta.Tools.Tour;
+
+namespace Orvanta.Tools;
+
+/// <summary>The developer tool: pictures of every screen, test drives, the benchmark and the culling bake.</summary>
+internal static class Program
+{
+    private static int Main(string[] args)
+    {
+        if (args.Length == 0)
+        {
+            return Usage();
+        }
+
+        try
+        {
+            return args[0] switch
+            {
+                "tour" => TourCommand.Run(args[1..]),
+                _ => Usage(),
+            };
+        }
+        catch (ToolException e)
+        {
+            Console.Error.WriteLine(e.Message);
+            return 2;
+        }
+    }
+
+    private static int Usage()
+    {
+        Console.Error.WriteLine("usage: dev.sh tour DIR [--size WxH] [--language CODE] [--only NAME]");
+        return 2;
+    }
+}

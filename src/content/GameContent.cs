@@ -1,0 +1,22 @@
+using Orvanta.Content.Menu;
+using Orvanta.Content.Sounds;
+using Orvanta.Platform.Scenes;
+
+namespace Orvanta.Content;
+
+/// <summary>Registers every scene and template of the game, in build order.</summary>
+public static class GameContent
+{
+    public const string FirstScene = "MainMenu";
+
+    // Built once per process on a worker thread: the clips upload to whichever sound device plays them.
+    private static readonly Lazy<SoundBank> Bank = new(SoundBank.Build, LazyThreadSafetyMode.ExecutionAndPublication);
+
+    public static SoundBank Sounds => Bank.Value;
+
+    public static void Register()
+    {
+        _ = Task.Run(() => Bank.Value);
+        SceneLoader.Register(FirstScene, MainMenuScene.Build);
+    }
+}

@@ -1,0 +1,141 @@
+using System.Numerics;
+using Orvanta.Content.MeshKit;
+using Orvanta.Platform.Rendering;
+using Orvanta.Platform.Scenes;
+
+namespace Orvanta.Content.Menu;
+
+/// <summary>The garage's lit showroom: a turntable under studio lights in front of a curved wall with light strips.</summary>
+internal static class Showroom
+{
+    public static readonly Vector3 CarSpot = Vector3.Zero;
+
+    private static readonly Color Floor = Color.Bytes(26, 29, 35);
+    private static readonly Color FloorTile = Color.Bytes(33, 37, 44);
+    private static readonly Color Wall = Color.Bytes(58, 63, 74);
+    private static readonly Color Turntable = Color.Bytes(30, 33, 39);
+    private static readonly Color Strip = new(0.55f, 2.6f, 3.0f);
+    private static readonly Color WarmStrip = new(3.0f, 2.2f, 1.4f);
+
+    public static IEnumerable<SceneObject> Build()
+    {
+        yield return Environment();
+        yield return Room();
+        yield return TurntableDisc();
+        yield return Lights();
+        yield return MainCamera();
+    }
+
+    private static SceneObject Environment()
+    {
+        var sun = new Light { Type = LightType.Directional, Color = Color.Bytes(255, 236, 214), Intensity = 1.25f, Shadows = true };
+        var env = new SceneObject("Environment");
+        var sunObject = env.AddChild("Key Light", sun);
+        sunObject.Transform.Rotation = MathX.FromEuler(52, 148, 0);
+        env.Add(new RenderEnvironment
+        {
+            Sun = sun,
+            SkyZenith = Color.Bytes(10, 12, 16),
+            SkyHorizon = Color.Bytes(26, 30, 38),
+            SkyGround = Color.Bytes(12, 13, 16),
+            SkyLight = Color.Bytes(74, 92, 124),
+            GroundLight = Color.Bytes(34, 32, 30),
+            AmbientIntensity = 1.1f,
+            FogColor = Color.Bytes(20, 23, 29),
+            FogStart = 14f,
+            FogEnd = 46f,
+            SunDiscSize = 0,
+            SunGlow = 0,
+        });
+        env.Add(new PostVolume { BloomThreshold = 1.0f, BloomIntensity = 0.8f, Contrast = 1.08f, Saturation = 1.05f, Filmic = 0.6f });
+        return env;
+    }
+
+    private static SceneObject Room()
+    {
+        var b = new MeshBuilder();
+        // Checker of large floor tiles, slightly lifted over one another so nothing fights for depth.
+        const float tile = 2f;
+        for (var x = -10; x < 10; x++)
+        {
+            for (var z = -10; z < 10; z++)
+            {
+                var c = ((x + z) & 1) == 0 ? Floor : FloorTile;
+                var p = new Vector3((x + 0.5f) * tile, 0, (z + 0.5f) * tile);
+                b.FlatQuad(p + new Vector3(-tile / 2, 0, -tile / 2), p + new Vector3(-tile / 2, 0, tile / 2), p + new Vector3(tile / 2, 0, tile / 2), p + new Vector3(tile / 2, 0, -tile / 2), c);
+            }
+        }
+
+        // A round wall all about the car, facing inward.
+        const int segments = 40;
+        const float radius = 12f, height = 7f;
+        for (var i = 0; i < segments; i++)
+        {
+            float a0 = MathF.Tau * i / segments, a1 = MathF.Tau * (i + 1) / segments;
+            var p0 = new Vector3(MathF.Sin(a0) * radius, 0, MathF.Cos(a0) * radius);
+            var p1 = new Vector3(MathF.Sin(a1) * radius, 0, MathF.Cos(a1) * radius);
+            b.FlatQuad(p0, p0 + new Vector3(0, height, 0), p1 + new Vector3(0, height, 0), p1, Wall);
+        }
+
+        b.BakeContactShade(0, 2.5f, 0.35f);
+        var room = new SceneObject("Showroom", new MeshRenderer(b.Build("Showroom"), new Material("Lit") { Name = "Showroom" }));
+        room.AddChild(LightStrips());
+        return room;
+    }
+
+    private static SceneObject LightStrips()
+    {
+        var b = new MeshBuilder();
+        const float radius = 11.9f;
+        for (var i = 0; i < 9; i++)
+        {
+            var a = MathF.Tau * i / 9f;
+            var center = new Vector3(MathF.Sin(a) * radius, 3.2f, MathF.Cos(a) * radius);
+            b.Placement = Matrix4x4.CreateRotationY(a) * Matrix4x4.CreateTranslation(center);
+            b.Box(Vector3.Zero, new Vector3(0.16f, 4.6f, 0.05f), i % 4 == 0 ? WarmStrip : Strip);
+        }
+
+        b.Placement = Matrix4x4.Identity;
+        b.Ring(new Vector3(0, 0.012f, 0), 4.4f, 4.5f, 96, Strip);
+        var glow = new Material("Unlit") { Name = "Light strips" };
+        glow.SetFloat("_Fog", 0);
+        return new SceneObject("Light Strips", new MeshRenderer(b.Build("Light strips"), glow) { CastShadows = false });
+    }
+
+    private static SceneObject TurntableDisc()
+    {
+        var b = new MeshBuilder();
+        b.Cylinder(Vector3.Zero, 3.3f, 0.12f, 96, Color.Bytes(34, 37, 43), Turntable);
+        b.Ring(new Vector3(0, 0.121f, 0), 3.18f, 3.3f, 96, Strip);
+        var top = new Material("Lit") { Name = "Turntable" };
+        top.SetFloat("_Specular", 0.08f);
+        top.SetFloat("_Smoothness", 0.2f);
+        var disc = new SceneObject("Turntable", new MeshRenderer(b.Build("Turntable"), top) { CastShadows = false });
+        return disc;
+    }
+
+    private static SceneObject Lights()
+    {
+        var lights = new SceneObject("Studio Lights");
+        var positions = new[] { new Vector3(-3.5f, 5.5f, 2.5f), new Vector3(3.5f, 5.5f, 2.5f), new Vector3(0, 5.8f, -3.5f) };
+        foreach (var p in positions)
+        {
+            var spot = lights.AddChild("Spot", new Light { Type = LightType.Spot, Color = Color.Bytes(255, 246, 232), Intensity = 1.1f, Range = 12f, SpotAngle = 50f });
+            spot.Transform.Position = p;
+            spot.Transform.Rotation = MathX.LookRotation(CarSpot + new Vector3(0, 0.5f, 0) - p);
+        }
+
+        var rim = lights.AddChild("Rim", new Light { Type = LightType.Point, Color = Color.Bytes(90, 220, 255), Intensity = 1.6f, Range = 9f });
+        rim.Transform.Position = new Vector3(0, 1.5f, 7f);
+        return lights;
+    }
+
+    private static SceneObject MainCamera()
+    {
+        var camera = new SceneObject("Main Camera", new Camera { FieldOfView = 38f, Near = 0.1f, Far = 80f, Clear = CameraClear.Sky }) { Tag = Camera.MainCameraTag };
+        var eye = new Vector3(5.6f, 2.1f, -7.6f);
+        camera.Transform.Position = eye;
+        camera.Transform.Rotation = MathX.LookRotation(new Vector3(0.35f, 0.55f, 0) - eye);
+        return camera;
+    }
+}

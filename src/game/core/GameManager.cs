@@ -1,0 +1,56 @@
+using Orvanta.Platform.Scenes;
+
+namespace Orvanta.Core;
+
+/// <summary>The game root: survives every scene load and carries the chosen car from the garage to the map.</summary>
+public sealed class GameManager : Component
+{
+    // Not zero: a stopped clock would also stop the waits that resume play.
+    public const float PausedTimeScale = 0.00000001f;
+
+    private static GameManager? instance;
+
+    public string selectedCarName = "";
+
+    public int selectedCarIndex;
+
+    public static GameManager? Instance => instance;
+
+    public string SelectedCarName
+    {
+        get => selectedCarName;
+        set => selectedCarName = value;
+    }
+
+    public int SelectedCarIndex
+    {
+        get => selectedCarIndex;
+        set => selectedCarIndex = value;
+    }
+
+    protected override void Wake()
+    {
+        if (SceneObject.Alive(instance))
+        {
+            SceneObject.Destroy(Object);
+            return;
+        }
+
+        instance = this;
+        World.KeepAcrossLoads(Object);
+    }
+
+    protected override void OnRemoved()
+    {
+        if (instance == this)
+        {
+            instance = null;
+        }
+    }
+
+    public static bool IsMainMenu() => SceneLoader.ActiveName.Contains("MainMenu", StringComparison.Ordinal);
+
+    public void TogglePauseGame(bool IsOpen) => Clock.TimeScale = IsOpen ? PausedTimeScale : 1f;
+
+    public void ToggleMuteGame(bool IsOpen) => Orvanta.Platform.Audio.AudioSystem.Paused = IsOpen;
+}

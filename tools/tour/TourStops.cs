@@ -1,0 +1,19 @@
+namespace Orvanta.Tools.Tour;
+
+/// <summary>The places the tour visits, in order; each later screen adds its stops here.</summary>
+internal static class TourStops
+{
+    public static readonly Action<Tourist>[] All =
+    [
+        FirstRun,
+    ];
+
+    private static void FirstRun(Tourist t)
+    {
+        t.Frames(30);
+        t.Shot("01-first-run-language");
+        t.Click("Language en");
+        t.Frames(40);
+        t.Shot("02-garage");
+    }
+}

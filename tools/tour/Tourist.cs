@@ -1,0 +1,56 @@
+using System.Numerics;
+using Orvanta.Content;
+using Orvanta.Platform.Input;
+using Orvanta.Platform.Scenes;
+using Orvanta.Platform.Ui;
+
+namespace Orvanta.Tools.Tour;
+
+/// <summary>Drives the running game like a player with a mouse and takes the pictures.</summary>
+internal sealed class Tourist(GameHost host, string folder, string? only)
+{
+    public int Failures { get; private set; }
+
+    public GameHost Host => host;
+
+    public void Frames(int count)
+    {
+        for (var i = 0; i < count; i++)
+        {
+            host.RunFrame();
+        }
+    }
+
+    /// <summary>Saves the current picture as NAME.png, unless --only names another.</summary>
+    public void Shot(string name)
+    {
+        Frames(2);
+        if (only is not null && !name.Contains(only, StringComparison.OrdinalIgnoreCase))
+        {
+            return;
+        }
+
+        File.WriteAllBytes(Path.Combine(folder, name + ".png"), host.Renderer!.Screenshot());
+        Console.WriteLine($"{{\"shot\":\"{name}\"}}");
+    }
+
+    /// <summary>Clicks the middle of the named object, as a player would with the mouse.</summary>
+    public void Click(string objectName)
+    {
+        var target = SceneObject.Find(objectName)?.Get<UiRect>();
+        if (target is null)
+        {
+            Failures++;
+            Console.Error.WriteLine($"tour: nothing named {objectName} to click");
+            return;
+        }
+
+        var r = target.WindowRect;
+        Pointer.MoveTo(new Vector2(r.X + (r.Width / 2), r.Y + (r.Height / 2)));
+        Frames(1);
+        Pointer.Press(PointerButton.Left);
+        Frames(1);
+        Pointer.Release(PointerButton.Left);
+        Frames(3);
+    }
+}
