@@ -28,8 +28,8 @@ internal static class Instruments
         var right = new float[left.Length];
         foreach (var note in notes)
         {
-            left.Add(Osc.SawTone(length, Osc.Hz(note - 0.07)), 0);
-            right.Add(Osc.SawTone(length, Osc.Hz(note + 0.07), phase: 0.25), 0);
+            left.AddSaw(Osc.Hz(note - 0.07));
+            right.AddSaw(Osc.Hz(note + 0.07), phase: 0.25);
         }
 
         return new Stereo(Soften(left), Soften(right));
@@ -58,9 +58,8 @@ internal static class Instruments
     private static float[] PluckTone(double note, double seconds)
     {
         var f = Osc.Hz(note);
-        return Osc.SawTone(seconds, f)
-            .Shape(_ => 0.35)
-            .Add(Wave.Render(seconds, t => Osc.Triangle(f * t)), 0)
+        return Wave.Render(seconds, t => Osc.Triangle(f * t))
+            .AddSaw(f, gain: 0.35f)
             .LowPass(t => 900 + 5000 * Math.Exp(-t / 0.12), 1.1)
             .Shape(t => Envelope.Hit(t, 0.002, 0.4));
     }

@@ -1,4 +1,3 @@
-using System.Collections.Concurrent;
 using Orvanta.Content.Sounds.Synthesis;
 
 namespace Orvanta.Content.Sounds;
@@ -11,25 +10,47 @@ namespace Orvanta.Content.Sounds;
 internal sealed class MenuMusic
 {
     private readonly List<Hit> hits = Arrangement.Hits();
-    private readonly ConcurrentDictionary<(Part, int), Lazy<float[]>> tones = new();
-    private readonly ConcurrentDictionary<(Part, int), float[]> gates = new();
-    private readonly Dictionary<(Part, int), int> longest;
+    private readonly Dictionary<int, float[]> tones;
+    private readonly Dictionary<int, float[]> gates;
 
-    private MenuMusic() => longest = hits
-        .Where(h => h.Part is Part.Keys or Part.Bass or Part.Pluck)
-        .SelectMany(h => NotesOf(h), (h, n) => (Pitch: (h.Part, n.Note), h.Steps))
-        .GroupBy(n => n.Pitch, n => n.Steps)
-        .ToDictionary(g => g.Key, g => g.Max());
+    private MenuMusic()
+    {
+        // Tones are keyed by part and note, gates by part and length.
+        var longest = new Dictionary<int, int>();
+        var lengths = new HashSet<int>();
+        foreach (var hit in hits)
+        {
+            if (hit.Part is not (Part.Keys or Part.Bass or Part.Pluck))
+            {
+                continue;
+            }
+
+            lengths.Add(Hit.Key(hit.Part, 0, hit.Steps));
+            foreach (var (note, _) in NotesOf(hit.Part, hit.Note))
+            {
+                var pitch = Hit.Key(hit.Part, note, 0);
+                longest[pitch] = Math.Max(hit.Steps, longest.GetValueOrDefault(pitch));
+            }
+        }
+
+        tones = RenderAll(longest.Keys, key =>
+        {
+            var (part, note, _) = Hit.Unpack(key);
+            return Of(part).Tone(note, longest[key] * MenuScore.StepSeconds + Of(part).Release);
+        });
+        gates = RenderAll(lengths, key =>
+        {
+            var (part, _, steps) = Hit.Unpack(key);
+            return Of(part).Gate(steps * MenuScore.StepSeconds);
+        });
+    }
 
     /// <summary>The whole loop as interleaved 16-bit stereo at <see cref="Wave.Rate"/>.</summary>
     public static short[] Render() => new MenuMusic().Mix();
 
     private short[] Mix()
     {
-        var kinds = hits.Select(h => h.Sound).Distinct().ToArray();
-        var rendered = new Stereo[kinds.Length];
-        Parallel.For(0, kinds.Length, i => rendered[i] = Make(kinds[i]));
-        var sounds = kinds.Zip(rendered).ToDictionary(p => p.First, p => p.Second);
+        var sounds = RenderAll(hits.Select(h => h.Sound), Make);
 
         // One mix keeps memory down: the band goes in first and ducks under the kicks, then the drums join it.
         var mix = new LoopMix(Wave.Frames(MenuScore.Bars * MenuScore.StepsPerBar * MenuScore.StepSeconds));
@@ -43,39 +64,53 @@ internal sealed class MenuMusic
         return mix.ToShorts(-1.5);
     }
 
-    private Stereo Make((Part Part, int Note, int Steps) sound)
+    /// <summary>Renders each distinct key once, spread over the thread pool.</summary>
+    private static Dictionary<int, T> RenderAll<T>(IEnumerable<int> keys, Func<int, T> render)
+        where T : class
     {
-        var seconds = sound.Steps * MenuScore.StepSeconds;
-        switch (sound.Part)
+        var distinct = keys.Distinct().ToArray();
+        var rendered = new T[distinct.Length];
+        Parallel.For(0, distinct.Length, i => rendered[i] = render(distinct[i]));
+        var byKey = new Dictionary<int, T>(distinct.Length);
+        for (var i = 0; i < distinct.Length; i++)
+        {
+            byKey[distinct[i]] = rendered[i];
+        }
+
+        return byKey;
+    }
+
+    private Stereo Make(int key)
+    {
+        var (part, note, steps) = Hit.Unpack(key);
+        switch (part)
         {
             case Part.Kick: return Mono(Drums.Kick());
             case Part.Snare: return Mono(Drums.Snare());
             case Part.ClosedHat: return Mono(Drums.Hat(open: false));
             case Part.OpenHat: return Mono(Drums.Hat(open: true));
-            case Part.Pad: return Instruments.Pad(MenuScore.Chords[sound.Note], seconds);
+            case Part.Pad: return Instruments.Pad(MenuScore.Chords[note], steps * MenuScore.StepSeconds);
         }
 
-        var gate = gates.GetOrAdd((sound.Part, sound.Steps), key => Of(key.Item1).Gate(key.Item2 * MenuScore.StepSeconds));
-        var mix = new LoopMix(gate.Length);
-        foreach (var (note, pan) in NotesOf(new Hit(sound.Part, sound.Note, sound.Steps, 0, 1)))
+        var gate = gates[Hit.Key(part, 0, steps)];
+        if (part != Part.Keys)
         {
-            mix.Add(Mono(Tone(sound.Part, note)), 0, 1f, pan, gate);
+            return Mono(tones[Hit.Key(part, note, 0)].Envelop(gate));
+        }
+
+        var mix = new LoopMix(gate.Length);
+        foreach (var (pitch, pan) in NotesOf(part, note))
+        {
+            mix.Add(Mono(tones[Hit.Key(part, pitch, 0)]), 0, 1f, pan, gate);
         }
 
         return new Stereo(mix.Left, mix.Right);
     }
 
-    /// <summary>The tone of one pitch, rendered by whichever thread first needs it.</summary>
-    private float[] Tone(Part part, int note) => tones.GetOrAdd((part, note), key => new Lazy<float[]>(() =>
-    {
-        var instrument = Of(key.Item1);
-        return instrument.Tone(key.Item2, longest[key] * MenuScore.StepSeconds + instrument.Release);
-    })).Value;
-
     /// <summary>The pitches a hit sounds: a chord's notes spread a little left and right, or one note.</summary>
-    private static IEnumerable<(int Note, float Pan)> NotesOf(Hit hit) => hit.Part == Part.Keys
-        ? MenuScore.Chords[hit.Note].Select((n, i) => (n, i % 2 == 0 ? -0.3f : 0.3f))
-        : [(hit.Note, 0f)];
+    private static (int Note, float Pan)[] NotesOf(Part part, int note) => part == Part.Keys
+        ? [.. MenuScore.Chords[note].Select((n, i) => (n, i % 2 == 0 ? -0.3f : 0.3f))]
+        : [(note, 0f)];
 
     private static Instrument Of(Part part) => part switch
     {

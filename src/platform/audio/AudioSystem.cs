@@ -136,6 +136,16 @@ public static class AudioSystem
         pool = null;
     }
 
+    /// <summary>Uploads a clip's buffer now rather than on its first play, so a long clip does not stall that frame.</summary>
+    public static void Preload(AudioClip clip)
+    {
+        if (device is not null && !clip.IsDisposed)
+        {
+            clip.BufferOn(device, generation);
+            Uploaded.Add(clip);
+        }
+    }
+
     internal static Voice? Play(AudioSource owner, AudioClip clip, float scale, bool oneShot)
     {
         if (device is null || pool is null || clip.IsDisposed)
@@ -143,9 +153,8 @@ public static class AudioSystem
             return null;
         }
 
-        var buffer = clip.BufferOn(device, generation);
-        Uploaded.Add(clip);
-        var voice = pool.Take(owner, clip, buffer, scale, oneShot);
+        Preload(clip);
+        var voice = pool.Take(owner, clip, clip.BufferOn(device, generation), scale, oneShot);
         if (voice is null)
         {
             if (!warnedFull)

@@ -32,9 +32,28 @@ public sealed class AudioSystemTests : IDisposable
     }
 
     [Theory]
+    [InlineData(1, false)]
+    [InlineData(1, true)]
+    [InlineData(2, false)]
+    [InlineData(2, true)]
+    public void A_played_clip_sounds_whatever_its_sample_format(int channels, bool sixteenBit)
+    {
+        var floats = Enumerable.Range(0, Rate * channels).Select(i => 0.5f * MathF.Sin(2 * MathF.PI * 440 * (i / channels) / Rate)).ToArray();
+        var clip = sixteenBit
+            ? new AudioClip("tone", floats.Select(f => (short)(f * short.MaxValue)).ToArray(), channels, Rate)
+            : new AudioClip("tone", floats, channels, Rate);
+        var source = AddSource(Vector3.Zero, spatial: false);
+        source.Clip = clip;
+        source.Play();
+
+        Assert.True(Loudness(Listen()) > 0.1);
+        Assert.True(source.IsPlaying);
+    }
+
+    [Theory]
     [InlineData(false)]
     [InlineData(true)]
-    public void A_played_clip_sounds_and_the_global_pause_silences_all_but_sources_that_ignore_it(bool ignoresPause)
+    public void The_global_pause_silences_every_source_but_those_that_ignore_it(bool ignoresPause)
     {
         var source = AddSource(Vector3.Zero, spatial: false);
         source.IgnoresPause = ignoresPause;
@@ -138,7 +157,7 @@ public sealed class AudioSystemTests : IDisposable
         Assert.False(AudioSystem.IsAvailable);
 
         var source = AddSource(Vector3.One, spatial: true);
-        source.Clip = tone;
+        AudioSystem.Preload(tone);
         source.Play();
         source.PlayOneShot(tone, 0.5f);
         source.Pause();

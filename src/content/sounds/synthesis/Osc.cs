@@ -19,18 +19,17 @@ internal static class Osc
         return (float)(2 * p - 1 - Blep(p, step));
     }
 
-    /// <summary>A saw held at one pitch for the given seconds, starting at a phase in cycles.</summary>
+    /// <summary>Adds a saw at one pitch over the whole buffer, starting at a phase in cycles.</summary>
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
-    public static float[] SawTone(double seconds, double hz, double phase = 0)
+    public static float[] AddSaw(this float[] into, double hz, double phase = 0, float gain = 1f)
     {
-        var samples = new float[Wave.Frames(seconds)];
         var step = hz / Wave.Rate;
-        for (var i = 0; i < samples.Length; i++, phase += step)
+        for (var i = 0; i < into.Length; i++, phase += step)
         {
-            samples[i] = Saw(phase, step);
+            into[i] += Saw(phase, step) * gain;
         }
 
-        return samples;
+        return into;
     }
 
     [MethodImpl(MethodImplOptions.AggressiveInlining)]

@@ -33,6 +33,18 @@ internal static class Wave
         return samples;
     }
 
+    /// <summary>A new buffer as long as the envelope: the sound shaped by it.</summary>
+    public static float[] Envelop(this float[] sound, float[] envelope)
+    {
+        var shaped = new float[envelope.Length];
+        for (var i = 0; i < shaped.Length; i++)
+        {
+            shaped[i] = sound[i] * envelope[i];
+        }
+
+        return shaped;
+    }
+
     /// <summary>Adds one buffer into another, starting at a time in seconds, cutting what runs past the end.</summary>
     public static float[] Add(this float[] into, float[] sound, double at, float gain = 1f)
     {
