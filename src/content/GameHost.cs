@@ -27,6 +27,7 @@ public sealed class GameHost : IDisposable
         Clock.Reset(options.Clock ?? new StopwatchClock());
         MainThread.Claim();
         Save = SaveFile.Open(options.DataFolder, Log.Warning);
+        Save.SaveFailed += _ => MainThread.Post(() => Notice.Show("SAVE_FAILED"));
         GameDataStore.Use(Save.Store(GameDataStore.Name));
         PreferencesStore.Use(Save.Store(PreferencesStore.Name));
         if (options.Window is not null)
@@ -64,10 +65,19 @@ public sealed class GameHost : IDisposable
     /// <summary>Opens the save, the window and the content, and loads the menu.</summary>
     public static GameHost Start(HostOptions options)
     {
-        var host = new GameHost(options);
+        var host = Create(options);
         SceneLoader.LoadNow(GameContent.FirstScene);
+        if (host.Save.RecoveredFromDamage is not null)
+        {
+            // Shown once the menu's overlay has woken.
+            MainThread.Post(() => Notice.Show("SAVE_RECOVERED"));
+        }
+
         return host;
     }
+
+    /// <summary>Opens everything but loads no scene; tests load their own.</summary>
+    public static GameHost Create(HostOptions options) => new(options);
 
     public void RunFrame() => Loop.RunFrame();
 

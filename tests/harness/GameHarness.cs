@@ -1,52 +1,43 @@
-using Orvanta.Core;
+using System.Numerics;
+using Orvanta.Content;
 using Orvanta.Platform.Input;
-using Orvanta.Platform.Localization;
 using Orvanta.Platform.Scenes;
-using Orvanta.Platform.Storage;
+using Orvanta.Platform.Ui;
 
 namespace Orvanta.Tests.Harness;
 
 /// <summary>
-/// Runs the game's real scenes with no window: a fresh start of the static state, a fast clock, a temporary
-/// save folder, and injected keys and pointer. Tests read as steps: do, run until, assert.
+/// Runs the game's real scenes through the real host with no window: a fresh start of the static state, a fast
+/// clock, a temporary save folder, and injected keys and pointer. Tests read as steps: do, run until, assert.
 /// </summary>
 public sealed class GameHarness : IDisposable
 {
     private readonly List<Exception> failures = [];
+    private readonly bool ownsFolder;
 
     public GameHarness(string? dataFolder = null)
     {
         DataFolder = dataFolder ?? Directory.CreateTempSubdirectory("orvanta-test-").FullName;
-        OwnsFolder = dataFolder is null;
-        GameState.ResetAll(Clock);
-        World.ExceptionSink = (_, e) => failures.Add(e);
-        OpenSave();
-        Loop.OnInput(static () =>
-        {
-            Keyboard.BeginFrame();
-            Pointer.BeginFrame();
-        });
-        Loop.OnEndOfFrame(() => Save?.EndOfFrame());
+        ownsFolder = dataFolder is null;
+        Host = Open();
     }
 
-    public ManualClock Clock { get; } = new();
+    public ManualClock Clock { get; private set; } = new();
 
-    public FrameLoop Loop { get; } = new();
+    public GameHost Host { get; private set; }
+
+    public FrameLoop Loop => Host.Loop;
 
     public string DataFolder { get; }
 
-    public SaveFile? Save { get; private set; }
-
     /// <summary>Seconds of one simulated frame.</summary>
     public double FrameSeconds { get; set; } = 0.02;
-
-    private bool OwnsFolder { get; }
 
     /// <summary>Runs one frame and fails the test on any exception a component threw.</summary>
     public void Frame()
     {
         Clock.Advance(FrameSeconds);
-        Loop.RunFrame();
+        Host.RunFrame();
         if (failures.Count > 0)
         {
             var first = failures[0];
@@ -82,12 +73,33 @@ public sealed class GameHarness : IDisposable
         Assert.Fail($"Not reached within {maxSeconds} s: {what ?? "condition"}");
     }
 
+    /// <summary>Starts the game as a player does: the menu scene, then a few frames.</summary>
+    public void StartGame()
+    {
+        SceneLoader.LoadNow(GameContent.FirstScene);
+        Frames(3);
+    }
+
     public Scene Load(string scene)
     {
         var loading = SceneLoader.LoadAsync(scene);
         RunUntil(() => loading.IsDone, 10, "scene " + scene + " loaded");
         Assert.True(loading.Succeeded, "scene " + scene + " built");
         return World.Active!;
+    }
+
+    /// <summary>Makes a scene from the given roots the active one, at once.</summary>
+    public Scene LoadScene(string name, params SceneObject[] roots)
+    {
+        var scene = new Scene(name);
+        foreach (var root in roots)
+        {
+            scene.Add(root);
+        }
+
+        SceneLoader.Register(name, () => scene);
+        SceneLoader.LoadNow(name);
+        return scene;
     }
 
     public void Press(Key key)
@@ -102,22 +114,34 @@ public sealed class GameHarness : IDisposable
         Frame();
     }
 
-    /// <summary>Saves everything pending, closes the save file and starts the game's state afresh on the same folder.</summary>
+    /// <summary>Clicks the middle of the named interface object with the left button, as a player would.</summary>
+    public void Click(string objectName)
+    {
+        var target = SceneObject.Find(objectName)?.Get<UiRect>() ?? throw new InvalidOperationException("Nothing named " + objectName + " to click");
+        var r = target.WindowRect;
+        Pointer.MoveTo(new Vector2(r.X + (r.Width / 2), r.Y + (r.Height / 2)));
+        Frame();
+        Pointer.Press(PointerButton.Left);
+        Frame();
+        Pointer.Release(PointerButton.Left);
+        Frames(2);
+    }
+
+    public static string TextOf(string objectName) =>
+        SceneObject.Find(objectName)?.Get<UiText>()?.text ?? throw new InvalidOperationException("No text named " + objectName);
+
+    /// <summary>Saves what is pending and starts the game's state afresh on the same save folder.</summary>
     public void Restart()
     {
-        Save?.Flush();
-        Save?.Dispose();
-        GameState.ResetAll(Clock);
-        World.ExceptionSink = (_, e) => failures.Add(e);
-        OpenSave();
+        Host.Dispose();
+        Host = Open();
     }
 
     public void Dispose()
     {
-        Save?.Flush();
-        Save?.Dispose();
-        GameState.ResetAll(new ManualClock());
-        if (OwnsFolder)
+        Host.Dispose();
+        GameState.ResetAll();
+        if (ownsFolder)
         {
             try
             {
@@ -129,10 +153,12 @@ public sealed class GameHarness : IDisposable
         }
     }
 
-    private void OpenSave()
+    private GameHost Open()
     {
-        Save = SaveFile.Open(DataFolder);
-        GameDataStore.Use(Save.Store(GameDataStore.Name));
-        PreferencesStore.Use(Save.Store(PreferencesStore.Name));
+        GameState.ResetAll();
+        Clock = new ManualClock();
+        var host = GameHost.Create(new HostOptions { DataFolder = DataFolder, Sound = false, Clock = Clock, Language = "en" });
+        World.ExceptionSink = (_, e) => failures.Add(e);
+        return host;
     }
 }

@@ -233,7 +233,8 @@ public sealed class SceneObject
             {
                 c.HasWoken = true;
                 World.Guard(c, c.CallWake);
-                if (!ActiveInHierarchy || !c.Enabled || IsDestroying)
+                // Waking may have moved, deactivated or destroyed the object, or enabled the component already.
+                if (!ActiveInHierarchy || !c.Enabled || IsDestroying || c.IsLiveEnabled)
                 {
                     return;
                 }

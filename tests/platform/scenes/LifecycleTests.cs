@@ -111,6 +111,18 @@ public sealed class LifecycleTests : IDisposable
         Assert.Equal("loaded Two", calls[^1]);
     }
 
+    [Fact]
+    public void A_component_that_keeps_its_object_across_loads_while_waking_is_enabled_once()
+    {
+        var scene = new Scene("Test");
+        var keeper = new Keeper(calls);
+        scene.Add("Keep", keeper);
+        Load(scene);
+        Frame();
+        Assert.Equal(1, calls.Count(c => c == "keeper.enable"));
+        Assert.Single(World.FindAllComponents<Keeper>());
+    }
+
     private static IEnumerator<Wait?> Steps(List<string> log)
     {
         for (var i = 0; ; i++)
@@ -175,6 +187,8 @@ public sealed class LifecycleTests : IDisposable
     private sealed class Keeper(List<string> log) : Component
     {
         protected override void Wake() => World.KeepAcrossLoads(Object);
+
+        protected override void OnEnabled() => log.Add("keeper.enable");
 
         protected override void SceneLoaded(Scene scene) => log.Add("loaded " + scene.Name);
     }
