@@ -34,7 +34,8 @@ internal static class Program
         GameHost host;
         try
         {
-            host = GameHost.Start(new HostOptions { DataFolder = folder, Window = new WindowOptions(), Language = SystemLanguage() });
+            // The frame limiter paces the frames, in place of vertical sync.
+            host = GameHost.Start(new HostOptions { DataFolder = folder, Window = new WindowOptions { VSync = false }, Language = SystemLanguage() });
         }
         catch (Exception e) when (e is StorageException or WindowUnavailableException)
         {

@@ -59,7 +59,7 @@ internal static class MenuCanvas
     private static SceneObject LanguagePanel(Action close)
     {
         var panel = Theme.Screen("SelectLanguagePanel");
-        var popup = Theme.Popup("Languages", 600, 380, "LANGUAGE_TITLE");
+        var popup = Theme.Popup("Languages", 600, 344, "LANGUAGE_TITLE");
         for (var i = 0; i < Languages.Length; i++)
         {
             var (code, name) = Languages[i];

@@ -19,12 +19,8 @@ public sealed class StableFps : Component
     /// <summary>The current frame's deadline, in real seconds since start-up. A double: a float loses precision over hours.</summary>
     public double currentFrameTime;
 
-    /// <summary>Set by the platform: vertical sync and the engine's own cap, both of which the limiter replaces.</summary>
-    public static Action<int>? SetVSyncCount;
-
     protected override void Begin()
     {
-        SetVSyncCount?.Invoke(0);
         currentFrameTime = Clock.RealTime;
         StartRoutine(WaitForNextFrame(), nameof(WaitForNextFrame));
     }
