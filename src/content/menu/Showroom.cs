@@ -23,6 +23,7 @@ internal static class Showroom
         yield return Room();
         yield return TurntableDisc();
         yield return Lights();
+        yield return DisplayWheel();
         yield return MainCamera();
     }
 
@@ -112,6 +113,31 @@ internal static class Showroom
         top.SetFloat("_Smoothness", 0.2f);
         var disc = new SceneObject("Turntable", new MeshRenderer(b.Build("Turntable"), top) { CastShadows = false });
         return disc;
+    }
+
+    /// <summary>A spare wheel turning slowly on a stand by the wall.</summary>
+    private static SceneObject DisplayWheel()
+    {
+        var stand = new MeshBuilder();
+        stand.Box(new Vector3(0, 0.45f, 0), new Vector3(0.12f, 0.9f, 0.3f), Color.Bytes(70, 74, 84));
+        stand.Box(new Vector3(0, 0.03f, 0), new Vector3(0.9f, 0.06f, 0.7f), Color.Bytes(45, 48, 56));
+        var root = new SceneObject("Display Wheel", new MeshRenderer(stand.Build("Wheel stand"), new Material("Lit") { Name = "Stand" }));
+        root.Transform.Position = new Vector3(-5.2f, 0, 4.8f);
+        root.Transform.Rotation = MathX.FromEuler(0, 35, 0);
+
+        var tyre = new MeshBuilder();
+        tyre.Placement = Matrix4x4.CreateRotationZ(MathF.PI / 2);
+        tyre.Cylinder(new Vector3(0, -0.13f, 0), 0.36f, 0.26f, 40, Color.Bytes(22, 22, 24), bottomCap: true);
+        tyre.Cylinder(new Vector3(0, -0.14f, 0), 0.24f, 0.28f, 28, Color.Bytes(200, 205, 214), Color.Bytes(170, 176, 188), bottomCap: true);
+        for (var i = 0; i < 5; i++)
+        {
+            tyre.Placement = Matrix4x4.CreateRotationZ(MathF.PI / 2) * Matrix4x4.CreateRotationX(i * MathF.Tau / 5);
+            tyre.Box(new Vector3(0, 0.15f, 0.12f), new Vector3(0.05f, 0.04f, 0.22f), Color.Bytes(60, 64, 72));
+        }
+
+        var wheel = root.AddChild("Wheel", new MeshRenderer(tyre.Build("Display wheel"), new Material("Lit") { Name = "Display wheel" }), new Orvanta.Menus.LoadingPlatform());
+        wheel.Transform.LocalPosition = new Vector3(0, 1.05f, 0);
+        return root;
     }
 
     private static SceneObject Lights()
