@@ -64,11 +64,14 @@ public static class Level01b
 
     public static readonly Vector2 LandMax = new(290, 300);
 
+    /// <summary>The road along the centre line: 15 m of asphalt between the verges.</summary>
+    public static Track Track() => new(Layout(), 15f);
+
     /// <summary>Builds the whole map. Runs on a loading thread: it only makes objects, meshes and materials.</summary>
     public static Scene Build()
     {
         var scene = new Scene(SceneName);
-        var track = new Track(Layout(), 15f);
+        var track = Track();
         var materials = new KitMaterials(Palette, track.RoadWidth);
         var batch = new StaticBatch();
 
