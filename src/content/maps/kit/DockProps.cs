@@ -53,8 +53,8 @@ public static class DockProps
         }
 
         b.FlatQuad(new(-W, y1, -l), new(-W, y1, l), new(W, y1, l), new(W, y1, -l), color * 1.05f);
-        b.FlatQuad(new(-W + 0.1f, y0, l), new(-W + 0.1f, y1, l), new(W - 0.1f, y1, l), new(W - 0.1f, y0, l), color * 0.92f);
-        b.FlatQuad(new(W - 0.1f, y0, -l), new(W - 0.1f, y1, -l), new(-W + 0.1f, y1, -l), new(-W + 0.1f, y0, -l), color * 0.92f);
+        b.FlatQuad(new(W - 0.1f, y0, l), new(W - 0.1f, y1, l), new(-W + 0.1f, y1, l), new(-W + 0.1f, y0, l), color * 0.92f);
+        b.FlatQuad(new(-W + 0.1f, y0, -l), new(-W + 0.1f, y1, -l), new(W - 0.1f, y1, -l), new(W - 0.1f, y0, -l), color * 0.92f);
 
         // Door bars on the door end.
         foreach (var x in new[] { -0.6f, 0.6f })
@@ -67,9 +67,9 @@ public static class DockProps
 
     /// <summary>
     /// A block of containers in rows (along x) and tiers, each its own colour from the palette, some columns a
-    /// tier lower. Only faces that can be seen are built; the outer rows' bottom containers get full detail.
+    /// tier lower. Only faces that can be seen are built; when <paramref name="detailed"/>, the outer rows' bottom containers get full detail.
     /// </summary>
-    public static void ContainerStack(MeshBuilder b, Matrix4x4 pose, int rows, int tiers, float length, IReadOnlyList<Color> colors, Random01 random)
+    public static void ContainerStack(MeshBuilder b, Matrix4x4 pose, int rows, int tiers, float length, IReadOnlyList<Color> colors, Random01 random, bool detailed = true)
     {
         var first = b.VertexCount;
         var heights = Enumerable.Range(0, rows).Select(_ => Math.Max(1, tiers - (random.Chance(0.3f) ? 1 : 0))).ToArray();
@@ -83,7 +83,7 @@ public static class DockProps
             {
                 var color = random.Pick(colors) * random.Range(0.88f, 1.06f);
                 var y0 = t * ContainerHeight;
-                if (outer && t == 0)
+                if (detailed && outer && t == 0)
                 {
                     Container(b, Matrix4x4.CreateTranslation(x, y0, 0) * pose, length, color, ribs: true);
                     b.Placement = pose;
@@ -94,12 +94,12 @@ public static class DockProps
                 var y1 = y0 + ContainerHeight - 0.05f;
                 var end = color * 0.9f;
                 Vector3 P(float px, float py, float pz) => new(x + px, py, pz);
-                b.FlatQuad(P(-w, y0, l), P(-w, y1, l), P(w, y1, l), P(w, y0, l), end);
-                b.FlatQuad(P(w, y0, -l), P(w, y1, -l), P(-w, y1, -l), P(-w, y0, -l), end);
+                b.FlatQuad(P(w, y0, l), P(w, y1, l), P(-w, y1, l), P(-w, y0, l), end);
+                b.FlatQuad(P(-w, y0, -l), P(-w, y1, -l), P(w, y1, -l), P(w, y0, -l), end);
 
                 // A dark seam along the foot of every container shows where one stops and the next begins.
-                b.FlatQuad(P(-w, y0, l + 0.01f), P(-w, y0 + 0.15f, l + 0.01f), P(w, y0 + 0.15f, l + 0.01f), P(w, y0, l + 0.01f), color * 0.5f);
-                b.FlatQuad(P(w, y0, -l - 0.01f), P(w, y0 + 0.15f, -l - 0.01f), P(-w, y0 + 0.15f, -l - 0.01f), P(-w, y0, -l - 0.01f), color * 0.5f);
+                b.FlatQuad(P(w, y0, l + 0.02f), P(w, y0 + 0.15f, l + 0.02f), P(-w, y0 + 0.15f, l + 0.02f), P(-w, y0, l + 0.02f), color * 0.5f);
+                b.FlatQuad(P(-w, y0, -l - 0.02f), P(-w, y0 + 0.15f, -l - 0.02f), P(w, y0 + 0.15f, -l - 0.02f), P(w, y0, -l - 0.02f), color * 0.5f);
                 if (t == heights[r] - 1)
                 {
                     b.FlatQuad(P(-w, y1, -l), P(-w, y1, l), P(w, y1, l), P(w, y1, -l), color * 1.05f);

@@ -18,6 +18,9 @@ public sealed class StaticBatch(float cellSize = 80f)
     /// <summary>Metres from the camera beyond which detail meshes are not drawn.</summary>
     public float DetailDistance { get; set; } = 200f;
 
+    /// <summary>Materials whose meshes cast no shadow (flat ground): the shadow map skips them.</summary>
+    public HashSet<Material> ShadowFree { get; } = [];
+
     /// <summary>The builder for geometry around a world point, drawn with a material.</summary>
     public MeshBuilder At(Vector3 point, Material material, bool detail = false)
     {
@@ -46,7 +49,7 @@ public sealed class StaticBatch(float cellSize = 80f)
             }
 
             var centre = new Vector3((x + 0.5f) * cellSize, 0, (z + 0.5f) * cellSize);
-            var cell = Placed.Renderer($"{material.Name} {x},{z}{(detail ? " detail" : "")}", builder, material, centre, castShadows);
+            var cell = Placed.Renderer($"{material.Name} {x},{z}{(detail ? " detail" : "")}", builder, material, centre, castShadows && !ShadowFree.Contains(material));
             root.AddChild(cell);
             var renderer = cell.Get<MeshRenderer>()!;
             if (detail)

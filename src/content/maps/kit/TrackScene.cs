@@ -30,7 +30,7 @@ public static class TrackScene
             FogEnd = fogEnd,
             Sun = light,
             SunDiscSize = 1.6f,
-            SunGlow = 0.55f,
+            SunGlow = 0.4f,
         });
         scene.Add("Post", new PostVolume { Bloom = true, BloomThreshold = 0.85f, BloomIntensity = 0.5f, Contrast = 1.06f, Saturation = 1.12f, Filmic = 0.45f });
         return light;

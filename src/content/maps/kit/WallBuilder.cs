@@ -139,8 +139,10 @@ public sealed class WallBuilder(Track track, TrackPalette palette, KitMaterials 
     {
         // Across the barrier: metres out from its face and up from the road.
         (float Out, float Up)[] profile = [(0f, -0.6f), (0f, 0.28f), (0.16f, 0.8f), (0.19f, 1.05f), (0.5f, 1.05f), (0.5f, float.NaN)];
-        for (var i = from; i < to; i++)
+        // Blocks two rows long: seen from the road the faces still follow the collider within a few centimetres.
+        for (var i = from; i < to; i += 2)
         {
+            var j = Math.Min(i + 2, to);
             var block = i / 2;
             var corner = track.KerbWeight(frames[i].Distance) > 0.5f;
             var paint = corner ? (block % 2 == 0 ? palette.KerbRed : palette.KerbWhite) : palette.Concrete * (0.95f + (0.08f * Noise.Hash(block, (int)side, 5)));
@@ -155,8 +157,8 @@ public sealed class WallBuilder(Track track, TrackPalette palette, KitMaterials 
 
                 var a = P(frames[i], profile[s]);
                 var c = P(frames[i], profile[s + 1]);
-                var a2 = P(frames[i + 1], profile[s]);
-                var c2 = P(frames[i + 1], profile[s + 1]);
+                var a2 = P(frames[j], profile[s]);
+                var c2 = P(frames[j], profile[s + 1]);
                 var lit = s is 1 or 2 or 3 ? paint : palette.Concrete * (s == 0 ? 0.8f : 0.9f);
                 Quad(b, side, a, c, c2, a2, lit, s == 0 ? 0.7f : 1f);
             }

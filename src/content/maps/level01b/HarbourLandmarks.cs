@@ -41,7 +41,7 @@ internal static class HarbourLandmarks
         }
 
         // The bridge house at the stern, rows of windows, the wings of the bridge and a funnel.
-        var house = Color.Bytes(238, 236, 230);
+        var house = Color.Bytes(206, 204, 198);
         var z0 = -half + 16f;
         b.Box(new Vector3(0, Freeboard + 8f, z0), new Vector3(Beam - 4f, 16f, 14f), house);
         b.Box(new Vector3(0, Freeboard + 16.8f, z0), new Vector3(Beam + 6f, 1.6f, 6f), house);

@@ -78,13 +78,15 @@ internal static class HarbourScenery
                 var at = new Vector3(x + random.Range(-1.5f, 1.5f), 0, z + random.Range(-1f, 1f));
                 var rows = random.Range(3, 6);
                 var half = new Vector2((rows * DockProps.ContainerWidth / 2) + 0.5f, (DockProps.LongContainer / 2) + 0.5f);
-                if (!scatter.IsClear(at, half, 90f, 4f) || random.Chance(0.2f))
+                if (!scatter.IsClear(at, half, 90f, 4f) || random.Chance(0.3f))
                 {
                     continue;
                 }
 
+                // Ribs and door bars only where a driver passes close enough to see them.
                 var tiers = random.Range(1, 4);
-                DockProps.ContainerStack(batch.At(at, materials.Props), Placed.Pose(at, 90f), rows, tiers, DockProps.LongContainer, P.Accents, random);
+                var near = !scatter.IsClear(at, half, 90f, 20f);
+                DockProps.ContainerStack(batch.At(at, materials.Props), Placed.Pose(at, 90f), rows, tiers, DockProps.LongContainer, P.Accents, random, near);
             }
         }
 
@@ -93,7 +95,7 @@ internal static class HarbourScenery
             var at = new Vector3(262f + random.Range(-2f, 2f), 0, z);
             if (scatter.IsClear(at, new Vector2(7f, 7f), 0f, 4f))
             {
-                DockProps.ContainerStack(batch.At(at, materials.Props), Placed.Pose(at, 90f), 5, random.Range(2, 5), DockProps.LongContainer, P.Accents, random);
+                DockProps.ContainerStack(batch.At(at, materials.Props), Placed.Pose(at, 90f), 5, random.Range(2, 5), DockProps.LongContainer, P.Accents, random, detailed: false);
             }
         }
 

@@ -74,6 +74,7 @@ public static class Level01b
         var track = Track();
         var materials = new KitMaterials(Palette, track.RoadWidth);
         var batch = new StaticBatch();
+        batch.ShadowFree.Add(materials.Ground);
 
         TrackScene.Light(scene, Palette, sunHeading: 120, sunElevation: 32, sun: Color.Bytes(255, 224, 184), skyLight: Color.Bytes(96, 116, 152), groundLight: Color.Bytes(84, 76, 64), fogStart: 160, fogEnd: 1700);
 
