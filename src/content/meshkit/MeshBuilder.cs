@@ -91,13 +91,27 @@ public sealed class MeshBuilder
         runStart = indices.Count;
     }
 
-    /// <summary>Darkens vertices near the ground, as contact shade baked into the colours.</summary>
-    public void BakeContactShade(float groundY, float height, float strength)
+    /// <summary>Darkens vertices near the ground, as contact shade baked into the colours; only those from <paramref name="firstVertex"/> on.</summary>
+    public void BakeContactShade(float groundY, float height, float strength, int firstVertex = 0)
     {
-        for (var i = 0; i < positions.Count; i++)
+        for (var i = firstVertex; i < positions.Count; i++)
         {
             var t = Math.Clamp((positions[i].Y - groundY) / height, 0f, 1f);
             var k = 1f - (strength * (1f - t) * (1f - t));
+            var c = colors[i];
+            colors[i] = new Color(c.R * k, c.G * k, c.B * k, c.A);
+        }
+    }
+
+    /// <summary>Darkens vertices first..end (exclusive) below a height in local units of the placement, down to <paramref name="strength"/> at <paramref name="depth"/> below.</summary>
+    public void ShadeBelow(int first, int end, float localY, float depth, float strength)
+    {
+        var y = Vector3.Transform(new Vector3(0, localY, 0), Placement).Y;
+        var scale = Vector3.TransformNormal(Vector3.UnitY, Placement).Length();
+        for (var i = first; i < end; i++)
+        {
+            var t = Math.Clamp((y - positions[i].Y) / (depth * scale), 0f, 1f);
+            var k = 1f - (strength * t);
             var c = colors[i];
             colors[i] = new Color(c.R * k, c.G * k, c.B * k, c.A);
         }
