@@ -1,3 +1,4 @@
+using Orvanta.Content.Maps;
 using Orvanta.Content.Menu;
 using Orvanta.Content.Sounds;
 using Orvanta.Platform.Scenes;
@@ -18,5 +19,6 @@ public static class GameContent
     {
         _ = Task.Run(() => Bank.Value);
         SceneLoader.Register(FirstScene, MainMenuScene.Build);
+        SceneLoader.Register("Level01b", Level01b.Build);
     }
 }

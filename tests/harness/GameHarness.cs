@@ -80,10 +80,18 @@ public sealed class GameHarness : IDisposable
         Frames(3);
     }
 
+    /// <summary>Loads a scene the way the game does, on a worker thread; waits in real time for the build.</summary>
     public Scene Load(string scene)
     {
         var loading = SceneLoader.LoadAsync(scene);
-        RunUntil(() => loading.IsDone, 10, "scene " + scene + " loaded");
+        var deadline = DateTime.UtcNow.AddSeconds(60);
+        while (!loading.IsDone)
+        {
+            Assert.True(DateTime.UtcNow < deadline, "scene " + scene + " loaded within a minute");
+            Thread.Sleep(1);
+            Frame();
+        }
+
         Assert.True(loading.Succeeded, "scene " + scene + " built");
         return World.Active!;
     }

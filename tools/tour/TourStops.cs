@@ -6,7 +6,20 @@ internal static class TourStops
     public static readonly Action<Tourist>[] All =
     [
         FirstRun,
+        Maps,
     ];
+
+    private static readonly string[] MapScenes = ["Level01b"];
+
+    private static void Maps(Tourist t)
+    {
+        foreach (var scene in MapScenes)
+        {
+            t.Load(scene);
+            t.Frames(10);
+            t.Shot("map-" + scene);
+        }
+    }
 
     private static void FirstRun(Tourist t)
     {

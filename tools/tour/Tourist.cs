@@ -21,6 +21,22 @@ internal sealed class Tourist(GameHost host, string folder, string? only)
         }
     }
 
+    /// <summary>Loads a scene as the game does, drawing frames while it builds.</summary>
+    public void Load(string scene)
+    {
+        var loading = SceneLoader.LoadAsync(scene);
+        while (!loading.IsDone)
+        {
+            host.RunFrame();
+        }
+
+        if (!loading.Succeeded)
+        {
+            Failures++;
+            Console.Error.WriteLine($"tour: {scene} failed to load");
+        }
+    }
+
     /// <summary>Saves the current picture as NAME.png, unless --only names another.</summary>
     public void Shot(string name)
     {
