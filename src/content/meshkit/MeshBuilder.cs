@@ -39,6 +39,18 @@ public sealed class MeshBuilder
 
     public int TriangleCount => indices.Count / 3;
 
+    /// <summary>Whether the placement mirrors, so triangles added now are rewound to keep facing out.</summary>
+    public bool IsMirrored => Flipped;
+
+    /// <summary>Where an added vertex ended up, placement applied.</summary>
+    public Vector3 PositionOf(int index) => positions[index];
+
+    /// <summary>Replaces an added vertex's normal (already placed), for surfaces smoothed after they are laid.</summary>
+    public void SetNormal(int index, Vector3 normal) => normals[index] = Unit(normal);
+
+    /// <summary>A direction as the placement turns it (for comparing with placed positions).</summary>
+    public Vector3 PlaceDirection(Vector3 direction) => Vector3.TransformNormal(direction, normalPlacement);
+
     /// <summary>Adds a vertex and returns its index.</summary>
     public int Vertex(Vector3 position, Vector3 normal, Vector2 uv, Color color)
     {

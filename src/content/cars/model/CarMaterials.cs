@@ -1,0 +1,55 @@
+using Orvanta.Platform.Rendering;
+
+namespace Orvanta.Content.Cars;
+
+/// <summary>The materials of one built car; each car gets its own, so repainting one leaves the others.</summary>
+internal sealed class CarMaterials
+{
+    public const string PaintName = "Bodycolor (Instance)";
+    public const string RimName = "wheeltyre (Instance)";
+
+    public CarMaterials(CarDesign design)
+    {
+        Paint = new Material("Paint") { Name = PaintName };
+        CarLook.ApplyPaint(Paint, design.Paints[0]);
+        Glass = new Material("Transparent") { Name = "Glass", Color = new Color(0.03f, 0.04f, 0.05f, 0.7f) };
+        Glass.SetFloat("_Specular", 1.6f);
+        Glass.SetFloat("_Smoothness", 0.92f);
+        Plain = Lit("Trim", Color.White, 0.35f, 0.55f);
+        Chrome = new Material("Metal") { Name = "Chrome" };
+        Chrome.SetFloat("_Reflection", 0.7f);
+        Rim = new Material("Metal") { Name = RimName };
+        Rim.SetTexture("_BaseMap", RimPictures.Get(0));
+        Tyre = Lit("Tyre", new Color(0.075f, 0.075f, 0.08f), 0.12f, 0.3f);
+        Headlamp = Lit("Headlight", new Color(0.8f, 0.82f, 0.85f), 1.6f, 0.92f);
+        TailLamp = Lit("Taillight", new Color(0.5f, 0.03f, 0.03f), 1.3f, 0.9f);
+        Dials = new Material("Unlit") { Name = "Dials", MainTexture = DialPicture.Get() };
+    }
+
+    public Material Paint { get; }
+
+    public Material Glass { get; }
+
+    /// <summary>Plastic, rubber seals, underside, interior and the driver: white, coloured by their vertices.</summary>
+    public Material Plain { get; }
+
+    public Material Chrome { get; }
+
+    public Material Rim { get; }
+
+    public Material Tyre { get; }
+
+    public Material Headlamp { get; }
+
+    public Material TailLamp { get; }
+
+    public Material Dials { get; }
+
+    public static Material Lit(string name, Color color, float specular, float smoothness)
+    {
+        var m = new Material("Lit") { Name = name, Color = color };
+        m.SetFloat("_Specular", specular);
+        m.SetFloat("_Smoothness", smoothness);
+        return m;
+    }
+}

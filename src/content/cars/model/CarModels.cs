@@ -1,0 +1,81 @@
+using System.Numerics;
+using Orvanta.Platform.Rendering;
+using Orvanta.Platform.Scenes;
+
+namespace Orvanta.Content.Cars;
+
+/// <summary>
+/// Builds the look of a car as a tree of objects, ready for the game to add physics, sound and control. The root
+/// is named after the car and its children come in this order:
+/// <code>
+///   0  Lights        Headlights (tagged CarHeadlights: HeadlightLenses, HeadlightL, HeadlightR), BrakeLights (TailLightLenses, BrakeLightL, BrakeLightR)
+///   1  Body          the paint ("Bodycolor (Instance)" first), glass and underside; children Trim and BodyFar
+///   2  WheelFL       tagged Wheel, at the wheel's centre; its first child Tyre draws tyre, rim ("wheeltyre (Instance)") and brake
+///   3  WheelFR
+///   4  WheelRL
+///   5  WheelRR
+///   6  Exhaust       the tail pipes; children Flame0, Flame1, ... at their mouths, each looking out of the pipe (+z)
+///   7  Driver
+///   8  Interior      lining, dashboard with dials, seats and steering wheel
+///   9  EyePoint      the driver's eyes, looking forward
+///   10 CameraTarget  what a chasing camera looks at
+/// </code>
+/// Any thread may build; the tree is live once added to a scene.
+/// </summary>
+public static class CarModels
+{
+    public const string HeadlightsTag = "CarHeadlights";
+    public const string WheelTag = "Wheel";
+    public static readonly string[] WheelNames = ["WheelFL", "WheelFR", "WheelRL", "WheelRR"];
+
+    public static SceneObject Build(CarDesign design)
+    {
+        var surface = new BodySurface(design.Lines);
+        var grid = BodyGrid.Near(surface);
+        var layout = new PaintLayout(grid);
+        var m = new CarMaterials(design);
+        var plan = CabinPlan.For(grid);
+        var root = new SceneObject(design.Name);
+
+        root.AddChild(CarLights.Build(grid, design.Details, m));
+        var body = root.AddChild("Body", new MeshRenderer(BodyMesh.Build(grid, layout, design.Name + " body"), m.Paint, m.Glass, m.Plain));
+        var trim = body.AddChild("Trim", new MeshRenderer(Trim.Build(grid, design.Details, layout), m.Plain, m.Chrome, m.Paint));
+        var far = body.AddChild("BodyFar", new MeshRenderer(BodyMesh.Build(BodyGrid.Far(surface), layout, design.Name + " far body"), m.Paint, m.Glass, m.Plain));
+
+        var wheelMesh = WheelMesh.Build(design.Lines);
+        var centres = design.Lines.WheelCentres;
+        for (var i = 0; i < 4; i++)
+        {
+            var wheel = root.AddChild(WheelNames[i]);
+            wheel.Tag = WheelTag;
+            wheel.Transform.LocalPosition = centres[i];
+            var tyre = wheel.AddChild("Tyre", new MeshRenderer(wheelMesh, m.Tyre, m.Rim, m.Plain));
+
+            // The wheel is modelled facing +x; the left ones are turned round, not mirrored, so rims read true.
+            if (centres[i].X < 0)
+            {
+                tyre.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI);
+            }
+        }
+
+        var exhaust = root.AddChild("Exhaust", new MeshRenderer(Exhausts.Build(design.Lines, design.Details, out var mouths), m.Chrome, m.Plain));
+        for (var i = 0; i < mouths.Length; i++)
+        {
+            var flame = exhaust.AddChild("Flame" + i);
+            flame.Transform.LocalPosition = mouths[i];
+            flame.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI);
+        }
+
+        var suit = Color.Hex(design.SuitHex);
+        var driver = root.AddChild("Driver", new MeshRenderer(DriverFigure.Build(plan, suit), m.Plain));
+        var interior = root.AddChild("Interior", new MeshRenderer(Cockpit.Build(grid, plan), m.Plain, m.Dials));
+        root.AddChild("EyePoint").Transform.LocalPosition = plan.Eye;
+        root.AddChild("CameraTarget").Transform.LocalPosition = new Vector3(0, design.Lines.WheelRadius + 0.45f, 0);
+
+        var lod = root.Add(new LodGroup());
+        lod.SetLevels(
+            new LodLevel(45, body.Get<MeshRenderer>()!, trim.Get<MeshRenderer>()!, exhaust.Get<MeshRenderer>()!, driver.Get<MeshRenderer>()!, interior.Get<MeshRenderer>()!),
+            new LodLevel(600, far.Get<MeshRenderer>()!));
+        return root;
+    }
+}

@@ -1,0 +1,19 @@
+using System.Collections.Concurrent;
+using Orvanta.Platform.Rendering;
+
+namespace Orvanta.Content.Cars;
+
+/// <summary>The eight preset decals of each car, drawn onto its paint layout; the first is plain (see-through everywhere).</summary>
+public static class DecalPictures
+{
+    public const int Count = 8;
+    public const int Size = 1024;
+
+    private static readonly ConcurrentDictionary<(string, int), Lazy<Texture2D>> Drawn = new();
+
+    public static Texture2D Get(CarDesign design, int decal)
+    {
+        var index = ((decal % Count) + Count) % Count;
+        return Drawn.GetOrAdd((design.Name, index), _ => new Lazy<Texture2D>(() => Liveries.Draw(design, index))).Value;
+    }
+}
