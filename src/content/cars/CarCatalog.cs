@@ -7,5 +7,5 @@ public static class CarCatalog
     public const int RimPrice = 3_000;
     public const int DecalPrice = 5_000;
 
-    public static IReadOnlyList<CarDesign> All { get; } = [Sabura.Design];
+    public static IReadOnlyList<CarDesign> All { get; } = [Sabura.Design, Quillon.Design, Brannock.Design, Ostrel.Design, Torvane.Design, Zeyra.Design];
 }

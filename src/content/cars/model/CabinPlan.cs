@@ -10,7 +10,7 @@ internal sealed record CabinPlan(float DriverX, Vector3 Head, Vector3 Hip, float
 {
     private const float HipToHead = 0.74f;
 
-    public Vector3 Eye => Head + new Vector3(0, 0.025f, 0.07f);
+    public Vector3 Eye => Head + new Vector3(0, 0.06f, 0.12f);
 
     /// <summary>Up the driver's back, from the hips toward the head.</summary>
     public Vector3 Spine => Vector3.Normalize(Head - Hip);
@@ -31,6 +31,9 @@ internal sealed record CabinPlan(float DriverX, Vector3 Head, Vector3 Hip, float
         var deck = grid.Surface.SectionAt(l.Cowl - 0.3f).Deck;
         var wheel = new Vector3(x, deck - 0.02f, head.Z + 0.62f);
         var dashZ = MathF.Min(l.Cowl - 0.06f, wheel.Z + 0.32f);
-        return new CabinPlan(x, head, hip, recline, floor, wheel, 22f, dashZ, deck + 0.05f);
+        // The dials sit a little below the driver's line of sight, however low the car's waist is.
+        var dashTop = MathF.Max(deck + 0.05f, head.Y + 0.06f - 0.25f);
+        wheel.Y = MathF.Max(wheel.Y, dashTop - 0.1f);
+        return new CabinPlan(x, head, hip, recline, floor, wheel, 22f, dashZ, dashTop);
     }
 }

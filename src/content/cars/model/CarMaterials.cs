@@ -16,8 +16,8 @@ internal sealed class CarMaterials
         Glass.SetFloat("_Specular", 1.6f);
         Glass.SetFloat("_Smoothness", 0.92f);
         Plain = Lit("Trim", Color.White, 0.35f, 0.55f);
-        Chrome = new Material("Metal") { Name = "Chrome" };
-        Chrome.SetFloat("_Reflection", 0.7f);
+        Chrome = new Material("Metal") { Name = "Chrome", Color = new Color(0.62f, 0.63f, 0.66f) };
+        Chrome.SetFloat("_Reflection", 1.1f);
         Rim = new Material("Metal") { Name = RimName };
         Rim.SetTexture("_BaseMap", RimPictures.Get(0));
         Tyre = Lit("Tyre", new Color(0.075f, 0.075f, 0.08f), 0.12f, 0.3f);

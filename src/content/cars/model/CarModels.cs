@@ -69,7 +69,9 @@ public static class CarModels
         var suit = Color.Hex(design.SuitHex);
         var driver = root.AddChild("Driver", new MeshRenderer(DriverFigure.Build(plan, suit), m.Plain));
         var interior = root.AddChild("Interior", new MeshRenderer(Cockpit.Build(grid, plan), m.Plain, m.Dials));
-        root.AddChild("EyePoint").Transform.LocalPosition = plan.Eye;
+        var eye = root.AddChild("EyePoint");
+        eye.Transform.LocalPosition = plan.Eye;
+        eye.Transform.LocalRotation = MathX.LookRotation(new Vector3(0, -0.1f, 1));
         root.AddChild("CameraTarget").Transform.LocalPosition = new Vector3(0, design.Lines.WheelRadius + 0.45f, 0);
 
         var lod = root.Add(new LodGroup());

@@ -28,21 +28,24 @@ internal static class Cockpit
         b.FlatQuad(new(inner, plan.Floor, back), new(inner, deck, back), new(-inner, deck, back), new(-inner, plan.Floor, back), Lining);
 
         // The dashboard: a slab whose top slopes up from the windscreen's foot, with a hood over the dials.
+        // It reaches forward to the windscreen's foot, closing off the space under the bonnet.
+        var cowl = l.Cowl + 0.03f;
+        var cowlY = MathF.Max(grid.Surface.SectionAt(l.Cowl).Deck, grid.TopY(l.Cowl + 0.03f, 0)) + 0.01f;
         b.Placement = Matrix4x4.CreateRotationY(MathF.PI / 2) * Matrix4x4.CreateTranslation(-inner, 0, 0);
         b.Prism(
-            [new(-plan.DashZ, plan.DashTop - 0.06f), new(-(front + 0.12f), plan.DashTop), new(-front, plan.DashTop - 0.05f), new(-front, plan.Floor + 0.25f), new(-plan.DashZ, plan.Floor)],
+            [new(-cowl, cowlY), new(-(front + 0.12f), MathF.Max(plan.DashTop, cowlY)), new(-front, plan.DashTop - 0.05f), new(-front, plan.Floor + 0.25f), new(-cowl, plan.Floor)],
             inner * 2,
             Dash);
         b.Placement = Matrix4x4.Identity;
-        var hood = new Vector3(plan.DriverX, plan.DashTop + 0.03f, front + 0.1f);
-        b.Box(hood, new Vector3(0.36f, 0.06f, 0.16f), Dash);
+        b.Box(new Vector3(plan.DriverX, plan.DashTop + 0.05f, front + 0.08f), new Vector3(0.36f, 0.1f, 0.16f), Dash);
+        b.Box(new Vector3(plan.DriverX, plan.DashTop + 0.115f, front + 0.02f), new Vector3(0.38f, 0.02f, 0.12f), Dash);
 
         Seats(b, plan);
         SteeringWheel(b, plan);
         b.NextSubMesh();
         foreach (var dx in new[] { -0.08f, 0.08f })
         {
-            b.Placement = Matrix4x4.CreateRotationY(MathF.PI / 2) * Matrix4x4.CreateRotationX(-0.3f) * Matrix4x4.CreateTranslation(plan.DriverX + dx, plan.DashTop - 0.03f, front + 0.012f);
+            b.Placement = Matrix4x4.CreateRotationY(MathF.PI / 2) * Matrix4x4.CreateRotationX(-0.3f) * Matrix4x4.CreateTranslation(plan.DriverX + dx, plan.DashTop + 0.045f, front - 0.005f);
             b.Face(0, 0.065f, 20, Color.White, towardPlusX: true);
         }
 

@@ -242,7 +242,7 @@ internal static class Trim
             housing.Placement = Matrix4x4.CreateScale(0.085f, 0.055f, 0.05f) * Matrix4x4.CreateTranslation(centre);
             housing.Sphere(Vector3.Zero, 1, 6, 12, Black);
             glass.Placement = Matrix4x4.CreateRotationY(MathF.PI) * Matrix4x4.CreateTranslation(centre + new Vector3(0, 0, -0.012f));
-            glass.Prism(Extrude.RoundedRect(0.14f, 0.08f, 0.03f), 0.03f, new Color(0.7f, 0.72f, 0.75f));
+            glass.Prism(Extrude.RoundedRect(0.14f, 0.08f, 0.03f), 0.03f, new Color(0.32f, 0.36f, 0.42f));
         }
 
         housing.Placement = Matrix4x4.Identity;
