@@ -29,6 +29,8 @@ public sealed class EventManager
 
     public delegate void DriftEndedAction(bool success);
 
+    public delegate void ChangeCameraAction(int mode);
+
     public static event RacefinishedAction? OnRaceFinished;
 
     public static event RaceStartedAction? OnRaceStarted;
@@ -50,6 +52,9 @@ public sealed class EventManager
     public static event CrashAction? OnCrash;
 
     public static event DriftEndedAction? OnDriftEnded;
+
+    /// <summary>The driving camera's mode changed (0 in the car, 1 following).</summary>
+    public static event ChangeCameraAction? OnChangeCamera;
 
 #pragma warning disable CA2211 // These lists are public on purpose: their subscribers change them directly.
     public static Action? OnRewardedVideoReady;
@@ -90,6 +95,8 @@ public sealed class EventManager
 
     public static void DriftEnded(bool success) => OnDriftEnded?.Invoke(success);
 
+    public static void ChangeCamera(int mode) => OnChangeCamera?.Invoke(mode);
+
     public static void RewardedVideoReady() => OnRewardedVideoReady?.Invoke();
 
     public static void RaceFinishedOnOpenWorld() => OnRaceFinishedOnOpenWorld?.Invoke();
@@ -116,6 +123,7 @@ public sealed class EventManager
         OnCloudServicesInitialized = null;
         OnCrash = null;
         OnDriftEnded = null;
+        OnChangeCamera = null;
         OnRewardedVideoReady = null;
         OnRaceFinishedOnOpenWorld = null;
         OnCoinRewardButtonClicked = null;
@@ -128,7 +136,7 @@ public sealed class EventManager
     internal static int SubscriberCount =>
         Count(OnRaceFinished) + Count(OnRaceStarted) + Count(OnAddAICar) + Count(OnDeleteAICar) + Count(OnSettingsChanged) +
         Count(OnAccelerometerEnabled) + Count(OnGDPRCheckHasFinished) + Count(OnRewardedCompleted) + Count(OnCloudServicesInitialized) +
-        Count(OnCrash) + Count(OnDriftEnded) + Count(OnRewardedVideoReady) + Count(OnRaceFinishedOnOpenWorld) +
+        Count(OnCrash) + Count(OnDriftEnded) + Count(OnChangeCamera) + Count(OnRewardedVideoReady) + Count(OnRaceFinishedOnOpenWorld) +
         Count(OnCoinRewardButtonClicked) + Count(OnCarCrashed) + Count(OnCameraNearFarPlane) + Count(OnRaceModButtonClicked);
 
     private static int Count(Delegate? d) => d?.GetInvocationList().Length ?? 0;

@@ -3,7 +3,8 @@ namespace Orvanta.Platform.Input;
 /// <summary>
 /// A named thing the player does ("Gas", "Steering"), fed by bindings of keys, readings such as the
 /// accelerometer, and on-screen controls. Its value, −1..1, is the sum of its bindings in the map's scheme,
-/// clamped; keys give 0 or 1 with no smoothing. Values change in <see cref="InputMap.Update"/>. Main thread only.
+/// clamped; keys give 0 or 1 with no smoothing. A binding may belong to several schemes, named with ';' between
+/// ("Keyboard;Mobile"). Values change in <see cref="InputMap.Update"/>. Main thread only.
 /// </summary>
 public sealed class InputAction
 {
@@ -70,7 +71,7 @@ public sealed class InputAction
         for (var i = 0; i < bindings.Count; i++)
         {
             var binding = bindings[i];
-            if (scheme is null || binding.Scheme == scheme)
+            if (scheme is null || binding.In(scheme))
             {
                 sum += binding.Value();
             }

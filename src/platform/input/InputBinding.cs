@@ -1,6 +1,6 @@
 namespace Orvanta.Platform.Input;
 
-/// <summary>One source of an action's value, in one control scheme.</summary>
+/// <summary>One source of an action's value, in one control scheme or several separated by ';' ("Keyboard;Mobile").</summary>
 internal readonly record struct InputBinding(string Scheme, Key Key, Key Positive, Func<float>? Reading)
 {
     public static InputBinding Button(Key key, string scheme) => new(scheme, key, Key.Unknown, null);
@@ -8,6 +8,19 @@ internal readonly record struct InputBinding(string Scheme, Key Key, Key Positiv
     public static InputBinding Axis(Key negative, Key positive, string scheme) => new(scheme, negative, positive, null);
 
     public static InputBinding Read(Func<float> reading, string scheme) => new(scheme, Key.Unknown, Key.Unknown, reading);
+
+    public bool In(string scheme)
+    {
+        foreach (var range in Scheme.AsSpan().Split(';'))
+        {
+            if (Scheme.AsSpan()[range].SequenceEqual(scheme))
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
 
     public float Value()
     {

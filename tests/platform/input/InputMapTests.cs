@@ -114,6 +114,23 @@ public sealed class InputMapTests : IDisposable
         Assert.Equal(0f, map["Gas"].ReadValue());
     }
 
+    [Theory]
+    [InlineData(InputMap.KeyboardScheme, 1f)]
+    [InlineData(InputMap.MobileScheme, 1f)]
+    [InlineData("Gamepad", 0f)]
+    [InlineData(null, 1f)]
+    public void A_binding_in_two_schemes_counts_in_each_of_them_once(string? scheme, float expected)
+    {
+        var shared = new InputMap();
+        shared.Add("Brake").Bind(Key.B, InputMap.KeyboardScheme + ";" + InputMap.MobileScheme);
+        loop.OnInput(shared.Update);
+        shared.Scheme = scheme;
+        Keyboard.Press(Key.B);
+        Frame();
+
+        Assert.Equal(expected, shared["Brake"].ReadValue());
+    }
+
     private void Frame()
     {
         clock.Advance(0.02);

@@ -1,0 +1,27 @@
+using Orvanta.Driving;
+using Orvanta.Platform.Scenes;
+using Orvanta.Platform.Ui;
+
+namespace Orvanta.Content.Driving;
+
+/// <summary>
+/// "CarControl", the holder of the on-screen rigs in a map's driving canvas: all three rigs, of which the one
+/// of the stored control type shows, and the two templates the settings rebuild it from.
+/// </summary>
+public static class CarControl
+{
+    public const string Name = "CarControl";
+
+    public static SceneObject Build()
+    {
+        var arrow = ControlRigs.Arrow.Build();
+        var tilt = ControlRigs.Tilt.Build();
+        var steer = ControlRigs.Steer.Build();
+        return new SceneObject(
+            Name,
+            UiRect.Fill(),
+            new CarControlPrefabs { ArrowCarControl = ControlRigs.Arrow, TiltCarControl = ControlRigs.Tilt },
+            new CarControlSelector(),
+            new MobileControlManager { buttonControl = arrow, tiltControl = tilt, steerControl = steer }).With(arrow, tilt, steer);
+    }
+}
