@@ -1,3 +1,7 @@
+using System.Numerics;
+using Orvanta.Platform.Rendering;
+using Orvanta.Platform.Scenes;
+
 namespace Orvanta.Tools.Tour;
 
 /// <summary>The places the tour visits, in order; each later screen adds its stops here.</summary>
@@ -9,7 +13,7 @@ internal static class TourStops
         Maps,
     ];
 
-    private static readonly string[] MapScenes = ["Level01b"];
+    private static readonly string[] MapScenes = ["Level01b", "Level04"];
 
     private static void Maps(Tourist t)
     {
@@ -18,7 +22,40 @@ internal static class TourStops
             t.Load(scene);
             t.Frames(10);
             t.Shot("map-" + scene);
+            MapViews(t, scene);
         }
+    }
+
+    /// <summary>
+    /// The road as a driver sees it, from the chase camera's height just behind each checkpoint, and the whole
+    /// map from above.
+    /// </summary>
+    private static void MapViews(Tourist t, string scene)
+    {
+        var camera = Camera.Main;
+        var checkpoints = SceneObject.Find("Checkpoints")?.Transform.Children;
+        if (camera is null || checkpoints is null || checkpoints.Count == 0)
+        {
+            return;
+        }
+
+        var eye = camera.Transform;
+        for (var i = 0; i < checkpoints.Count; i++)
+        {
+            var mark = checkpoints[i];
+            var forward = mark.Forward with { Y = 0 };
+            forward = Vector3.Normalize(forward);
+            eye.Position = mark.Position - (forward * 7f) + new Vector3(0, 2.6f, 0);
+            eye.Rotation = MathX.LookRotation((mark.Position + (forward * 16f) + new Vector3(0, 0.8f, 0)) - eye.Position);
+            t.Shot($"map-{scene}-road-{i:00}");
+        }
+
+        var points = checkpoints.Select(c => c.Position).ToList();
+        var centre = points.Aggregate(Vector3.Zero, (a, b) => a + b) / points.Count;
+        var reach = points.Max(p => Vector3.Distance(p, centre));
+        eye.Position = centre + new Vector3(0, reach * 1.6f, -reach * 1.2f);
+        eye.Rotation = MathX.LookRotation(centre - eye.Position);
+        t.Shot($"map-{scene}-above");
     }
 
     private static void FirstRun(Tourist t)
