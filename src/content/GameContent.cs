@@ -21,5 +21,6 @@ public static class GameContent
         SceneLoader.Register(FirstScene, MainMenuScene.Build);
         SceneLoader.Register("Level01b", Level01b.Build);
         SceneLoader.Register(Level04.SceneName, Level04.Build);
+        SceneLoader.Register(LevelBonus.SceneName, LevelBonus.Build);
     }
 }

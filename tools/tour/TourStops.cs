@@ -13,7 +13,7 @@ internal static class TourStops
         Maps,
     ];
 
-    private static readonly string[] MapScenes = ["Level01b", "Level04"];
+    private static readonly string[] MapScenes = ["Level01b", "Level04", "LevelBonus"];
 
     private static void Maps(Tourist t)
     {

@@ -25,6 +25,7 @@ public sealed class SoundBank : IDisposable
         (SoundNames.RaceStart01, () => Mono(SoundNames.RaceStart01, InterfaceSounds.RaceReady())),
         (SoundNames.RaceStart02, () => Mono(SoundNames.RaceStart02, InterfaceSounds.RaceGo())),
         (SoundNames.ClockTick, () => Mono(SoundNames.ClockTick, InterfaceSounds.ClockTick())),
+        (SoundNames.Explosion, () => Mono(SoundNames.Explosion, PropSounds.Explosion())),
     ];
 
     private readonly Dictionary<string, AudioClip> clips;

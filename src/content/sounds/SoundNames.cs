@@ -13,4 +13,5 @@ public static class SoundNames
     public const string RaceStart01 = "raceStart01";
     public const string RaceStart02 = "raceStart02";
     public const string ClockTick = "clockTick";
+    public const string Explosion = "explosion";
 }

@@ -71,6 +71,23 @@ public sealed class TrackLayout
         return new TrackSpline(points, true, banks);
     }
 
+    /// <summary>The centre line of a one-way track, from the start point to wherever the pieces end; no straight is stretched.</summary>
+    public TrackSpline BuildOpen()
+    {
+        var points = new List<Vector3>();
+        var banks = new List<float>();
+        var length = pieces.Sum(p => p.Length);
+        Walk(pieces, (position, distance, curvature) =>
+        {
+            points.Add(new Vector3(position.X, HeightAt(distance, length, closed: false), position.Y));
+            banks.Add(bankDegrees * Math.Clamp(curvature * 25f, -1f, 1f));
+        });
+        var end = End(pieces, out _);
+        points.Add(new Vector3(end.X, HeightAt(length, length, closed: false), end.Y));
+        banks.Add(0f);
+        return new TrackSpline(points, false, banks);
+    }
+
     private TrackLayout Corner(float radius, float degrees)
     {
         pieces.Add(new Piece(radius * MathF.Abs(degrees) * MathF.PI / 180f, radius, degrees, false));
@@ -165,7 +182,7 @@ public sealed class TrackLayout
         return (centre + rotated, heading + turned);
     }
 
-    private float HeightAt(float distance, float length)
+    private float HeightAt(float distance, float length, bool closed = true)
     {
         if (heights.Count == 0)
         {
@@ -173,6 +190,20 @@ public sealed class TrackLayout
         }
 
         var marks = heights.OrderBy(h => h.Distance).ToList();
+        if (!closed)
+        {
+            // An open line holds its first and last heights past its end marks.
+            if (distance <= marks[0].Distance)
+            {
+                return marks[0].Height;
+            }
+
+            if (distance >= marks[^1].Distance)
+            {
+                return marks[^1].Height;
+            }
+        }
+
         for (var i = 0; i < marks.Count; i++)
         {
             var a = marks[i];

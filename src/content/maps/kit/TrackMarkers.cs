@@ -24,6 +24,9 @@ public sealed class TrackMarkers(Track track, float startDistance)
 
     public float FinishDistance => track.Spline.Wrap(startDistance);
 
+    /// <summary>On a one-way track, metres along the line to the finish, the last checkpoint; by default 20 m short of the end.</summary>
+    public float EndDistance { get; init; } = track.Length - 20f;
+
     public TrackPose Start
     {
         get
@@ -38,16 +41,26 @@ public sealed class TrackMarkers(Track track, float startDistance)
     {
         get
         {
-            var count = Math.Max(3, (int)MathF.Round(track.Length / Spacing));
-            return [.. Enumerable.Range(0, count).Select(i =>
+            if (!track.Spline.Closed)
             {
-                var f = track.Spline.FrameAt(FinishDistance + (track.Length * i / count));
-                return new TrackPose(f.Position, f.Rotation, f.Distance, track.RoadWidth);
-            })];
+                // One way: the start line first, the finish last, evenly between.
+                var run = EndDistance - FinishDistance;
+                var gaps = Math.Max(2, (int)MathF.Round(run / Spacing));
+                return [.. Enumerable.Range(0, gaps + 1).Select(i => Pose(FinishDistance + (run * i / gaps)))];
+            }
+
+            var count = Math.Max(3, (int)MathF.Round(track.Length / Spacing));
+            return [.. Enumerable.Range(0, count).Select(i => Pose(FinishDistance + (track.Length * i / count)))];
         }
     }
 
-    /// <summary>Adds "SpawnPoint", the checkpoint triggers under "Checkpoints", and the painted finish line.</summary>
+    private TrackPose Pose(float distance)
+    {
+        var f = track.Spline.FrameAt(distance);
+        return new TrackPose(f.Position, f.Rotation, f.Distance, track.RoadWidth);
+    }
+
+    /// <summary>Adds "SpawnPoint", the checkpoint triggers under "Checkpoints", and the painted finish line (and start line, one way).</summary>
     public void Build(Scene scene, KitMaterials materials, StaticBatch batch)
     {
         var spawn = scene.Add("SpawnPoint");
@@ -60,29 +73,28 @@ public sealed class TrackMarkers(Track track, float startDistance)
         {
             var pose = list[i];
             var box = new BoxCollider { isTrigger = true, size = new Vector3((track.WallOffset * 2) + 1f, 6f, 2f), center = new Vector3(0, 2.5f, 0) };
-            var marker = root.AddChild(i == 0 ? "Finish" : $"Checkpoint {i:00}", box, new Checkpoint { Index = i, Distance = pose.Distance, Width = pose.Width });
+            var name = !track.Spline.Closed && i == 0 ? "Start" : i == (track.Spline.Closed ? 0 : list.Count - 1) ? "Finish" : $"Checkpoint {i:00}";
+            var marker = root.AddChild(name, box, new Checkpoint { Index = i, Distance = pose.Distance, Width = pose.Width });
             marker.Layer = TrackLayers.Checkpoints;
             marker.Transform.Position = pose.Position;
             marker.Transform.Rotation = pose.Rotation;
         }
 
         PaintFinish(batch.At(list[0].Position, materials.Props));
+        if (!track.Spline.Closed)
+        {
+            var b = batch.At(list[^1].Position, materials.Props);
+            b.Placement = Matrix4x4.Identity;
+            Chequers(b, EndDistance);
+        }
     }
 
     /// <summary>A chequered band across the road a few millimetres over the asphalt, and the grid slots behind it.</summary>
     private void PaintFinish(MeshBuilder b)
     {
         b.Placement = Matrix4x4.Identity;
-        const float Square = 0.75f, Lift = 0.025f;
-        var columns = (int)MathF.Round(track.RoadWidth / Square);
-        for (var row = 0; row < 2; row++)
-        {
-            for (var c = 0; c < columns; c++)
-            {
-                var color = (row + c) % 2 == 0 ? Color.Bytes(240, 240, 236) : Color.Bytes(28, 28, 30);
-                Patch(b, FinishDistance + ((row - 1) * Square), Square, -track.HalfWidth + (c * Square), Square, Lift, color);
-            }
-        }
+        const float Lift = 0.025f;
+        Chequers(b, FinishDistance);
 
         // Two grid slots: an open box painted in white behind the line, one each side of the centre.
         var white = Color.Bytes(230, 230, 226);
@@ -92,6 +104,21 @@ public sealed class TrackMarkers(Track track, float startDistance)
             Patch(b, d, 0.25f, lateral - 1.6f, 3.2f, Lift, white);
             Patch(b, d - 5f, 5f, lateral - 1.6f, 0.25f, Lift, white);
             Patch(b, d - 5f, 5f, lateral + 1.35f, 0.25f, Lift, white);
+        }
+    }
+
+    /// <summary>Two rows of black and white squares across the road, ending at a distance.</summary>
+    private void Chequers(MeshBuilder b, float distance)
+    {
+        const float Square = 0.75f, Lift = 0.025f;
+        var columns = (int)MathF.Round(track.RoadWidth / Square);
+        for (var row = 0; row < 2; row++)
+        {
+            for (var c = 0; c < columns; c++)
+            {
+                var color = (row + c) % 2 == 0 ? Color.Bytes(240, 240, 236) : Color.Bytes(28, 28, 30);
+                Patch(b, distance + ((row - 1) * Square), Square, -track.HalfWidth + (c * Square), Square, Lift, color);
+            }
         }
     }
 

@@ -65,8 +65,12 @@ public sealed class WallBuilder(Track track, TrackPalette palette, KitMaterials 
     {
         var rows = track.Rows;
         var s = (float)side;
-        var vertices = new Vector3[rows * 2];
-        for (var i = 0; i < rows; i++)
+
+        // A loop's last row joins its first; an open track keeps its end row.
+        var closed = track.Spline.Closed;
+        var kept = closed ? rows : rows + 1;
+        var vertices = new Vector3[kept * 2];
+        for (var i = 0; i < kept; i++)
         {
             var p = track.Spline.FrameAt(track.RowDistance(i)).Offset(s * track.WallOffset);
             vertices[2 * i] = p - new Vector3(0, ColliderDepth, 0);
@@ -76,7 +80,7 @@ public sealed class WallBuilder(Track track, TrackPalette palette, KitMaterials 
         var indices = new int[rows * 6];
         for (var i = 0; i < rows; i++)
         {
-            int a = 2 * i, b = 2 * ((i + 1) % rows);
+            int a = 2 * i, b = 2 * (closed ? (i + 1) % rows : i + 1);
 
             // Faces toward the road: bottom, top, next top on the left; mirrored on the right.
             int[] quad = side == TrackSide.Left ? [a, a + 1, b + 1, a, b + 1, b] : [b, b + 1, a + 1, b, a + 1, a];

@@ -1,0 +1,124 @@
+using System.Numerics;
+using Orvanta.Content.Maps.Kit;
+using Orvanta.Content.Sounds;
+using Orvanta.Platform.Rendering;
+using Orvanta.Platform.Scenes;
+
+namespace Orvanta.Content.Maps;
+
+/// <summary>
+/// BONUS LEVEL: one run through a freight yard, from the start gate by the car park to the exit gate at the far
+/// end. The road snakes between rows of containers, over the loading hump, through lines of red barrels that
+/// blow up when a car hits them and up ramps that throw it into the air. One way.
+/// </summary>
+public static class LevelBonus
+{
+    public const string SceneName = "LevelBonus";
+
+    public static readonly TrackPalette Palette = new()
+    {
+        Accents = [Color.Bytes(244, 190, 30), Color.Bytes(200, 48, 36), Color.Bytes(36, 96, 168), Color.Bytes(58, 134, 84), Color.Bytes(236, 236, 230), Color.Bytes(232, 118, 34)],
+        Asphalt = Color.Bytes(66, 68, 72),
+        Concrete = Color.Bytes(196, 192, 184),
+        Ground = Color.Bytes(170, 166, 158),
+        Water = Color.Bytes(120, 130, 120),
+        SkyZenith = Color.Bytes(54, 120, 210),
+        SkyHorizon = Color.Bytes(214, 226, 236),
+        Far = Color.Bytes(128, 150, 160),
+        Foliage = Color.Bytes(78, 132, 64),
+    };
+
+    /// <summary>The centre line from the start gate, heading north, to the exit gate.</summary>
+    public static TrackSpline Layout() => new TrackLayout(new Vector2(0, 0), 0)
+        .Straight(90)
+        .Right(40, 90)
+        .Straight(80)
+        .Left(35, 60)
+        .Right(35, 60)
+        .Straight(60)
+        .Left(40, 180)
+        .Straight(90)
+        .Right(30, 45)
+        .Left(30, 45)
+        .Straight(90)
+        .Right(40, 180)
+        .Straight(70)
+        .Left(34, 70)
+        .Right(34, 70)
+        .Straight(90)
+        .Left(42, 180)
+        .Straight(70)
+        .Right(32, 50)
+        .Left(32, 50)
+        .Straight(70)
+        .Right(40, 180)
+        .Straight(140)
+        .Left(36, 90)
+        .Straight(70)
+        .Height(0, 0.3f)
+        .Height(560, 0.3f)
+        .Height(620, 3.6f)
+        .Height(660, 3.6f)
+        .Height(720, 0.3f)
+        .Height(1230, 0.3f)
+        .Height(1300, 2.2f)
+        .Height(1380, 0.3f)
+        .BuildOpen();
+
+    /// <summary>Metres from the start of the line to the start line; the car waits just behind it.</summary>
+    public const float StartAt = 30f;
+
+    /// <summary>Metres short of the end of the line where the finish lies, under the exit gate.</summary>
+    public const float FinishShort = 30f;
+
+    public static readonly Vector2 LandMin = new(-160, -120);
+
+    public static readonly Vector2 LandMax = new(440, 800);
+
+    /// <summary>16 m of asphalt: room to pick a way between the barrels.</summary>
+    public static Track Track() => new(Layout(), 16f);
+
+    public static float FinishAt(Track track) => track.Length - FinishShort;
+
+    /// <summary>Builds the whole map. Runs on a loading thread: it only makes objects, meshes and materials.</summary>
+    public static Scene Build()
+    {
+        var scene = new Scene(SceneName);
+        var track = Track();
+        var materials = new KitMaterials(Palette, track.RoadWidth);
+        var batch = new StaticBatch();
+        batch.ShadowFree.Add(materials.Ground);
+
+        TrackScene.Light(scene, Palette, sunHeading: 140, sunElevation: 48, sun: Color.Bytes(255, 240, 214), skyLight: Color.Bytes(104, 128, 168), groundLight: Color.Bytes(96, 92, 84), fogStart: 260, fogEnd: 1800);
+
+        RoadBuilder.Build(scene, track, materials, Palette, batch);
+        Walls(track, materials, batch).Build(scene);
+        TrackEnds.Barrier(scene, track, batch, materials.Props, 4f, "Wall Start", Palette.Concrete, Palette.Accents[0]);
+        TrackEnds.Barrier(scene, track, batch, materials.Props, track.Length - 6f, "Wall End", Palette.Concrete, Palette.Accents[0]);
+        var markers = new TrackMarkers(track, StartAt) { EndDistance = FinishAt(track), Spacing = 120f };
+        markers.Build(scene, materials, batch);
+
+        TrackFurniture.Chevrons(batch, materials, track, TrackCorners.Find(track.Spline, 60f), Palette.Accents[0], Color.Bytes(30, 30, 32));
+        TrackFurniture.Lamps(batch, materials, track, 60f, Color.Bytes(90, 96, 104));
+
+        var props = new YardProps(materials.Props, GameContent.Sounds[SoundNames.Explosion]);
+        YardCourse.Build(scene, track, materials, batch, props);
+        YardScenery.Build(scene, track, materials, batch, props);
+        batch.AddTo(scene, "Scenery");
+        TrackScene.MainCamera(scene, markers.Start, 2400f);
+        return scene;
+    }
+
+    /// <summary>Container walls down the long rows, tyres round the hairpins, concrete elsewhere.</summary>
+    private static WallBuilder Walls(Track track, KitMaterials materials, StaticBatch batch) =>
+        new WallBuilder(track, Palette, materials, batch) { Default = BarrierStyle.Concrete }
+            .Run(TrackSide.Left, 160, 240, BarrierStyle.Containers)
+            .Run(TrackSide.Right, 340, 470, BarrierStyle.Tyres)
+            .Run(TrackSide.Right, 480, 560, BarrierStyle.Containers)
+            .Run(TrackSide.Left, 700, 830, BarrierStyle.Tyres)
+            .Run(TrackSide.Left, 840, 900, BarrierStyle.Containers)
+            .Run(TrackSide.Right, 1070, 1200, BarrierStyle.Tyres)
+            .Run(TrackSide.Right, 1210, 1270, BarrierStyle.Containers)
+            .Run(TrackSide.Left, 1400, 1530, BarrierStyle.Tyres)
+            .Run(TrackSide.Left, 1540, 1660, BarrierStyle.Containers);
+}
