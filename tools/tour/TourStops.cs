@@ -55,7 +55,20 @@ internal static class TourStops
         var reach = points.Max(p => Vector3.Distance(p, centre));
         eye.Position = centre + new Vector3(0, reach * 1.6f, -reach * 1.2f);
         eye.Rotation = MathX.LookRotation(centre - eye.Position);
+
+        // From up there a hazy map would be all fog: clear it for this one picture.
+        var environment = SceneObject.FindFirst<RenderEnvironment>();
+        var fog = environment?.Fog;
+        if (environment is not null)
+        {
+            environment.Fog = FogMode.Off;
+        }
+
         t.Shot($"map-{scene}-above");
+        if (environment is not null && fog is { } mode)
+        {
+            environment.Fog = mode;
+        }
     }
 
     private static void FirstRun(Tourist t)

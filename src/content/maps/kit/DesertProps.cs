@@ -119,8 +119,8 @@ public static class DesertProps
     {
         b.Placement = pose;
         const float R = 0.32f;
-        b.Cylinder(Vector3.Zero, R, height, 7, green);
-        b.Sphere(new Vector3(0, height, 0), R, 3, 7, green * 1.06f);
+        b.Cylinder(Vector3.Zero, R, height, 6, green);
+        b.Sphere(new Vector3(0, height, 0), R, 2, 6, green * 1.06f);
         var arms = random.Range(0, 4);
         for (var i = 0; i < arms; i++)
         {
@@ -130,9 +130,9 @@ public static class DesertProps
             var reach = random.Range(0.7f, 1.1f);
             var up = random.Range(1f, height * 0.4f);
             var elbow = (dir * reach) + new Vector3(0, y, 0);
-            b.Rod(new Vector3(0, y - 0.2f, 0), elbow, R * 0.7f, 6, green * 0.95f);
-            b.Rod(elbow - new Vector3(0, 0.2f, 0), elbow + new Vector3(0, up, 0), R * 0.7f, 6, green * 0.95f);
-            b.Sphere(elbow + new Vector3(0, up, 0), R * 0.7f, 3, 6, green);
+            b.Rod(new Vector3(0, y - 0.2f, 0), elbow, R * 0.7f, 5, green * 0.95f, ends: false);
+            b.Rod(elbow - new Vector3(0, 0.2f, 0), elbow + new Vector3(0, up, 0), R * 0.7f, 5, green * 0.95f, ends: false);
+            b.Sphere(elbow + new Vector3(0, up, 0), R * 0.7f, 2, 5, green);
         }
     }
 

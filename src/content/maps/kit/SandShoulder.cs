@@ -19,8 +19,11 @@ public static class SandShoulder
 
     private const int ChunkRows = 60;
 
-    /// <summary>Adds "Sand Shoulders" (collider on the road layer, drawn chunks) to the scene.</summary>
-    public static SceneObject Build(Scene scene, Track track, Material material, Color sand)
+    /// <summary>
+    /// Adds "Sand Shoulders" (collider on the road layer, drawn chunks) to the scene. Chunks farther than
+    /// <paramref name="drawnWithin"/> metres are not drawn: from there the verge under them reads the same.
+    /// </summary>
+    public static SceneObject Build(Scene scene, Track track, Material material, Color sand, float drawnWithin = 260f)
     {
         var frames = Enumerable.Range(0, track.Rows + 1).Select(i => track.Spline.FrameAt(track.RowDistance(i))).ToArray();
         float[] across = [track.HalfWidth + track.KerbWidth + 0.1f, track.HalfWidth + track.KerbWidth + 1.2f, track.WallOffset - 1.2f, track.WallOffset + 0.6f];
@@ -33,6 +36,9 @@ public static class SandShoulder
             Surface(b, frames, across, start, end, sand);
             var chunk = Placed.Renderer($"Sand {start / ChunkRows:00}", b, material, frames[(start + end) / 2].Position, castShadows: false);
             chunk.Layer = TrackLayers.Road;
+            var lod = new LodGroup();
+            lod.SetLevels(new LodLevel(drawnWithin, chunk.Get<MeshRenderer>()!));
+            chunk.Add(lod);
             obj.AddChild(chunk);
         }
 

@@ -33,7 +33,7 @@ internal static class CanyonScenery
     /// <summary>The desert floor in cells with its colour drifting in broad patches; past the map's edge one disc of the same sand.</summary>
     private static void Floor(Scene scene, StaticBatch batch, Material sand)
     {
-        const float Cell = 16f;
+        const float Cell = 24f;
         var (min, max) = (Level04.LandMin, Level04.LandMax);
         Color Tint(float x, float z)
         {
@@ -101,9 +101,9 @@ internal static class CanyonScenery
     private static void Plants(PropScatter scatter, KitMaterials materials, StaticBatch batch, Random01 random)
     {
         var (min, max) = (new Vector2(-460, -520), new Vector2(90, 40));
-        scatter.Area(min, max, 260, 3f, random, (p, r) =>
+        scatter.Area(min, max, 130, 3f, random, (p, r) =>
             DesertProps.Cactus(batch.At(p, materials.Props, detail: true), Placed.Pose(p, r.Range(0f, 360f)), r.Range(3f, 6.5f), P.Foliage * r.Range(0.85f, 1.1f), r));
-        scatter.Area(min, max, 700, 2f, random, (p, r) =>
+        scatter.Area(min, max, 320, 2f, random, (p, r) =>
             DesertProps.Scrub(batch.At(p, materials.Props, detail: true), Placed.Pose(p, r.Range(0f, 360f), new Vector3(r.Range(0.8f, 1.6f))), Color.Bytes(140, 132, 84) * r.Range(0.8f, 1.1f), r));
     }
 

@@ -84,7 +84,7 @@ public static class Level04
     public static readonly Vector2 LandMax = new(320, 250);
 
     /// <summary>15 m of asphalt and a wide verge for the sand, so a car can run wide before it meets the barrier.</summary>
-    public static Track Track() => new(Layout(), 15f) { Verge = 4.5f };
+    public static Track Track() => new(Layout(), 15f) { Verge = 4.5f, Step = 2f };
 
     /// <summary>Builds the whole map. Runs on a loading thread: it only makes objects, meshes and materials.</summary>
     public static Scene Build()
@@ -94,7 +94,8 @@ public static class Level04
         var materials = new KitMaterials(Palette, track.RoadWidth);
         var sand = new Material("Lit") { Name = "Sand", MainTexture = DesertTextures.Sand() };
         sand.SetFloat("_Specular", 0.04f);
-        var batch = new StaticBatch();
+        // Small props drop out sooner than on other maps: the open floor shows a long way in every direction.
+        var batch = new StaticBatch(cellSize: 50f) { DetailDistance = 130f };
         batch.ShadowFree.Add(sand);
 
         TrackScene.Light(scene, Palette, sunHeading: 252, sunElevation: 13, sun: Color.Bytes(255, 178, 112), skyLight: Color.Bytes(112, 104, 156), groundLight: Color.Bytes(126, 74, 52), fogStart: 220, fogEnd: 1650);
@@ -127,8 +128,5 @@ public static class Level04
             .Run(TrackSide.Left, 0, 110, BarrierStyle.SteelRail)
             .Run(TrackSide.Left, 120, 190, BarrierStyle.Tyres)
             .Run(TrackSide.Left, 330, 400, BarrierStyle.SteelRail)
-            .Run(TrackSide.Right, 440, 500, BarrierStyle.SteelRail)
-            .Run(TrackSide.Left, 690, 760, BarrierStyle.Tyres)
-            .Run(TrackSide.Right, 790, 880, BarrierStyle.SteelRail)
-            .Run(TrackSide.Right, 1000, 1031, BarrierStyle.SteelRail);
+            .Run(TrackSide.Right, 790, 880, BarrierStyle.SteelRail);
 }

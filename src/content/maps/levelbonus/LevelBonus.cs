@@ -30,19 +30,19 @@ public static class LevelBonus
 
     /// <summary>The centre line from the start gate, heading north, to the exit gate.</summary>
     public static TrackSpline Layout() => new TrackLayout(new Vector2(0, 0), 0)
-        .Straight(90)
+        .Straight(110)
         .Right(40, 90)
-        .Straight(80)
+        .Straight(100)
         .Left(35, 60)
         .Right(35, 60)
         .Straight(60)
         .Left(40, 180)
-        .Straight(90)
+        .Straight(110)
         .Right(30, 45)
         .Left(30, 45)
         .Straight(90)
         .Right(40, 180)
-        .Straight(70)
+        .Straight(90)
         .Left(34, 70)
         .Right(34, 70)
         .Straight(90)
@@ -52,7 +52,7 @@ public static class LevelBonus
         .Left(32, 50)
         .Straight(70)
         .Right(40, 180)
-        .Straight(140)
+        .Straight(160)
         .Left(36, 90)
         .Straight(70)
         .Height(0, 0.3f)
@@ -71,12 +71,15 @@ public static class LevelBonus
     /// <summary>Metres short of the end of the line where the finish lies, under the exit gate.</summary>
     public const float FinishShort = 30f;
 
+    /// <summary>Metres beyond which the yard's road and scenery are not drawn, deep in the afternoon haze.</summary>
+    private const float HazeCulling = 420f;
+
     public static readonly Vector2 LandMin = new(-160, -120);
 
     public static readonly Vector2 LandMax = new(440, 800);
 
     /// <summary>16 m of asphalt: room to pick a way between the barrels.</summary>
-    public static Track Track() => new(Layout(), 16f);
+    public static Track Track() => new(Layout(), 16f) { Step = 2.5f };
 
     public static float FinishAt(Track track) => track.Length - FinishShort;
 
@@ -86,12 +89,12 @@ public static class LevelBonus
         var scene = new Scene(SceneName);
         var track = Track();
         var materials = new KitMaterials(Palette, track.RoadWidth);
-        var batch = new StaticBatch();
+        var batch = new StaticBatch(cellSize: 50f);
         batch.ShadowFree.Add(materials.Ground);
 
-        TrackScene.Light(scene, Palette, sunHeading: 140, sunElevation: 48, sun: Color.Bytes(255, 240, 214), skyLight: Color.Bytes(104, 128, 168), groundLight: Color.Bytes(96, 92, 84), fogStart: 260, fogEnd: 1800);
+        TrackScene.Light(scene, Palette, sunHeading: 140, sunElevation: 48, sun: Color.Bytes(255, 240, 214), skyLight: Color.Bytes(104, 128, 168), groundLight: Color.Bytes(96, 92, 84), fogStart: 90, fogEnd: 600);
 
-        RoadBuilder.Build(scene, track, materials, Palette, batch);
+        var road = RoadBuilder.Build(scene, track, materials, Palette, batch);
         Walls(track, materials, batch).Build(scene);
         TrackEnds.Barrier(scene, track, batch, materials.Props, 4f, "Wall Start", Palette.Concrete, Palette.Accents[0]);
         TrackEnds.Barrier(scene, track, batch, materials.Props, track.Length - 6f, "Wall End", Palette.Concrete, Palette.Accents[0]);
@@ -99,26 +102,24 @@ public static class LevelBonus
         markers.Build(scene, materials, batch);
 
         TrackFurniture.Chevrons(batch, materials, track, TrackCorners.Find(track.Spline, 60f), Palette.Accents[0], Color.Bytes(30, 30, 32));
-        TrackFurniture.Lamps(batch, materials, track, 60f, Color.Bytes(90, 96, 104));
+        TrackFurniture.Lamps(batch, materials, track, 90f, Color.Bytes(90, 96, 104));
 
         var props = new YardProps(materials.Props, GameContent.Sounds[SoundNames.Explosion]);
         YardCourse.Build(scene, track, materials, batch, props);
         YardScenery.Build(scene, track, materials, batch, props);
-        batch.AddTo(scene, "Scenery");
+        var scenery = batch.AddTo(scene, "Scenery");
+
+        // The yard lies open to the start; past the haze's thickest the far rows of road and stacks are not drawn.
+        FarCulling.HideBeyond(road, HazeCulling);
+        FarCulling.HideBeyond(scenery, HazeCulling);
         TrackScene.MainCamera(scene, markers.Start, 2400f);
         return scene;
     }
 
-    /// <summary>Container walls down the long rows, tyres round the hairpins, concrete elsewhere.</summary>
+    /// <summary>Tyres at the apex of two hairpins, containers along the start, concrete elsewhere.</summary>
     private static WallBuilder Walls(Track track, KitMaterials materials, StaticBatch batch) =>
         new WallBuilder(track, Palette, materials, batch) { Default = BarrierStyle.Concrete }
-            .Run(TrackSide.Left, 160, 240, BarrierStyle.Containers)
-            .Run(TrackSide.Right, 340, 470, BarrierStyle.Tyres)
-            .Run(TrackSide.Right, 480, 560, BarrierStyle.Containers)
-            .Run(TrackSide.Left, 700, 830, BarrierStyle.Tyres)
-            .Run(TrackSide.Left, 840, 900, BarrierStyle.Containers)
-            .Run(TrackSide.Right, 1070, 1200, BarrierStyle.Tyres)
-            .Run(TrackSide.Right, 1210, 1270, BarrierStyle.Containers)
-            .Run(TrackSide.Left, 1400, 1530, BarrierStyle.Tyres)
-            .Run(TrackSide.Left, 1540, 1660, BarrierStyle.Containers);
+            .Run(TrackSide.Left, 180, 260, BarrierStyle.Containers)
+            .Run(TrackSide.Right, 420, 480, BarrierStyle.Tyres)
+            .Run(TrackSide.Right, 1190, 1250, BarrierStyle.Tyres);
 }

@@ -32,7 +32,7 @@ internal static class YardCourse
 
         var barrels = scene.Add("Barrels");
         var pattern = 0;
-        for (var d = LevelBonus.StartAt + 40f; d < LevelBonus.FinishAt(track) - 25f; d += random.Range(42f, 60f))
+        for (var d = LevelBonus.StartAt + 40f; d < LevelBonus.FinishAt(track) - 25f; d += random.Range(50f, 72f))
         {
             if (rampsAt.Any(r => d > r - 25f && d < r + RampLength + 20f))
             {

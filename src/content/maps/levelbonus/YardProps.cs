@@ -20,6 +20,9 @@ internal sealed class YardProps
     private const float BarrelRadius = 0.45f;
     private const float BarrelHeight = 1.1f;
 
+    /// <summary>Metres beyond which a barrel is not drawn: a dot by then, and there are many.</summary>
+    private const float BarrelsSeenFrom = 220f;
+
     private readonly Material props;
     private readonly Mesh barrel;
     private readonly Mesh fireball;
@@ -46,8 +49,12 @@ internal sealed class YardProps
     /// <summary>A barrel standing on a point of the road, tagged "Barrel", with the trigger that sets it off.</summary>
     public SceneObject Barrel(Vector3 at, float heading)
     {
+        var renderer = new MeshRenderer(barrel, props);
+        var lod = new LodGroup();
+        lod.SetLevels(new LodLevel(BarrelsSeenFrom, renderer));
         var obj = new SceneObject("Barrel",
-            new MeshRenderer(barrel, props),
+            renderer,
+            lod,
             new BoxCollider { isTrigger = true, size = new Vector3(BarrelRadius * 2, BarrelHeight, BarrelRadius * 2), center = new Vector3(0, BarrelHeight / 2, 0) },
             new Explosion { myClip = bang, explosion = Blast })
         {
@@ -147,17 +154,11 @@ internal sealed class YardProps
 
     private static Mesh Barrel()
     {
+        // Few faces: a yard holds a couple of hundred of them and most are seen from afar.
         var b = new MeshBuilder();
         var red = Color.Bytes(200, 48, 36);
-        b.Cylinder(Vector3.Zero, BarrelRadius, BarrelHeight, 10, red, red * 0.8f);
-        foreach (var y in new[] { 0.3f, 0.78f })
-        {
-            b.Cylinder(new Vector3(0, y, 0), BarrelRadius + 0.02f, 0.06f, 10, red * 0.7f);
-        }
-
-        // A yellow hazard band round the middle and a darker lid rim.
-        b.Cylinder(new Vector3(0, 0.46f, 0), BarrelRadius + 0.01f, 0.18f, 10, Color.Bytes(244, 196, 32));
-        b.Cylinder(new Vector3(0, BarrelHeight, 0), BarrelRadius * 0.92f, 0.03f, 10, red * 0.6f);
+        b.Cylinder(Vector3.Zero, BarrelRadius, BarrelHeight, 8, red, red * 0.75f);
+        b.Cylinder(new Vector3(0, 0.46f, 0), BarrelRadius + 0.015f, 0.18f, 8, Color.Bytes(244, 196, 32));
         b.BakeContactShade(0, 0.4f, 0.4f);
         return b.Build("Barrel");
     }

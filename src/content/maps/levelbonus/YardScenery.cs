@@ -64,20 +64,20 @@ internal static class YardScenery
     private static void Stacks(PropScatter scatter, KitMaterials materials, StaticBatch batch, Random01 random)
     {
         Color[] colors = [P.Accents[1], P.Accents[2], P.Accents[3], P.Accents[5], Color.Bytes(120, 70, 60), Color.Bytes(210, 210, 204)];
-        for (var x = LevelBonus.LandMin.X + 20f; x < LevelBonus.LandMax.X - 20f; x += 18f)
+        for (var x = LevelBonus.LandMin.X + 20f; x < LevelBonus.LandMax.X - 20f; x += 24f)
         {
-            for (var z = LevelBonus.LandMin.Y + 20f; z < LevelBonus.LandMax.Y - 20f; z += 16f)
+            for (var z = LevelBonus.LandMin.Y + 20f; z < LevelBonus.LandMax.Y - 20f; z += 19f)
             {
                 var at = new Vector3(x + random.Range(-1.5f, 1.5f), 0, z + random.Range(-1f, 1f));
                 var rows = random.Range(3, 6);
                 var half = new Vector2((rows * DockProps.ContainerWidth / 2) + 0.5f, (DockProps.LongContainer / 2) + 0.5f);
-                if (!scatter.IsClear(at, half, 90f, 5f) || random.Chance(0.35f) || Vector3.Distance(at, new Vector3(150, 0, 330)) < 45f || (at.X < -20 && at.Z < 60))
+                // Only along the road, where they fence the view; the far yard stays open paving.
+                if (!scatter.IsClear(at, half, 90f, 5f) || scatter.IsClear(at, 40f) || random.Chance(0.6f) || Vector3.Distance(at, new Vector3(150, 0, 330)) < 45f || (at.X < -20 && at.Z < 60))
                 {
                     continue;
                 }
 
-                var near = !scatter.IsClear(at, half, 90f, 20f);
-                DockProps.ContainerStack(batch.At(at, materials.Props), Placed.Pose(at, 90f), rows, random.Range(1, 4), DockProps.LongContainer, colors, random, near);
+                DockProps.ContainerStack(batch.At(at, materials.Props), Placed.Pose(at, 90f), rows, random.Range(1, 4), DockProps.LongContainer, colors, random, detailed: false);
             }
         }
     }
@@ -96,13 +96,13 @@ internal static class YardScenery
         }
 
         var (min, max) = (LevelBonus.LandMin, LevelBonus.LandMax);
-        for (var x = min.X + 20f; x < max.X - 20f; x += random.Range(42f, 54f))
+        for (var x = min.X + 30f; x < max.X - 20f; x += random.Range(90f, 120f))
         {
             Shed(new Vector3(x, 0, max.Y - 16f), new Vector3(random.Range(28f, 38f), random.Range(10f, 16f), 24f), 0);
             Shed(new Vector3(x, 0, min.Y + 16f), new Vector3(random.Range(28f, 38f), random.Range(10f, 16f), 24f), 180f);
         }
 
-        for (var z = min.Y + 60f; z < max.Y - 60f; z += random.Range(44f, 56f))
+        for (var z = min.Y + 60f; z < max.Y - 60f; z += random.Range(120f, 150f))
         {
             Shed(new Vector3(min.X + 14f, 0, z), new Vector3(20f, random.Range(9f, 18f), random.Range(28f, 36f)), 90f);
             Shed(new Vector3(max.X - 14f, 0, z), new Vector3(20f, random.Range(9f, 18f), random.Range(28f, 36f)), -90f);
