@@ -1,4 +1,5 @@
 using System.Numerics;
+using Orvanta.Driving;
 using Orvanta.Platform.Rendering;
 using Orvanta.Platform.Scenes;
 
@@ -50,6 +51,7 @@ internal static class TourStops
             t.Shot($"map-{scene}-road-{i:00}");
         }
 
+        Blast(t, scene);
         var points = checkpoints.Select(c => c.Position).ToList();
         var centre = points.Aggregate(Vector3.Zero, (a, b) => a + b) / points.Count;
         var reach = points.Max(p => Vector3.Distance(p, centre));
@@ -69,6 +71,25 @@ internal static class TourStops
         {
             environment.Fog = mode;
         }
+    }
+
+    /// <summary>A barrel's blast seen from the chase camera's height a few metres off, where a map has barrels.</summary>
+    private static void Blast(Tourist t, string scene)
+    {
+        var barrel = SceneObject.FindFirst<Explosion>();
+        if (barrel?.explosion is null || Camera.Main is not { } camera)
+        {
+            return;
+        }
+
+        var at = barrel.Transform.Position;
+        var eye = camera.Transform;
+        eye.Position = at + new Vector3(0, 3f, -12f);
+        eye.Rotation = MathX.LookRotation(at + new Vector3(0, 1.5f, 0) - eye.Position);
+        var effect = SceneObject.Instantiate(barrel.explosion);
+        effect.Transform.Position = at;
+        SceneObject.Destroy(barrel.Object);
+        t.Shot($"map-{scene}-blast");
     }
 
     private static void FirstRun(Tourist t)

@@ -75,35 +75,47 @@ public static class DesertProps
     public static void RockArch(MeshBuilder b, Matrix4x4 pose, float span, float height, float depth, IReadOnlyList<Color> strata, Random01 random)
     {
         b.Placement = pose;
-        const int Rings = 28, Around = 10;
-        var start = b.VertexCount;
+        const int Rings = 22, Around = 7;
         var seed = random.Range(0, 1000);
+        var grid = new Vector3[Rings + 1, Around];
         for (var i = 0; i <= Rings; i++)
         {
             var t = i / (float)Rings;
             var (s, c) = MathF.SinCos(MathF.PI * t);
-            var centre = new Vector3(-c * span / 2, (s * height) - 2f, 0);
-            var tangent = Vector3.Normalize(new Vector3(s * span / 2, c * height, 0));
+
+            // sin(π) comes out a hair below zero, and a fractional power of that is not a number.
+            s = MathF.Max(s, 0f);
+
+            // A flattened curve: steep legs and a long, nearly level lintel.
+            var lift = MathF.Pow(s, 0.55f);
+            var centre = new Vector3(-c * span / 2, (lift * height) - 2f, 0);
+            var tangent = Vector3.Normalize(new Vector3(span / 2 * MathF.Max(s, 0.05f), height * c * 0.55f / MathF.Max(MathF.Pow(s, 0.45f), 0.2f), 0));
             var normal = new Vector3(-tangent.Y, tangent.X, 0);
-            var thick = 3.4f + (3.6f * MathF.Pow(1 - s, 1.4f));
-            var deep = depth * (0.6f + (0.4f * MathF.Pow(1 - s, 0.7f)));
-            for (var k = 0; k <= Around; k++)
+            if (normal.Y < 0)
             {
-                var phi = k % Around / (float)Around * MathF.Tau;
-                var bump = 0.85f + (0.3f * Noise.Hash(i, k % Around, seed));
-                var dir = (normal * MathF.Cos(phi)) + (Vector3.UnitZ * MathF.Sin(phi));
-                var p = centre + (normal * MathF.Cos(phi) * thick * bump) + (Vector3.UnitZ * MathF.Sin(phi) * deep * bump);
-                b.Vertex(p, dir, new Vector2(t * 8f, k), Band(strata, p.Y / height, random) * (0.82f + (0.18f * MathF.Max(0, dir.Y))));
+                normal = -normal;
+            }
+
+            // Thick at the feet, a slab at the top; uneven all along, as weathered rock is.
+            var along = 0.8f + (0.4f * Noise.Smooth(t * 6f, 0.5f, 64, seed));
+            var thick = (3.2f + (4.2f * MathF.Pow(1 - s, 1.6f))) * along;
+            var deep = depth * (0.55f + (0.45f * MathF.Pow(1 - s, 0.8f))) * (1.1f - (0.2f * along));
+            for (var k = 0; k < Around; k++)
+            {
+                var phi = (k + 0.5f) / Around * MathF.Tau;
+                var bump = 0.82f + (0.36f * Noise.Hash(i, k, seed));
+                grid[i, k] = centre + (normal * MathF.Cos(phi) * thick * bump) + (Vector3.UnitZ * MathF.Sin(phi) * deep * bump);
             }
         }
 
-        var row = Around + 1;
+        // Faceted like the buttes: each face flat, coloured by the band it lies in.
         for (var i = 0; i < Rings; i++)
         {
             for (var k = 0; k < Around; k++)
             {
-                var a = start + (i * row) + k;
-                b.Quad(a, a + 1, a + row + 1, a + row);
+                var k1 = (k + 1) % Around;
+                var mid = (grid[i, k] + grid[i + 1, k1]) / 2;
+                b.FlatQuad(grid[i, k], grid[i + 1, k], grid[i + 1, k1], grid[i, k1], Band(strata, mid.Y / height, random));
             }
         }
 

@@ -39,7 +39,7 @@ internal static class CanyonLandmarks
         var f = track.Spline.FrameAt(Level04.ArchAt);
         var at = f.Position with { Y = 0 };
         var span = (track.WallOffset * 2) + 34f;
-        DesertProps.RockArch(batch.At(at, materials.Props), Placed.Pose(at, f.Heading + 90f), span, 36f, 9f, Level04.Strata, random);
+        DesertProps.RockArch(batch.At(at, materials.Props), Placed.Pose(at, f.Heading), span, 36f, 9f, Level04.Strata, random);
     }
 
     /// <summary>A ranch windpump on a lattice tower beside its round water tank.</summary>

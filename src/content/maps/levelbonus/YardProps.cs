@@ -28,6 +28,7 @@ internal sealed class YardProps
     private readonly Mesh fireball;
     private readonly Mesh smoke;
     private readonly Mesh chunk;
+    private readonly Texture2D puff;
     private readonly AudioClip? bang;
 
     public YardProps(Material props, AudioClip? bang)
@@ -35,8 +36,9 @@ internal sealed class YardProps
         this.props = props;
         this.bang = bang;
         barrel = Barrel();
-        fireball = Ball("Fireball", 4, 10);
-        smoke = Ball("Smoke", 3, 8);
+        fireball = Puffs("Fireball", 5, 0.55f, 1);
+        smoke = Puffs("Smoke", 4, 0.6f, 2);
+        puff = Puff();
         var c = new MeshBuilder();
         c.Box(Vector3.Zero, new Vector3(0.5f, 0.14f, 0.4f), Color.Bytes(200, 48, 36));
         chunk = c.Build("Barrel Chunk");
@@ -163,23 +165,58 @@ internal sealed class YardProps
         return b.Build("Barrel");
     }
 
-    private static Mesh Ball(string name, int rings, int segments)
+    /// <summary>
+    /// A loose ball of soft puffs about a unit across: each puff three crossed quads, so it reads as a cloud from
+    /// any side without turning to the camera.
+    /// </summary>
+    private static Mesh Puffs(string name, int count, float size, int seed)
     {
         var b = new MeshBuilder();
-        b.Sphere(Vector3.Zero, 1f, rings, segments, Color.White);
+        var random = new Random01(seed);
+        for (var i = 0; i < count; i++)
+        {
+            var at = i == 0 ? Vector3.Zero : new Vector3(random.Range(-0.45f, 0.45f), random.Range(-0.3f, 0.4f), random.Range(-0.45f, 0.45f));
+            var r = size * (i == 0 ? 1.3f : random.Range(0.8f, 1.1f));
+            var shade = Color.White * random.Range(0.85f, 1f);
+            b.FlatQuad(at + new Vector3(-r, -r, 0), at + new Vector3(-r, r, 0), at + new Vector3(r, r, 0), at + new Vector3(r, -r, 0), shade);
+            b.FlatQuad(at + new Vector3(0, -r, -r), at + new Vector3(0, r, -r), at + new Vector3(0, r, r), at + new Vector3(0, -r, r), shade);
+            b.FlatQuad(at + new Vector3(-r, 0, -r), at + new Vector3(-r, 0, r), at + new Vector3(r, 0, r), at + new Vector3(r, 0, -r), shade);
+        }
+
         return b.Build(name);
+    }
+
+    /// <summary>A soft round puff: white, clear at the rim, a little uneven inside.</summary>
+    private static Texture2D Puff()
+    {
+        const int S = 64;
+        var t = new Texture2D(S, S, mipmaps: true) { Name = "Puff", Wrap = TextureWrap.Clamp };
+        for (var y = 0; y < S; y++)
+        {
+            for (var x = 0; x < S; x++)
+            {
+                var dx = ((x + 0.5f) / S * 2) - 1;
+                var dy = ((y + 0.5f) / S * 2) - 1;
+                var r = MathF.Sqrt((dx * dx) + (dy * dy));
+                var a = Math.Clamp(1 - r, 0, 1);
+                a = a * a * (3 - (2 * a)) * (0.8f + (0.4f * Noise.Fractal(x / 8f, y / 8f, S / 8, 2, 57)));
+                t.SetPixel(x, y, new Color(1, 1, 1, Math.Clamp(a, 0, 1)));
+            }
+        }
+
+        return t;
     }
 
     /// <summary>A fresh blast: its own materials, so each fades on its own.</summary>
     private SceneObject BuildBlast()
     {
-        var fire = new Material("Additive") { Name = "Fireball" };
-        var puff = new Material("Transparent") { Name = "Smoke" };
-        puff.SetFloat("_Lit", 0);
+        var fire = new Material("Additive") { Name = "Fireball", MainTexture = puff };
+        var soot = new Material("Transparent") { Name = "Smoke", MainTexture = puff, DoubleSided = true };
+        soot.SetFloat("_Lit", 0);
         var root = new SceneObject("Explosion Effect");
         var ball = root.AddChild("Fireball", new MeshRenderer(fireball, fire) { CastShadows = false, ReceiveShadows = false });
         ball.Transform.LocalPosition = new Vector3(0, 1.2f, 0);
-        var cloud = root.AddChild("Smoke", new MeshRenderer(smoke, puff) { CastShadows = false, ReceiveShadows = false });
+        var cloud = root.AddChild("Smoke", new MeshRenderer(smoke, soot) { CastShadows = false, ReceiveShadows = false });
         var pieces = new Transform[6];
         for (var i = 0; i < pieces.Length; i++)
         {
@@ -189,7 +226,7 @@ internal sealed class YardProps
             pieces[i] = piece.Transform;
         }
 
-        root.Add(new ExplosionBlast { fireball = ball.Transform, fireMaterial = fire, smoke = cloud.Transform, smokeMaterial = puff, debris = pieces });
+        root.Add(new ExplosionBlast { fireball = ball.Transform, fireMaterial = fire, smoke = cloud.Transform, smokeMaterial = soot, debris = pieces });
         return root;
     }
 }
