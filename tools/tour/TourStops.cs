@@ -58,15 +58,18 @@ internal static class TourStops
         eye.Position = centre + new Vector3(0, reach * 1.6f, -reach * 1.2f);
         eye.Rotation = MathX.LookRotation(centre - eye.Position);
 
-        // From up there a hazy map would be all fog: clear it for this one picture.
+        // From up there a hazy map would be all fog, and its far culling would hide it: lift both for this one picture.
         var environment = SceneObject.FindFirst<RenderEnvironment>();
         var fog = environment?.Fog;
+        var bias = RenderQuality.LodBias;
         if (environment is not null)
         {
             environment.Fog = FogMode.Off;
         }
 
+        RenderQuality.LodBias = 10f;
         t.Shot($"map-{scene}-above");
+        RenderQuality.LodBias = bias;
         if (environment is not null && fog is { } mode)
         {
             environment.Fog = mode;

@@ -23,7 +23,7 @@ public static class LevelBonus
         Ground = Color.Bytes(170, 166, 158),
         Water = Color.Bytes(120, 130, 120),
         SkyZenith = Color.Bytes(54, 120, 210),
-        SkyHorizon = Color.Bytes(214, 226, 236),
+        SkyHorizon = Color.Bytes(196, 212, 226),
         Far = Color.Bytes(128, 150, 160),
         Foliage = Color.Bytes(78, 132, 64),
     };
@@ -74,9 +74,9 @@ public static class LevelBonus
     /// <summary>Metres beyond which the yard's road and scenery are not drawn, deep in the afternoon haze.</summary>
     private const float HazeCulling = 420f;
 
-    public static readonly Vector2 LandMin = new(-160, -120);
+    public static readonly Vector2 LandMin = new(-100, -70);
 
-    public static readonly Vector2 LandMax = new(440, 800);
+    public static readonly Vector2 LandMax = new(370, 760);
 
     /// <summary>16 m of asphalt: room to pick a way between the barrels.</summary>
     public static Track Track() => new(Layout(), 16f) { Step = 2.5f };
@@ -102,7 +102,6 @@ public static class LevelBonus
         markers.Build(scene, materials, batch);
 
         TrackFurniture.Chevrons(batch, materials, track, TrackCorners.Find(track.Spline, 60f), Palette.Accents[0], Color.Bytes(30, 30, 32));
-        TrackFurniture.Lamps(batch, materials, track, 90f, Color.Bytes(90, 96, 104));
 
         var props = new YardProps(materials.Props, GameContent.Sounds[SoundNames.Explosion]);
         YardCourse.Build(scene, track, materials, batch, props);

@@ -73,12 +73,13 @@ internal static class YardLandmarks
                 continue;
             }
 
+            var first = b.VertexCount;
             b.Placement = Matrix4x4.CreateTranslation(p);
             b.Cylinder(Vector3.Zero, r, h, 18, white * 0.96f, white);
             b.Frustum(new Vector3(0, h, 0), r, r * 0.2f, r * 0.25f, 18, white);
             b.Cylinder(new Vector3(0, h * 0.45f, 0), r + 0.05f, 1.4f, 18, P.Accents[5]);
             b.Cylinder(Vector3.Zero, r + 0.6f, 0.5f, 18, P.Concrete * 0.8f);
-            b.BakeContactShade(0, 3f, 0.35f);
+            b.BakeContactShade(0, 3f, 0.35f, first);
         }
 
         b.Placement = Matrix4x4.Identity;

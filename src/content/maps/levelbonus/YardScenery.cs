@@ -20,10 +20,13 @@ internal static class YardScenery
         var random = new Random01(31);
         var scatter = new PropScatter(track);
         GroundBuilder.Plain(batch, materials, track, LevelBonus.LandMin, LevelBonus.LandMax, P.Ground, 16f);
+        Perimeter(materials, batch);
         YardLandmarks.StartGate(scene, batch, track, materials, LevelBonus.StartAt);
         YardLandmarks.ExitGate(batch, track, materials, LevelBonus.FinishAt(track));
         YardLandmarks.TankFarm(batch, materials, scatter, new Vector3(150, 0, 330));
         CarPark(scene, scatter, materials, batch, props, random);
+        Cranes(scatter, materials, batch);
+        Masts(track, scatter, materials, batch);
         Stacks(scatter, materials, batch, random);
         Sheds(scatter, materials, batch, random);
         Beyond(scene, materials, random);
@@ -109,16 +112,74 @@ internal static class YardScenery
         }
     }
 
-    /// <summary>Fields past the yard's edge out past the fog, green hills, a town and clouds.</summary>
+    /// <summary>A high concrete wall round the whole yard, pilasters along it and a dark coping on top.</summary>
+    private static void Perimeter(KitMaterials materials, StaticBatch batch)
+    {
+        const float Height = 4f, Thick = 0.5f, Pitch = 40f;
+        var (min, max) = (LevelBonus.LandMin, LevelBonus.LandMax);
+        Vector3[] corners = [new(min.X, 0, min.Y), new(min.X, 0, max.Y), new(max.X, 0, max.Y), new(max.X, 0, min.Y)];
+        for (var i = 0; i < 4; i++)
+        {
+            var a = corners[i];
+            var c = corners[(i + 1) % 4];
+            var length = Vector3.Distance(a, c);
+            var heading = MathF.Atan2(c.X - a.X, c.Z - a.Z) * 180f / MathF.PI;
+            for (var x = 0f; x < length; x += Pitch)
+            {
+                var l = MathF.Min(Pitch, length - x);
+                var at = Vector3.Lerp(a, c, (x + (l / 2)) / length);
+                var b = batch.At(at, materials.Props);
+                var first = b.VertexCount;
+                b.Placement = Placed.Pose(at, heading);
+                b.Box(new Vector3(0, Height / 2, 0), new Vector3(Thick, Height, l + Thick), P.Concrete * 0.86f);
+                b.Box(new Vector3(0, Height + 0.1f, 0), new Vector3(Thick + 0.2f, 0.2f, l + Thick), P.Concrete * 0.6f);
+                b.Box(new Vector3(0, (Height + 0.4f) / 2, -l / 2), new Vector3(Thick + 0.5f, Height + 0.4f, 0.8f), P.Concrete * 0.75f);
+                b.BakeContactShade(0, 1.2f, 0.35f, first);
+                b.Placement = Matrix4x4.Identity;
+            }
+        }
+    }
+
+    /// <summary>Gantry cranes standing over the stacks between the rows of road, seen from all over the yard.</summary>
+    private static void Cranes(PropScatter scatter, KitMaterials materials, StaticBatch batch)
+    {
+        var placed = 0;
+        foreach (var (x, z, heading) in new[] { (100f, 70f, 90f), (210f, 230f, 0f), (40f, 390f, 90f), (230f, 560f, 0f), (120f, 720f, 90f) })
+        {
+            var at = new Vector3(x, 0, z);
+            if (placed < 3 && scatter.IsClear(at, new Vector2(11f, 10f), heading, 4f))
+            {
+                DockProps.QuayCrane(batch.At(at, materials.Props), Placed.Pose(at, heading), placed % 2 == 0 ? P.Accents[0] : P.Accents[1], P.Accents[4], 28f, 30f);
+                placed++;
+            }
+        }
+    }
+
+    /// <summary>Floodlight masts beside the road, every so often and on alternate sides.</summary>
+    private static void Masts(Track track, PropScatter scatter, KitMaterials materials, StaticBatch batch)
+    {
+        var side = TrackSide.Left;
+        for (var d = 60f; d < track.Length - 40f; d += 150f)
+        {
+            scatter.Along(d, d, 1f, side, 3f, (p, heading, _) =>
+            {
+                var b = batch.At(p, materials.Props);
+                b.Placement = Placed.Pose(p, heading);
+                b.Box(new Vector3(0, 0.4f, 0), new Vector3(1.2f, 0.8f, 1.2f), P.Concrete * 0.8f);
+                b.Frustum(Vector3.Zero, 0.35f, 0.2f, 20f, 6, Color.Bytes(150, 156, 162));
+                b.Box(new Vector3(0, 20.4f, 0), new Vector3(3.2f, 1.2f, 0.4f), Color.Bytes(70, 74, 80));
+                b.Box(new Vector3(0, 20.4f, -0.22f), new Vector3(2.9f, 0.9f, 0.05f), Color.Bytes(255, 248, 224));
+                b.Placement = Matrix4x4.Identity;
+            });
+            side = side == TrackSide.Left ? TrackSide.Right : TrackSide.Left;
+        }
+    }
+
+    /// <summary>Fields past the yard's edge, fading into the haze, and clouds above.</summary>
     private static void Beyond(Scene scene, KitMaterials materials, Random01 random)
     {
         var centre = new Vector3(140, 0, 340);
         Horizon.Floor(scene, "Fields", materials.Ground, Color.Bytes(122, 138, 92), centre, -0.3f, 4200f, 24f);
-        var far = new MeshBuilder();
-        Horizon.Ridges(far, centre, -180f, 0f, 1300f, 140f, P.Far, random);
-        Horizon.Skyline(far, centre, 10f, 80f, 1100f, P.Far * 1.08f, random);
-        Horizon.Ridges(far, centre, 60f, 200f, 1500f, 200f, P.Far * 0.92f, random);
-        scene.Add(Placed.Renderer("Far Hills", far, materials.Far, centre, castShadows: false));
         Horizon.Clouds(scene, materials, centre, 14, 1300f, 260f, random);
     }
 }
