@@ -103,6 +103,7 @@ public static class Level04
         RoadBuilder.Build(scene, track, materials, Palette, batch);
         SandShoulder.Build(scene, track, sand, Sand);
         Walls(track, materials, batch).Build(scene);
+        Embankment.Build(batch, materials.Props, track, height => Strata[Math.Clamp((int)(height / 2f), 0, Strata.Length - 1)]);
         var markers = new TrackMarkers(track, FinishAt);
         markers.Build(scene, materials, batch);
 
