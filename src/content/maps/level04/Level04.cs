@@ -15,6 +15,9 @@ public static class Level04
 {
     public const string SceneName = "Level04";
 
+    /// <summary>Laps of a race here, for the race's checkpoint list.</summary>
+    public const int Laps = 2;
+
     public static readonly TrackPalette Palette = new()
     {
         Accents = [Color.Bytes(176, 70, 42), Color.Bytes(36, 146, 156), Color.Bytes(232, 164, 58), Color.Bytes(240, 226, 204), Color.Bytes(96, 62, 112)],

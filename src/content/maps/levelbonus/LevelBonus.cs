@@ -15,6 +15,11 @@ public static class LevelBonus
 {
     public const string SceneName = "LevelBonus";
 
+    /// <summary>The run is one way, from the start line to the finish, counted as one lap.</summary>
+    public const bool OneWay = true;
+
+    public const int Laps = 1;
+
     public static readonly TrackPalette Palette = new()
     {
         Accents = [Color.Bytes(244, 190, 30), Color.Bytes(200, 48, 36), Color.Bytes(36, 96, 168), Color.Bytes(58, 134, 84), Color.Bytes(236, 236, 230), Color.Bytes(232, 118, 34)],
@@ -54,7 +59,7 @@ public static class LevelBonus
         .Right(40, 180)
         .Straight(160)
         .Left(36, 90)
-        .Straight(70)
+        .Straight(120)
         .Height(0, 0.3f)
         .Height(560, 0.3f)
         .Height(620, 3.6f)
@@ -68,8 +73,8 @@ public static class LevelBonus
     /// <summary>Metres from the start of the line to the start line; the car waits just behind it.</summary>
     public const float StartAt = 30f;
 
-    /// <summary>Metres short of the end of the line where the finish lies, under the exit gate.</summary>
-    public const float FinishShort = 30f;
+    /// <summary>Metres short of the end of the line where the finish lies, under the exit gate: room to stop before the end wall.</summary>
+    public const float FinishShort = 80f;
 
     /// <summary>Metres beyond which the yard's road and scenery are not drawn, deep in the afternoon haze.</summary>
     private const float HazeCulling = 420f;

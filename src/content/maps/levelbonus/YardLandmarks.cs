@@ -18,7 +18,17 @@ internal static class YardLandmarks
         var f = track.Spline.FrameAt(distance);
         var b = batch.At(f.Position, materials.Props);
         var half = track.WallOffset + 1.2f;
-        Frame(b, Placed.Pose(f.Position with { Y = 0 }, f.Heading), half, 7.5f, P.Accents[0], Color.Bytes(34, 34, 38), f.Position.Y);
+        var pose = Placed.Pose(f.Position with { Y = 0 }, f.Heading);
+        Frame(b, pose, half, 7.5f, P.Accents[0], Color.Bytes(34, 34, 38), f.Position.Y);
+
+        // Hazard blocks along both faces of the banner.
+        b.Placement = pose;
+        var blocks = (int)(half * 1.3f / 1.2f);
+        for (var i = 0; i < blocks; i += 2)
+        {
+            var x = (i - ((blocks - 1) / 2f)) * 1.2f;
+            b.Box(new Vector3(x, f.Position.Y + 7.5f - 0.9f, 0), new Vector3(1.2f, 1.2f, 0.36f), P.Accents[0]);
+        }
 
         // The gatehouse on the left, its arm raised over the road.
         var house = f.Level(-(half + 4f)) with { Y = 0 };
