@@ -133,8 +133,9 @@ internal static class CanyonScenery
     private static void Horizon(Scene scene, KitMaterials materials, Random01 random)
     {
         var far = new MeshBuilder();
-        MesaHorizon.Range(far, Centre, 0f, 360f, 1750f, 230f, P.Far * 0.9f, P.Far * 1.12f, random);
-        MesaHorizon.Range(far, Centre, 20f, 330f, 1200f, 120f, P.Far * 0.78f, Level04.Strata[1] * 0.9f, random);
+        // Darker than the sky behind them, so they stand as silhouettes against the glow rather than glowing themselves.
+        MesaHorizon.Range(far, Centre, 0f, 360f, 1400f, 200f, P.Far * 0.62f, P.Far * 0.74f, random);
+        MesaHorizon.Range(far, Centre, 20f, 330f, 1050f, 110f, P.Far * 0.55f, Level04.Strata[1] * 0.6f, random);
         scene.Add(Placed.Renderer("Far Mesas", far, materials.Far, Centre, castShadows: false));
         Kit.Horizon.Clouds(scene, materials, Centre, 10, 1400f, 260f, random);
     }

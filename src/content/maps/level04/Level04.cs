@@ -101,7 +101,7 @@ public static class Level04
         var batch = new StaticBatch(cellSize: 50f) { DetailDistance = 130f };
         batch.ShadowFree.Add(sand);
 
-        TrackScene.Light(scene, Palette, sunHeading: 252, sunElevation: 13, sun: Color.Bytes(255, 178, 112), skyLight: Color.Bytes(112, 104, 156), groundLight: Color.Bytes(126, 74, 52), fogStart: 220, fogEnd: 1650);
+        TrackScene.Light(scene, Palette, sunHeading: 252, sunElevation: 13, sun: Color.Bytes(255, 178, 112), skyLight: Color.Bytes(112, 104, 156), groundLight: Color.Bytes(126, 74, 52), fogStart: 260, fogEnd: 1900);
 
         RoadBuilder.Build(scene, track, materials, Palette, batch);
         SandShoulder.Build(scene, track, sand, Sand);
