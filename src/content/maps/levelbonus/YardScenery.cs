@@ -21,6 +21,7 @@ internal static class YardScenery
         var scatter = new PropScatter(track);
         GroundBuilder.Plain(batch, materials, track, LevelBonus.LandMin, LevelBonus.LandMax, P.Ground, 16f);
         Perimeter(materials, batch);
+        Markings(scatter, materials, batch);
         YardLandmarks.StartGate(scene, batch, track, materials, LevelBonus.StartAt);
         YardLandmarks.ExitGate(batch, track, materials, LevelBonus.FinishAt(track));
         YardLandmarks.TankFarm(batch, materials, scatter, new Vector3(150, 0, 330));
@@ -136,6 +137,29 @@ internal static class YardScenery
                 b.Box(new Vector3(0, (Height + 0.4f) / 2, -l / 2), new Vector3(Thick + 0.5f, Height + 0.4f, 0.8f), P.Concrete * 0.75f);
                 b.BakeContactShade(0, 1.2f, 0.35f, first);
                 b.Placement = Matrix4x4.Identity;
+            }
+        }
+    }
+
+    /// <summary>Yellow lanes painted across the yard between the blocks of stacks, broken where the road runs.</summary>
+    private static void Markings(PropScatter scatter, KitMaterials materials, StaticBatch batch)
+    {
+        const float Segment = 12f, Width = 0.22f, Lift = 0.03f;
+        var (min, max) = (LevelBonus.LandMin, LevelBonus.LandMax);
+        for (var z = min.Y + 28f; z < max.Y - 20f; z += 38f)
+        {
+            for (var x = min.X + 12f; x + Segment < max.X - 12f; x += Segment)
+            {
+                var mid = new Vector3(x + (Segment / 2), 0, z);
+                if (!scatter.IsClear(mid, (Segment / 2) + 2f))
+                {
+                    continue;
+                }
+
+                // Small and flat: drawn only near by, where it cannot flicker against the paving.
+                var b = batch.At(mid, materials.Props, detail: true);
+                b.Placement = Matrix4x4.Identity;
+                b.FlatQuad(new Vector3(x, Lift, z - Width), new Vector3(x, Lift, z + Width), new Vector3(x + Segment - 1.5f, Lift, z + Width), new Vector3(x + Segment - 1.5f, Lift, z - Width), P.Accents[0] * 0.9f);
             }
         }
     }
