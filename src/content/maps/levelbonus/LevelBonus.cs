@@ -25,7 +25,7 @@ public static class LevelBonus
         Accents = [Color.Bytes(244, 190, 30), Color.Bytes(200, 48, 36), Color.Bytes(36, 96, 168), Color.Bytes(58, 134, 84), Color.Bytes(236, 236, 230), Color.Bytes(232, 118, 34)],
         Asphalt = Color.Bytes(66, 68, 72),
         Concrete = Color.Bytes(196, 192, 184),
-        Ground = Color.Bytes(170, 166, 158),
+        Ground = Color.Bytes(176, 168, 154),
         Water = Color.Bytes(120, 130, 120),
         SkyZenith = Color.Bytes(54, 120, 210),
         SkyHorizon = Color.Bytes(196, 212, 226),
