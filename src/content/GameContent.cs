@@ -20,5 +20,7 @@ public static class GameContent
         _ = Task.Run(() => Bank.Value);
         SceneLoader.Register(FirstScene, MainMenuScene.Build);
         SceneLoader.Register("Level01b", Level01b.Build);
+        SceneLoader.Register(Level02b.SceneName, Level02b.Build);
+        SceneLoader.Register(Level05.SceneName, Level05.Build);
     }
 }
