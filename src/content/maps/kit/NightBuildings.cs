@@ -15,14 +15,21 @@ public static class NightBuildings
 
     /// <summary>
     /// A block with window walls into <paramref name="facade"/> and its roof into <paramref name="roof"/>;
-    /// <paramref name="pattern"/> shifts which windows are lit, so neighbours differ.
+    /// <paramref name="pattern"/> shifts which windows are lit, so neighbours differ. A parapet and plant go on
+    /// the roof only when <paramref name="detailed"/>: from the road they show on low buildings alone.
     /// </summary>
-    public static void Tower(MeshBuilder facade, MeshBuilder roof, Matrix4x4 pose, Vector3 size, Color tint, Color roofColor, int pattern)
+    public static void Tower(MeshBuilder facade, MeshBuilder roof, Matrix4x4 pose, Vector3 size, Color tint, Color roofColor, int pattern, bool detailed = true)
     {
         Walls(facade, pose, size, tint, pattern);
         roof.Placement = pose;
         float w = size.X, h = size.Y, d = size.Z;
         roof.FlatQuad(new(-w / 2, h, -d / 2), new(-w / 2, h, d / 2), new(w / 2, h, d / 2), new(w / 2, h, -d / 2), roofColor * 0.8f);
+        if (!detailed)
+        {
+            roof.Placement = Matrix4x4.Identity;
+            return;
+        }
+
         foreach (var (centre, extent) in new[] { (new Vector3(0, h + 0.5f, -d / 2 + 0.2f), new Vector3(w + 0.3f, 1f, 0.4f)), (new Vector3(0, h + 0.5f, d / 2 - 0.2f), new Vector3(w + 0.3f, 1f, 0.4f)), (new Vector3(-w / 2 + 0.2f, h + 0.5f, 0), new Vector3(0.4f, 1f, d - 0.8f)), (new Vector3(w / 2 - 0.2f, h + 0.5f, 0), new Vector3(0.4f, 1f, d - 0.8f)) })
         {
             roof.Box(centre, extent, roofColor);

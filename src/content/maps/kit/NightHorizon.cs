@@ -46,7 +46,7 @@ public static class NightHorizon
             var near = MathF.Max(0, 1 - (MathF.Abs(Delta(heading, tallestHeading)) / 70f));
             var floors = random.Range(4, 12) + (int)(near * random.Range(6, 22));
             var size = new Vector3(random.Range(4, 10) * NightBuildings.Bay, floors * NightBuildings.Bay, random.Range(4, 9) * NightBuildings.Bay);
-            NightBuildings.Tower(facade, roofs, Placed.Pose(at with { Y = -1f }, heading + random.Range(-10f, 10f)), size, tint * random.Range(0.75f, 1.05f), roof, random.Range(0, 64));
+            NightBuildings.Tower(facade, roofs, Placed.Pose(at with { Y = -1f }, heading + random.Range(-10f, 10f)), size, tint * random.Range(0.75f, 1.05f), roof, random.Range(0, 64), detailed: false);
             heading += random.Range(2f, 4.5f) * 900f / distance;
         }
     }

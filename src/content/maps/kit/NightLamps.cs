@@ -33,12 +33,18 @@ public static class NightLamps
                 continue;
             }
 
+            // Alternating sides; on the inside of a tight bend, where there is no room, the lamp crosses over.
             var side = i % 2 == 0 ? TrackSide.Left : TrackSide.Right;
             var f = track.Spline.FrameAt(d);
             var at = f.Level((float)side * (track.WallOffset + BeyondWall));
             if (!scatter.IsClear(at, BeyondWall - 0.4f))
             {
-                continue;
+                side = (TrackSide)(-(int)side);
+                at = f.Level((float)side * (track.WallOffset + BeyondWall));
+                if (!scatter.IsClear(at, BeyondWall - 0.4f))
+                {
+                    continue;
+                }
             }
 
             at.Y = MathF.Min(track.GroundHeight(at.X, at.Z), f.Position.Y);
@@ -50,7 +56,7 @@ public static class NightLamps
             var lens = batch.At(at, night.Lamp);
             lens.Placement = pose;
             lens.Box(new Vector3(2.2f, height - 0.43f, 0), new Vector3(0.74f, 0.04f, 0.34f), Color.White);
-            Point(root, $"Lamp {i:00}", Vector3.Transform(new Vector3(2.2f, height - 1f, 0), pose), light, intensity, 24f);
+            Point(root, $"Lamp {i:00}", Vector3.Transform(new Vector3(2.2f, height - 1f, 0), pose), light, intensity, 30f);
         }
     }
 

@@ -100,7 +100,7 @@ public static class Level02b
         TrackFurniture.StartGantry(batch, materials, track, FinishAt, Color.Bytes(34, 36, 44), Palette.Accents[2], Palette.Accents[0]);
         NeonLandmarks.GantryNeon(batch, night, track, FinishAt, Palette.Accents[1]);
         TrackFurniture.Chevrons(batch, materials, track, TrackCorners.Find(track.Spline, 60f), Palette.KerbRed, Palette.KerbWhite);
-        NightLamps.Along(scene, batch, materials, night, track, 36f, Color.Bytes(70, 74, 86), Color.Bytes(214, 226, 255), 2.4f, InTunnel);
+        NightLamps.Along(scene, batch, materials, night, track, 32f, Color.Bytes(70, 74, 86), Color.Bytes(214, 226, 255), 2.6f, InTunnel);
 
         NeonScenery.Build(scene, track, materials, night, batch);
         batch.AddTo(scene, "Scenery");
@@ -114,8 +114,7 @@ public static class Level02b
             .Run(TrackSide.Left, 60, 200, BarrierStyle.SteelRail)
             .Run(TrackSide.Right, 60, 140, BarrierStyle.SteelRail)
             .Run(TrackSide.Left, 215, 275, BarrierStyle.Tyres)
-            .Run(TrackSide.Left, 475, 540, BarrierStyle.Tyres)
             .Run(TrackSide.Left, 784, 842, BarrierStyle.Tyres)
             .Run(TrackSide.Right, 860, 920, BarrierStyle.SteelRail)
-            .Run(TrackSide.Left, 956, 1004, BarrierStyle.Tyres);
+            .Run(TrackSide.Left, 956, 1004, BarrierStyle.SteelRail);
 }

@@ -72,7 +72,7 @@ internal static class NeonScenery
                     var near = !scatter.IsClear(centre, new Vector2(size.X / 2, size.Z / 2), 0, 26f);
                     var tint = random.Pick(tints) * random.Range(0.8f, 1.05f);
                     var roof = random.Pick(roofs);
-                    NightBuildings.Tower(batch.At(centre, night.Windows), batch.At(centre, materials.Props, detail: !near), Placed.Pose(centre, 0), size, tint, roof, random.Range(0, 64));
+                    NightBuildings.Tower(batch.At(centre, night.Windows), batch.At(centre, materials.Props), Placed.Pose(centre, 0), size, tint, roof, random.Range(0, 64), detailed: near && floors <= 5);
                     if (near)
                     {
                         Shopfront(track, materials, night, batch, centre, size, random);
@@ -131,7 +131,7 @@ internal static class NeonScenery
         var warmth = Color.Bytes(255, 208, 150) * random.Range(0.45f, 0.7f);
         for (var i = 0; i < panes; i++)
         {
-            Box(glass, Across(-(span / 2) + (pane * (i + 0.5f)), 1.5f, 0.04f), along, normal, pane - 0.35f, 2.4f, 0.06f, warmth * (i % 3 == 1 ? 0.7f : 1f));
+            Pane(glass, Across(-(span / 2) + (pane * (i + 0.5f)), 1.5f, 0.07f), normal, pane - 0.35f, 2.4f, warmth * (i % 3 == 1 ? 0.7f : 1f));
         }
 
         Box(props, Across(0, 1.5f, 0.02f), along, normal, span + 0.2f, 2.8f, 0.04f, Color.Bytes(26, 26, 30));
@@ -147,6 +147,15 @@ internal static class NeonScenery
             Box(glow, Across(a + 0.27f, 5f + (height / 2), 1.2f), along, normal, 0.04f, height, 1.9f, random.Pick(P.Accents[..5]));
             Box(glow, Across(a - 0.27f, 5f + (height / 2), 1.2f), along, normal, 0.04f, height, 1.9f, random.Pick(P.Accents[..5]));
         }
+    }
+
+    /// <summary>A flat panel facing out along <paramref name="normal"/>.</summary>
+    private static void Pane(MeshBuilder b, Vector3 centre, Vector3 normal, float width, float height, Color color)
+    {
+        b.Placement = Placed.Pose(centre, MathF.Atan2(normal.X, normal.Z) * 180f / MathF.PI);
+        float x = width / 2, y = height / 2;
+        b.FlatQuad(new(x, -y, 0), new(x, y, 0), new(-x, y, 0), new(-x, -y, 0), color);
+        b.Placement = Matrix4x4.Identity;
     }
 
     /// <summary>A box with its width along <paramref name="along"/>, height up and depth along <paramref name="normal"/>.</summary>

@@ -40,16 +40,19 @@ internal static class FoundryScenery
     private static void Masts(Scene scene, Track track, PropScatter scatter, KitMaterials materials, NightMaterials night, StaticBatch batch)
     {
         var lights = NightLamps.Root(scene);
-        var count = (int)(track.Length / 60f);
+        var count = (int)(track.Length / 50f);
         for (var i = 0; i < count; i++)
         {
-            var d = track.Length * (i + 0.5f) / count;
-            if (Level05.InHall(d))
+            var at = track.Length * (i + 0.5f) / count;
+            if (Level05.InHall(at))
             {
-                continue;
+                // The hall has its own lamps: the mast stands just past its far end instead.
+                at = Level05.HallTo + 12f;
             }
 
-            foreach (var side in i % 2 == 0 ? new[] { TrackSide.Right, TrackSide.Left } : [TrackSide.Left, TrackSide.Right])
+            // Either side, a little either way along, wherever the mast stands clear of the road.
+            var sides = i % 2 == 0 ? new[] { TrackSide.Right, TrackSide.Left } : [TrackSide.Left, TrackSide.Right];
+            foreach (var (side, d) in sides.SelectMany(s => new[] { 0f, 8f, -8f }.Select(o => (s, at + o))))
             {
                 var f = track.Spline.FrameAt(d);
                 var foot = f.Level((float)side * (track.WallOffset + 4f));
@@ -59,7 +62,7 @@ internal static class FoundryScenery
                 }
 
                 foot.Y = 0;
-                var aim = track.Spline.FrameAt(d + 12f).Position;
+                var aim = track.Spline.FrameAt(d + 10f).Position;
                 FoundryLandmarks.FloodMast(lights, $"Mast {i:00}", batch, materials, night, foot, aim, 22f + (f.Position.Y * 0.5f));
                 break;
             }
@@ -121,7 +124,7 @@ internal static class FoundryScenery
         (Vector2 Min, Vector2 Max)[] areas = [(new(-180, -140), new(320, -45)), (new(205, -40), new(320, 330)), (new(-180, 210), new(210, 330)), (new(-180, -40), new(-110, 210))];
         foreach (var (min, max) in areas)
         {
-            for (var tries = 0; tries < 16; tries++)
+            for (var tries = 0; tries < 11; tries++)
             {
                 var size = new Vector3(random.Range(24f, 46f), random.Range(10f, 20f), random.Range(18f, 30f));
                 var at = new Vector3(random.Range(min.X, max.X), 0, random.Range(min.Y, max.Y));
@@ -132,7 +135,7 @@ internal static class FoundryScenery
                 }
 
                 var b = batch.At(at, materials.Props);
-                BuildingProps.Building(b, Placed.Pose(at, heading), size, random.Pick(walls), random.Pick(roofs), random.Chance(0.6f) ? RoofStyle.Sawtooth : RoofStyle.Pitched, 5f);
+                BuildingProps.Building(b, Placed.Pose(at, heading), size, random.Pick(walls), random.Pick(roofs), random.Chance(0.6f) ? RoofStyle.Sawtooth : RoofStyle.Pitched, 6.5f);
                 var glass = batch.At(at, night.Lamp);
                 glass.Placement = Placed.Pose(at, heading);
                 var warm = Color.Bytes(255, 190, 110) * random.Range(0.5f, 0.8f);

@@ -105,9 +105,6 @@ public static class Level05
         new WallBuilder(track, Palette, materials, batch) { Default = BarrierStyle.Concrete }
             .Run(TrackSide.Right, 60, 140, BarrierStyle.Containers)
             .Run(TrackSide.Right, 144, 192, BarrierStyle.Tyres)
-            .Run(TrackSide.Right, 335, 386, BarrierStyle.Tyres)
-            .Run(TrackSide.Right, 445, 487, BarrierStyle.Tyres)
-            .Run(TrackSide.Left, 516, 560, BarrierStyle.Tyres)
             .Run(TrackSide.Right, 610, 655, BarrierStyle.Containers)
             .Run(TrackSide.Right, 658, 706, BarrierStyle.Tyres);
 }
