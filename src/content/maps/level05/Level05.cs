@@ -32,9 +32,9 @@ public static class Level05
         Ground = Color.Bytes(70, 64, 58),
         Water = Color.Bytes(14, 12, 12),
         SkyZenith = Color.Bytes(8, 8, 18),
-        SkyHorizon = Color.Bytes(92, 50, 34),
+        SkyHorizon = Color.Bytes(76, 42, 32),
         Far = Color.Bytes(22, 20, 22),
-        KerbRed = Color.Bytes(232, 178, 22),
+        KerbRed = Color.Bytes(196, 146, 20),
         KerbWhite = Color.Bytes(34, 34, 36),
         Foliage = Color.Bytes(44, 60, 40),
     };
