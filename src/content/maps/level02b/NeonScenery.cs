@@ -134,18 +134,18 @@ internal static class NeonScenery
             Pane(glass, Across(-(span / 2) + (pane * (i + 0.5f)), 1.5f, 0.07f), normal, pane - 0.35f, 2.4f, warmth * (i % 3 == 1 ? 0.7f : 1f));
         }
 
-        Box(props, Across(0, 1.5f, 0.02f), along, normal, span + 0.2f, 2.8f, 0.04f, Color.Bytes(26, 26, 30));
-        Box(props, Across(0, 3.15f, 0.9f), along, normal, span + 0.4f, 0.25f, 1.8f, Color.Bytes(30, 30, 36), bottom: true);
-        Box(glow, Across(0, 3.15f, 1.82f), along, normal, span + 0.4f, 0.12f, 0.06f, neon);
-        Box(glow, Across(0, 4.2f, 0.08f), along, normal, span * 0.6f, 0.7f, 0.08f, random.Pick(P.Accents[..5]));
+        Box(props, Across(0, 1.5f, 0.02f), normal, span + 0.2f, 2.8f, 0.04f, Color.Bytes(26, 26, 30));
+        Box(props, Across(0, 3.15f, 0.9f), normal, span + 0.4f, 0.25f, 1.8f, Color.Bytes(30, 30, 36), bottom: true);
+        Box(glow, Across(0, 3.15f, 1.82f), normal, span + 0.4f, 0.12f, 0.06f, neon);
+        Box(glow, Across(0, 4.2f, 0.08f), normal, span * 0.6f, 0.7f, 0.08f, random.Pick(P.Accents[..5]));
         if (random.Chance(0.55f))
         {
             // A blade sign out from the corner, readable from up and down the road.
             var a = (width / 2 - 1.2f) * (random.Chance(0.5f) ? 1 : -1);
             var height = random.Range(4f, 9f);
-            Box(props, Across(a, 5f + (height / 2), 1.2f), along, normal, 0.5f, height + 0.4f, 2.2f, Color.Bytes(24, 24, 30));
-            Box(glow, Across(a + 0.27f, 5f + (height / 2), 1.2f), along, normal, 0.04f, height, 1.9f, random.Pick(P.Accents[..5]));
-            Box(glow, Across(a - 0.27f, 5f + (height / 2), 1.2f), along, normal, 0.04f, height, 1.9f, random.Pick(P.Accents[..5]));
+            Box(props, Across(a, 5f + (height / 2), 1.2f), normal, 0.5f, height + 0.4f, 2.2f, Color.Bytes(24, 24, 30));
+            Box(glow, Across(a + 0.27f, 5f + (height / 2), 1.2f), normal, 0.04f, height, 1.9f, random.Pick(P.Accents[..5]));
+            Box(glow, Across(a - 0.27f, 5f + (height / 2), 1.2f), normal, 0.04f, height, 1.9f, random.Pick(P.Accents[..5]));
         }
     }
 
@@ -158,14 +158,13 @@ internal static class NeonScenery
         b.Placement = Matrix4x4.Identity;
     }
 
-    /// <summary>A box with its width along <paramref name="along"/>, height up and depth along <paramref name="normal"/>.</summary>
-    private static void Box(MeshBuilder b, Vector3 centre, Vector3 along, Vector3 normal, float width, float height, float depth, Color color, bool bottom = false)
+    /// <summary>A box with its width across <paramref name="normal"/>, height up and depth along it.</summary>
+    private static void Box(MeshBuilder b, Vector3 centre, Vector3 normal, float width, float height, float depth, Color color, bool bottom = false)
     {
         var heading = MathF.Atan2(normal.X, normal.Z) * 180f / MathF.PI;
         b.Placement = Placed.Pose(centre, heading);
         b.Box(Vector3.Zero, new Vector3(width, height, depth), color, bottom);
         b.Placement = Matrix4x4.Identity;
-        _ = along;
     }
 
     /// <summary>Dark land to the fog's end, two rings of far towers, and clouds lit from below by the city.</summary>
