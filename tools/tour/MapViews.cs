@@ -32,6 +32,18 @@ internal static class MapViews
             t.Shot($"map-{scene}-{i + 1:00}");
         }
 
+        // From beside the road where it runs raised: what stands at its foot shows there.
+        var raised = marks.Where(m => m.Position.Y > 2f).Take(2).ToList();
+        for (var i = 0; i < raised.Count; i++)
+        {
+            var mark = raised[i];
+            var forward = Vector3.Transform(Vector3.UnitZ, mark.Rotation);
+            var right = Vector3.Normalize(Vector3.Cross(Vector3.UnitY, forward));
+            var eye = mark.Position - (right * 34f) - (forward * 10f);
+            Aim(camera, eye with { Y = 4f }, mark.Position);
+            t.Shot($"map-{scene}-side-{i + 1}");
+        }
+
         var min = new Vector3(float.MaxValue);
         var max = new Vector3(float.MinValue);
         foreach (var mark in marks)
