@@ -18,6 +18,8 @@ internal static class FoundryLandmarks
 
     private static readonly Color Rust = Color.Bytes(112, 62, 44);
 
+    private static readonly Color Molten = Color.Bytes(255, 118, 24);
+
     /// <summary>
     /// The blast furnace on its cast house: a tapering shell with bands, three domed stoves, the downcomer to the
     /// dust catcher, the skip incline, and the tap hole glowing with iron running out in troughs.
@@ -85,8 +87,8 @@ internal static class FoundryLandmarks
         var glow = batch.At(at, night.Glow);
         glow.Placement = pose;
         glow.Box(new Vector3(0, 5.5f, -8.4f), new Vector3(1.6f, 1.2f, 0.2f), Color.Bytes(255, 220, 120));
-        glow.Box(new Vector3(0, 4.04f, -11.5f), new Vector3(0.8f, 0.08f, 6f), P.Accents[0]);
-        glow.Box(new Vector3(-5f, 4.04f, -14.2f), new Vector3(10.8f, 0.08f, 0.8f), P.Accents[0]);
+        glow.Box(new Vector3(0, 4.04f, -11.5f), new Vector3(0.8f, 0.08f, 6f), Molten);
+        glow.Box(new Vector3(-5f, 4.04f, -14.2f), new Vector3(10.8f, 0.08f, 0.8f), Molten);
         glow.Box(new Vector3(5f, 4.04f, -14.2f), new Vector3(10.8f, 0.08f, 0.8f), Color.Bytes(255, 150, 40));
         glow.Placement = Matrix4x4.Identity;
         NightLamps.Point(NightLamps.Root(scene), "Tap Hole", Vector3.Transform(new Vector3(0, 7f, -14f), pose), Color.Bytes(255, 130, 40), 2.4f, 34f);
@@ -155,8 +157,8 @@ internal static class FoundryLandmarks
 
         // The crane bridge across the north bay, the ladle hanging from it over the mould.
         const float LadleZ = -4f;
-        b.Box(new Vector3((half + outer) / 2 + 1f, Height - 2.5f, LadleZ), new Vector3(Bay - 2f, 1.6f, 2.4f), P.Accents[1] * 0.9f, bottom: true);
-        b.Box(new Vector3(half + 14f, Height - 4f, LadleZ), new Vector3(4f, 1.6f, 4f), P.Accents[1] * 0.7f, bottom: true);
+        b.Box(new Vector3((half + outer) / 2 + 1f, Height - 2.5f, LadleZ), new Vector3(Bay - 2f, 1.6f, 2.4f), P.Accents[1] * 0.55f, bottom: true);
+        b.Box(new Vector3(half + 14f, Height - 4f, LadleZ), new Vector3(4f, 1.6f, 4f), P.Accents[1] * 0.45f, bottom: true);
         foreach (var dz in new[] { -1.8f, 1.8f })
         {
             DockProps.Strut(b, new Vector3(half + 14f, Height - 4.5f, LadleZ + dz), new Vector3(half + 14f, 9.5f, LadleZ + dz), 0.12f, Color.Bytes(30, 30, 30));
@@ -171,7 +173,7 @@ internal static class FoundryLandmarks
         glow.Placement = pose;
         glow.Disc(new Vector3(half + 14f, 9.22f, LadleZ), 2.6f, 12, Color.Bytes(255, 200, 90));
         DockProps.Strut(glow, new Vector3(half + 11.8f, 8.2f, LadleZ), new Vector3(half + 10f, 1.25f, LadleZ - 1f), 0.35f, Color.Bytes(255, 170, 50));
-        glow.Box(new Vector3(half + 10f, 1.22f, LadleZ - 1f), new Vector3(3.4f, 0.06f, 5.4f), P.Accents[0]);
+        glow.Box(new Vector3(half + 10f, 1.22f, LadleZ - 1f), new Vector3(3.4f, 0.06f, 5.4f), Molten);
         glow.Placement = Matrix4x4.Identity;
 
         // High bay lamps in a row over the road, and the warm light off the pour.
@@ -268,10 +270,13 @@ internal static class FoundryLandmarks
 
         b.Box(new Vector3(0, Deck, -1.6f), new Vector3((half * 2) + 0.6f, 0.45f, 0.3f), Steel * 0.8f, bottom: true);
         b.Box(new Vector3(0, Deck, 1.6f), new Vector3((half * 2) + 0.6f, 0.45f, 0.3f), Steel * 0.8f, bottom: true);
-        (float Z, float R, Color C)[] pipes = [(-1.1f, 0.5f, Color.Bytes(190, 186, 176)), (-0.1f, 0.35f, P.Accents[4]), (0.8f, 0.55f, Color.Bytes(150, 70, 50)), (1.5f, 0.22f, P.Accents[1])];
+        // Round pipes lying across on the deck, gaps between them so the sky shows through.
+        var outer = b.Placement;
+        (float Z, float R, Color C)[] pipes = [(-1.2f, 0.45f, Color.Bytes(140, 138, 130)), (-0.1f, 0.3f, P.Accents[4] * 0.8f), (0.85f, 0.5f, Color.Bytes(116, 60, 44)), (1.62f, 0.2f, P.Accents[1] * 0.7f)];
         foreach (var (z, r, c) in pipes)
         {
-            DockProps.Strut(b, new Vector3(-half - 2f, Deck + 0.25f + r, z), new Vector3(half + 2f, Deck + 0.25f + r, z), r * 1.8f, c);
+            b.Placement = Matrix4x4.CreateRotationZ(-MathF.PI / 2) * Matrix4x4.CreateTranslation(-half - 2f, Deck + 0.25f + r, z) * outer;
+            b.Cylinder(Vector3.Zero, r, (half * 2) + 4f, 10, c, c * 0.7f, bottomCap: true);
         }
 
         b.Placement = Matrix4x4.Identity;

@@ -26,7 +26,7 @@ public static class Level05
 
     public static readonly TrackPalette Palette = new()
     {
-        Accents = [Color.Bytes(255, 118, 24), Color.Bytes(240, 190, 34), Color.Bytes(150, 62, 42), Color.Bytes(64, 86, 108), Color.Bytes(72, 112, 92), Color.Bytes(214, 204, 184)],
+        Accents = [Color.Bytes(190, 92, 38), Color.Bytes(240, 190, 34), Color.Bytes(150, 62, 42), Color.Bytes(64, 86, 108), Color.Bytes(72, 112, 92), Color.Bytes(214, 204, 184)],
         Asphalt = Color.Bytes(60, 60, 64),
         Concrete = Color.Bytes(136, 130, 120),
         Ground = Color.Bytes(70, 64, 58),
