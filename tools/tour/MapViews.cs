@@ -32,16 +32,17 @@ internal static class MapViews
             t.Shot($"map-{scene}-{i + 1:00}");
         }
 
-        // From beside the road where it runs raised: what stands at its foot shows there.
-        var raised = marks.Where(m => m.Position.Y > 2f).Take(2).ToList();
-        for (var i = 0; i < raised.Count; i++)
+        // From either side of the road where it runs raised: what stands at its foot shows there.
+        foreach (var mark in marks.Where(m => m.Position.Y > 2f).Take(1))
         {
-            var mark = raised[i];
             var forward = Vector3.Transform(Vector3.UnitZ, mark.Rotation);
             var right = Vector3.Normalize(Vector3.Cross(Vector3.UnitY, forward));
-            var eye = mark.Position - (right * 34f) - (forward * 10f);
-            Aim(camera, eye with { Y = 4f }, mark.Position);
-            t.Shot($"map-{scene}-side-{i + 1}");
+            foreach (var (side, name) in new[] { (-1f, "left"), (1f, "right") })
+            {
+                var eye = mark.Position + (right * side * 34f) - (forward * 10f);
+                Aim(camera, eye with { Y = 4f }, mark.Position);
+                t.Shot($"map-{scene}-raised-{name}");
+            }
         }
 
         var min = new Vector3(float.MaxValue);

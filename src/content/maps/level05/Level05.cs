@@ -93,7 +93,7 @@ public static class Level05
         markers.Build(scene, materials, batch);
 
         TrackFurniture.StartGantry(batch, materials, track, FinishAt, Color.Bytes(52, 52, 56), Palette.Accents[3], Palette.Accents[1]);
-        TrackFurniture.Chevrons(batch, materials, track, TrackCorners.Find(track.Spline, 60f), Palette.KerbRed, Palette.KerbWhite);
+        TrackFurniture.Chevrons(batch, materials, track, TrackCorners.Find(track.Spline, 60f), Palette.KerbRed, Palette.KerbWhite, Palette.Concrete * 0.7f);
         FoundryScenery.Build(scene, track, materials, night, batch);
         batch.AddTo(scene, "Scenery");
         TrackScene.MainCamera(scene, markers.Start, 2000f);
