@@ -245,7 +245,7 @@ internal static class FoundryLandmarks
 
         lens.Placement = Matrix4x4.Identity;
         var head = foot + new Vector3(0, height + 1f, 0);
-        NightLamps.Spot(lights, name, head + (Vector3.Normalize(toward with { Y = 0 }) * 0.8f), aim - head, Color.Bytes(255, 240, 214), 2.5f, 64f, 130f);
+        NightLamps.Spot(lights, name, head + (Vector3.Normalize(toward with { Y = 0 }) * 0.8f), aim - head, Color.Bytes(255, 240, 214), 2.6f, 46f, 130f);
     }
 
     /// <summary>A pipe bridge over the road: a trestle outside each wall and four pipes across, with lagging bands.</summary>
