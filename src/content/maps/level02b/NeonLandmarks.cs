@@ -157,7 +157,27 @@ internal static class NeonLandmarks
             train.Box(new Vector3(cx, Deck + 2.6f, z), new Vector3(20f, 3.4f, 3.1f), Color.Bytes(196, 200, 210));
             train.Box(new Vector3(cx, Deck + 4.4f, z), new Vector3(19.6f, 0.3f, 2.8f), Color.Bytes(90, 94, 104));
             train.Box(new Vector3(cx, Deck + 1.2f, z), new Vector3(19f, 0.6f, 2.6f), Color.Bytes(40, 42, 48), bottom: true);
-            windows.Box(new Vector3(cx, Deck + 3f, z), new Vector3(18f, 1.1f, 3.16f), Color.Bytes(255, 236, 200));
+            // A row of lit windows down each side, pillars between them.
+            for (var w = 0; w < 8; w++)
+            {
+                var wx = cx - 7.7f + (w * 2.2f);
+                var warm = Color.Bytes(255, 214, 150) * (w % 3 == 1 ? 0.6f : 0.8f);
+                foreach (var side in new[] { -1f, 1f })
+                {
+                    var face = z + (side * 1.57f);
+                    var a = new Vector3(wx - 0.8f, Deck + 2.5f, face);
+                    var c = new Vector3(wx + 0.8f, Deck + 3.5f, face);
+                    if (side < 0)
+                    {
+                        windows.FlatQuad(a, a with { Y = c.Y }, c, c with { Y = a.Y }, warm);
+                    }
+                    else
+                    {
+                        windows.FlatQuad(c with { Y = a.Y }, c, a with { Y = c.Y }, a, warm);
+                    }
+                }
+            }
+
             var stripe = batch.At(cross.Position, night.Glow);
             stripe.Box(new Vector3(cx, Deck + 1.9f, z), new Vector3(20.04f, 0.18f, 3.14f), P.Accents[0]);
         }

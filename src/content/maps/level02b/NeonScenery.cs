@@ -128,7 +128,7 @@ internal static class NeonScenery
         // Shop windows in panes between dark mullions, a warm glow behind the glass.
         var panes = Math.Max(1, (int)(span / 3.2f));
         var pane = span / panes;
-        var warmth = random.Pick(new[] { Color.Bytes(255, 186, 104), Color.Bytes(255, 226, 176), Color.Bytes(190, 226, 255) }) * random.Range(0.7f, 0.95f);
+        var warmth = random.Pick(new[] { Color.Bytes(255, 186, 104), Color.Bytes(255, 226, 176), Color.Bytes(120, 196, 214) }) * random.Range(0.6f, 0.85f);
         for (var i = 0; i < panes; i++)
         {
             Pane(glass, Across(-(span / 2) + (pane * (i + 0.5f)), 1.5f, 0.07f), normal, pane - 0.35f, 2.4f, warmth * (i % 3 == 1 ? 0.7f : 1f));

@@ -131,7 +131,6 @@ internal static class FoundryLandmarks
         Vector3 P3(float x, float y, float z) => new(x, y, z);
         foreach (var s in new[] { -1f, 1f })
         {
-            var z0 = s * length / 2;
             var eave = s < 0 ? inner - 1f : outer + 1f;
             var top = new[] { P3(eave, Height, -length / 2 - 1f), P3(ridge, Height + 4.2f, -length / 2 - 1f), P3(ridge, Height + 4.2f, length / 2 + 1f), P3(eave, Height, length / 2 + 1f) };
             if (s > 0)
@@ -141,7 +140,6 @@ internal static class FoundryLandmarks
 
             b.FlatQuad(top[0], top[1], top[2], top[3], Color.Bytes(70, 66, 64));
             b.FlatQuad(top[3], top[2], top[1], top[0], Color.Bytes(46, 46, 50));
-            _ = z0;
         }
 
         b.Box(new Vector3(ridge, Height + 5f, 0), new Vector3(6f, 2f, length), clad * 0.8f);
