@@ -6,8 +6,8 @@ using Orvanta.Platform.Scenes;
 namespace Orvanta.Content.Maps;
 
 /// <summary>
-/// NEON DISTRICT: downtown at night. The start runs north up the boulevard under the elevated railway toward
-/// the big screen, turns east along the avenue, climbs over the chicane on the raised road, and dives south
+/// NEON DISTRICT: downtown at night. The start runs north up the boulevard under the elevated railway, flicks
+/// left and right toward the big screen, turns east along the avenue, climbs over the chicane on the raised road, and dives south
 /// through the tunnel under the Meridian block before the esses and the long run home past the spire. Two laps.
 /// </summary>
 public static class Level02b
@@ -25,7 +25,7 @@ public static class Level02b
     public const float TunnelTo = 668f;
 
     /// <summary>Metres along the line where the elevated railway crosses the boulevard.</summary>
-    public const float ViaductAt = 150f;
+    public const float ViaductAt = 105f;
 
     public static readonly TrackPalette Palette = new()
     {
@@ -42,7 +42,10 @@ public static class Level02b
 
     /// <summary>The centre line: straights and corners walked from the start on the boulevard, heading north.</summary>
     public static TrackSpline Layout() => new TrackLayout(new Vector2(0, 0), 0)
-        .Straight(150, stretch: true)
+        .Straight(70, stretch: true)
+        .Left(42, 22)
+        .Right(42, 22)
+        .Straight(40)
         .Right(36, 90)
         .Straight(70)
         .Left(30, 70)
@@ -76,7 +79,7 @@ public static class Level02b
     public static readonly Vector2 LandMax = new(540, 580);
 
     /// <summary>The road along the centre line: 15 m of asphalt between the verges.</summary>
-    public static Track Track() => new(Layout(), 15f);
+    public static Track Track() => new(Layout(), 15f) { Step = 2f };
 
     public static bool InTunnel(float distance) => distance > TunnelFrom - 6f && distance < TunnelTo + 6f;
 
@@ -114,7 +117,6 @@ public static class Level02b
             .Run(TrackSide.Left, 60, 200, BarrierStyle.SteelRail)
             .Run(TrackSide.Right, 60, 140, BarrierStyle.SteelRail)
             .Run(TrackSide.Left, 215, 275, BarrierStyle.Tyres)
-            .Run(TrackSide.Left, 784, 842, BarrierStyle.Tyres)
             .Run(TrackSide.Right, 860, 920, BarrierStyle.SteelRail)
             .Run(TrackSide.Left, 956, 1004, BarrierStyle.SteelRail);
 }

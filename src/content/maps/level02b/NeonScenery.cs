@@ -40,6 +40,7 @@ internal static class NeonScenery
     private static void Blocks(Track track, PropScatter scatter, KitMaterials materials, NightMaterials night, StaticBatch batch, Random01 random)
     {
         var bay = NightBuildings.Bay;
+        var railZ = track.Spline.FrameAt(Level02b.ViaductAt).Position.Z;
         Color[] tints = [Color.Bytes(255, 230, 196), Color.Bytes(200, 220, 255), Color.Bytes(230, 210, 255), Color.Bytes(255, 255, 255)];
         Color[] roofs = [Color.Bytes(40, 40, 48), Color.Bytes(52, 48, 56), Color.Bytes(36, 42, 50)];
         var min = Level02b.LandMin + new Vector2(10, 10);
@@ -56,11 +57,11 @@ internal static class NeonScenery
                     var corner = new Vector2(x0 + (i % 2 * (split == 2 ? 0 : lot.X)), z0 + ((split == 2 ? i : i / 2) * lot.Y));
                     var centre = new Vector3(corner.X + (lot.X / 2), 0, corner.Y + (lot.Y / 2));
                     var size = new Vector3(MathF.Floor((lot.X - random.Range(1f, 6f)) / bay) * bay, 0, MathF.Floor((lot.Y - random.Range(1f, 6f)) / bay) * bay);
-                    if (!Free(scatter, centre, size))
+                    if (!Free(scatter, centre, size, railZ))
                     {
                         // Too near the road: try a slimmer building at the lot's back.
                         size = new Vector3(MathF.Max(2, MathF.Floor(size.X / bay / 2)) * bay, 0, MathF.Max(2, MathF.Floor(size.Z / bay / 2)) * bay);
-                        if (!Free(scatter, centre, size))
+                        if (!Free(scatter, centre, size, railZ))
                         {
                             continue;
                         }
@@ -83,7 +84,7 @@ internal static class NeonScenery
     }
 
     /// <summary>Whether a building's footprint keeps off the road, the railway and the landmarks.</summary>
-    private static bool Free(PropScatter scatter, Vector3 centre, Vector3 size)
+    private static bool Free(PropScatter scatter, Vector3 centre, Vector3 size, float railZ)
     {
         var half = new Vector2(size.X / 2, size.Z / 2);
         if (!scatter.IsClear(centre, half, 0, 5f))
@@ -92,7 +93,6 @@ internal static class NeonScenery
         }
 
         static bool Overlaps(Vector3 c, Vector2 half, Vector3 at, float radius) => MathF.Abs(c.X - at.X) < half.X + radius && MathF.Abs(c.Z - at.Z) < half.Y + radius;
-        var railZ = 150f;
         var underRail = centre.X - half.X < 64f && MathF.Abs(centre.Z - railZ) < half.Y + 7f;
         return !underRail && !Overlaps(centre, half, SpireAt, 34f) && !Overlaps(centre, half, ScreenAt, 18f);
     }
@@ -120,7 +120,7 @@ internal static class NeonScenery
         var face = centre + (normal * (depth / 2));
         var glass = batch.At(centre, night.Lamp);
         var glow = batch.At(centre, night.Glow);
-        var props = batch.At(centre, materials.Props);
+        var props = batch.At(centre, materials.Props, detail: true);
         var neon = random.Pick(P.Accents[..5]);
         var span = width - 1.2f;
 

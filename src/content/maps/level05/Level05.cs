@@ -71,7 +71,7 @@ public static class Level05
     public static readonly Vector2 LandMax = new(330, 340);
 
     /// <summary>The road along the centre line: 14 m of asphalt, as tight as the works allow.</summary>
-    public static Track Track() => new(Layout(), 14f);
+    public static Track Track() => new(Layout(), 14f) { Step = 2f };
 
     public static bool InHall(float distance) => distance > HallFrom - 4f && distance < HallTo + 4f;
 
