@@ -10,7 +10,7 @@ namespace Orvanta.Content.Driving;
 /// <summary>
 /// The three on-screen control rigs, each a full-canvas layer that takes fingers only on its controls: arrow
 /// buttons for steering, tilt, or a steering wheel at the bottom left, and the same gas, brake and hand brake
-/// at the bottom right. The road between them stays clear. Each built inactive; one is shown by the control type.
+/// at the bottom right. The road between them stays clear. Each is built showing, as the settings attach it.
 /// </summary>
 public static class ControlRigs
 {
@@ -76,9 +76,7 @@ public static class ControlRigs
 
     private static SceneObject Rig(string name, params SceneObject[] steering)
     {
-        var rig = new SceneObject(name, UiRect.Fill(), new MobileControlRig()).With(steering).With(Pedals());
-        rig.SetActive(false);
-        return rig;
+        return new SceneObject(name, UiRect.Fill(), new MobileControlRig()).With(steering).With(Pedals());
     }
 
     private static SceneObject Pedals()
@@ -86,8 +84,8 @@ public static class ControlRigs
         var gasX = -Margin;
         var brakeX = -Margin - PedalWidth - Gap;
         return new SceneObject("Pedals", UiRect.Fill()).With(
-            Button("Gas", UiRect.At(Align.BottomRight, PedalWidth, GasHeight, gasX, Margin), PlayerInputActions.GasAction, 1f, "pedal", GasKey, RigParts.Up, new KeyCap("W")),
-            Button("Brake", UiRect.At(Align.BottomRight, PedalWidth, BrakeHeight, brakeX, Margin), PlayerInputActions.GasAction, -1f, "pedal", BrakeKey, RigParts.Down, new KeyCap("S")),
+            Button("Gas", UiRect.At(Align.BottomRight, PedalWidth, GasHeight, gasX, Margin), PlayerInputActions.GasAction, 1f, "pedal-gas", GasKey, RigParts.Up, new KeyCap("W")),
+            Button("Brake", UiRect.At(Align.BottomRight, PedalWidth, BrakeHeight, brakeX, Margin), PlayerInputActions.GasAction, -1f, "pedal-brake", BrakeKey, RigParts.Down, new KeyCap("S")),
             Button("Hand Brake", UiRect.At(Align.BottomRight, PedalWidth, HandBrakeHeight, brakeX + Lean(HandBrakeHeight) + Lean(Gap), Margin + BrakeHeight + Gap), PlayerInputActions.HandBrakeAction, 1f, "handbrake", null, new KeyCap("SPACE")));
     }
 }
