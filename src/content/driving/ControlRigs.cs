@@ -22,7 +22,7 @@ public static class ControlRigs
     private const float GasHeight = 28 * Theme.Grid;
     private const float BrakeHeight = 19 * Theme.Grid;
     private const float HandBrakeHeight = 7 * Theme.Grid;
-    private const float ArrowSize = 19 * Theme.Grid;
+    private const float ArrowSize = 17 * Theme.Grid;
     private const float WheelSize = 30 * Theme.Grid;
 
     public static readonly Prefab Arrow = new(CarControlSelector.ArrowName, BuildArrow);
