@@ -30,15 +30,17 @@ public sealed class ChaseCameraTests : IDisposable
     private VehicleController Controller => car.Get<VehicleController>()!;
 
     [Theory]
-    [InlineData(1024, 768, 55f)]
-    [InlineData(1024, 768, 35f)]
-    [InlineData(2560, 1080, 55f)]
-    [InlineData(2560, 1080, 35f)]
-    public void The_chase_view_holds_the_whole_car_and_the_road_ahead_clear_of_the_controls(int width, int height, float fov)
+    [InlineData(1024, 768, 55f, false)]
+    [InlineData(1024, 768, 35f, false)]
+    [InlineData(2560, 1080, 55f, false)]
+    [InlineData(2560, 1080, 35f, false)]
+    [InlineData(1024, 768, 35f, true)]
+    [InlineData(2560, 1080, 35f, true)]
+    public void The_chase_view_holds_the_whole_car_and_the_road_ahead_clear_of_the_controls(int width, int height, float fov, bool carViewConfig)
     {
         Screen.Width = width;
         Screen.Height = height;
-        Open(withControls: true);
+        Open(withControls: true, viewConfig: carViewConfig);
         Cam.FieldOfView = fov;
         var controls = SceneObject.Find(CarControl.Name)!.GetAllInChildren<TouchButton>().Select(b => b.Get<UiRect>()!.WindowRect).ToList();
         Assert.NotEmpty(controls);
@@ -76,18 +78,21 @@ public sealed class ChaseCameraTests : IDisposable
     }
 
     [Theory]
-    [InlineData(30)]
-    [InlineData(50)]
-    [InlineData(60)]
-    [InlineData(144)]
-    public void The_car_stands_still_in_the_picture_at_any_frame_rate(int fps)
+    [InlineData(30, 30)]
+    [InlineData(50, 50)]
+    [InlineData(60, 60)]
+    [InlineData(144, 144)]
+    [InlineData(120, 40)]
+    public void The_car_stands_still_in_the_picture_at_any_frame_rate(int fps, int otherFps)
     {
-        game.FrameSeconds = 1.0 / fps;
+        // The second rate alternates with the first: an uneven frame pace.
         Open();
         var track = new List<Vector2>();
-        for (var i = 0; i < 6 * fps; i++)
+        var time = 0.0;
+        for (var i = 0; time < 6; i++)
         {
-            var time = (double)i / fps;
+            game.FrameSeconds = 1.0 / (i % 2 == 0 ? fps : otherFps);
+            time += game.FrameSeconds;
             Controller.throttleInput = 1f;
             Controller.steerInput = time > 3 ? 0.25f : 0f;
             game.Frame();
@@ -105,7 +110,7 @@ public sealed class ChaseCameraTests : IDisposable
             worst = MathF.Max(worst, (track[i] - (2 * track[i - 1]) + track[i - 2]).Length());
         }
 
-        Assert.True(worst < 0.5f, $"the car shakes by {worst:0.00} px between frames at {fps} fps");
+        Assert.True(worst < 0.5f, $"the car shakes by {worst:0.00} px between frames at {fps}/{otherFps} fps");
     }
 
     [Fact]
@@ -209,11 +214,29 @@ public sealed class ChaseCameraTests : IDisposable
         Assert.Equal(order.Select(m => (int)m), told);
         Assert.False(zoom.isCameraInCarView);
         EventManager.OnChangeCamera -= told.Add;
+
+        // Paused, as the game pauses: the key still works and the view still moves.
+        Clock.TimeScale = 1e-8f;
+        for (var i = 0; i < 4; i++)
+        {
+            game.Press(Key.C);
+            game.Release(Key.C);
+        }
+
+        Assert.Equal(VehicleCameraController.Mode.AttachTo, rig.mode);
+        Assert.True(Vector3.Distance(Deep(car.Transform, "EyePoint")!.Transform.Position, Cam.Transform.Position) < 1e-3f);
+        Clock.TimeScale = 1f;
     }
 
-    private void Open(bool withControls = false, SceneObject? extra = null)
+    private void Open(bool withControls = false, SceneObject? extra = null, bool viewConfig = false)
     {
         car = TestCar.Build(new Vector3(0, 0.1f, -150f), Quaternion.Identity);
+        if (viewConfig)
+        {
+            // A car's own view settings, at their defaults.
+            car.Add(new VehicleViewConfig());
+        }
+
         var camera = DrivingRig.CameraController();
         rig = camera.Get<VehicleCameraController>()!;
         rig.target = car.Transform;
