@@ -30,20 +30,24 @@ public sealed class ChaseCameraTests : IDisposable
     private VehicleController Controller => car.Get<VehicleController>()!;
 
     [Theory]
-    [InlineData(1024, 768, 55f, false)]
-    [InlineData(1024, 768, 35f, false)]
-    [InlineData(2560, 1080, 55f, false)]
-    [InlineData(2560, 1080, 35f, false)]
-    [InlineData(1024, 768, 35f, true)]
-    [InlineData(2560, 1080, 35f, true)]
-    public void The_chase_view_holds_the_whole_car_and_the_road_ahead_clear_of_the_controls(int width, int height, float fov, bool carViewConfig)
+    [InlineData(1024, 768, 55f, false, 0)]
+    [InlineData(1024, 768, 35f, false, 0)]
+    [InlineData(1024, 768, 35f, false, 1)]
+    [InlineData(1024, 768, 35f, false, 2)]
+    [InlineData(2560, 1080, 55f, false, 2)]
+    [InlineData(2560, 1080, 35f, false, 0)]
+    [InlineData(1024, 768, 35f, true, 2)]
+    [InlineData(2560, 1080, 35f, true, 1)]
+    public void The_chase_view_holds_the_whole_car_and_the_road_ahead_clear_of_the_controls(int width, int height, float fov, bool carViewConfig, int controlType)
     {
         Screen.Width = width;
         Screen.Height = height;
-        Open(withControls: true, viewConfig: carViewConfig);
+        Open(withControls: true, viewConfig: carViewConfig, controlType: controlType);
         Cam.FieldOfView = fov;
-        var controls = SceneObject.Find(CarControl.Name)!.GetAllInChildren<TouchButton>().Select(b => b.Get<UiRect>()!.WindowRect).ToList();
-        Assert.NotEmpty(controls);
+        var controls = SceneObject.Find(CarControl.Name)!.GetAllInChildren<UiRect>()
+            .Where(r => r.Object.Get<TouchButton>() is not null || r.Object.Get<SteeringWheelControl>() is not null || r.Object.Get<TiltIndicator>() is not null)
+            .Select(r => r.WindowRect).ToList();
+        Assert.Equal(controlType == 0 ? 5 : 4, controls.Count);
 
         // Pull away and sweep through a long bend, as the run starts.
         for (var i = 0; i < 350; i++)
@@ -228,7 +232,7 @@ public sealed class ChaseCameraTests : IDisposable
         Clock.TimeScale = 1f;
     }
 
-    private void Open(bool withControls = false, SceneObject? extra = null, bool viewConfig = false)
+    private void Open(bool withControls = false, SceneObject? extra = null, bool viewConfig = false, int controlType = 0)
     {
         car = TestCar.Build(new Vector3(0, 0.1f, -150f), Quaternion.Identity);
         if (viewConfig)
@@ -243,7 +247,7 @@ public sealed class ChaseCameraTests : IDisposable
         var roots = new List<SceneObject> { TestCar.Ground(), car, camera };
         if (withControls)
         {
-            SaveManager.carControlType = 0;
+            SaveManager.carControlType = controlType;
             roots.Add(DrivingRig.ControlsCanvas());
         }
 
