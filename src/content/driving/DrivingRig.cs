@@ -1,4 +1,5 @@
 using System.Numerics;
+using Orvanta.Content.Cars;
 using Orvanta.Driving;
 using Orvanta.Platform.Rendering;
 using Orvanta.Platform.Scenes;
@@ -60,6 +61,11 @@ public static class DrivingRig
         return rig;
     }
 
-    /// <summary>Makes the brake lights and the field of view of a car follow the shared throttle.</summary>
-    public static CarUserControl CarUserControl() => new() { throttleVariable = DrivingAssets.Throttle, steerVariable = DrivingAssets.Steering };
+    /// <summary>Makes the brake lights of a car's model and the field of view follow the shared throttle.</summary>
+    public static CarUserControl CarUserControl(SceneObject? model = null) => new()
+    {
+        throttleVariable = DrivingAssets.Throttle,
+        steerVariable = DrivingAssets.Steering,
+        brakeLights = model is null ? null : on => CarLook.SetBraking(model, on),
+    };
 }
