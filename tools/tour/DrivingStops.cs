@@ -12,7 +12,7 @@ namespace Orvanta.Tools.Tour;
 
 /// <summary>
 /// The driving view of the first map: a car on the grid pulls away, then a picture of each camera view and of
-/// each control rig, one with a finger on the gas.
+/// each control rig, and with a finger on the gas and on the brake.
 /// </summary>
 internal static class DrivingStops
 {
@@ -24,7 +24,8 @@ internal static class DrivingStops
         t.Load(Scene);
         var spawn = SceneObject.Find("SpawnPoint")!.Transform;
         var car = VehicleBuilder.Build(CarTunings.FirstCar, spawn.Position + new Vector3(0, 0.3f, 0), spawn.Rotation);
-        car.AddChild(CarModels.Build(Sabura.Design));
+        var model = car.AddChild(CarModels.Build(Sabura.Design));
+        car.Add(DrivingRig.CarUserControl(model));
         World.Active!.Add(car);
         var rig = SceneObject.Find(DrivingRig.CameraControllerName)!.Get<VehicleCameraController>()!;
         rig.target = car.Transform;
@@ -71,6 +72,15 @@ internal static class DrivingStops
         Pointer.Press(PointerButton.Left);
         Roll(20, 1f);
         t.Shot("drive-controls-gas-held");
+        Pointer.Release(PointerButton.Left);
+        t.Frames(2);
+
+        // And on the brake: the brake lights come on.
+        var brake = SceneObject.Find("Brake")!.Get<UiRect>()!.WindowRect;
+        Pointer.MoveTo(new Vector2(brake.X + (brake.Width / 2), brake.Y + (brake.Height / 2)));
+        Pointer.Press(PointerButton.Left);
+        Roll(15, 0f);
+        t.Shot("drive-controls-brake-held");
         Pointer.Release(PointerButton.Left);
         t.Frames(2);
     }
