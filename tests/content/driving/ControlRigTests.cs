@@ -3,6 +3,7 @@ using Orvanta.Content.Driving;
 using Orvanta.Core;
 using Orvanta.Driving;
 using Orvanta.Platform.Input;
+using Orvanta.Platform.Localization;
 using Orvanta.Platform.Rendering;
 using Orvanta.Platform.Scenes;
 using Orvanta.Platform.Ui;
@@ -172,6 +173,25 @@ public sealed class ControlRigTests : IDisposable
                 Keyboard.Release(key);
                 game.Frames(2);
             }
+        }
+    }
+
+    [Theory]
+    [InlineData("en")]
+    [InlineData("tr")]
+    [InlineData("de")]
+    [InlineData("es")]
+    [InlineData("fr")]
+    [InlineData("pt")]
+    public void Every_label_fits_its_control_in_every_language(string language)
+    {
+        Localization.SetLanguage(language);
+        foreach (var type in new[] { 0, 1, 2 })
+        {
+            Open(type);
+            var texts = Holder.GetAllInChildren<UiText>();
+            Assert.NotEmpty(texts);
+            Assert.All(texts, t => Assert.True(t.Fits, $"{t.Object.Path} \"{t.text}\" does not fit in {language}"));
         }
     }
 
