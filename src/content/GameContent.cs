@@ -20,5 +20,6 @@ public static class GameContent
         _ = Task.Run(() => Bank.Value);
         SceneLoader.Register(FirstScene, MainMenuScene.Build);
         SceneLoader.Register("Level01b", Level01b.Build);
+        SceneLoader.Register(Level03.SceneName, Level03.Build);
     }
 }

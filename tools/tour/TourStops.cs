@@ -9,7 +9,7 @@ internal static class TourStops
         Maps,
     ];
 
-    private static readonly string[] MapScenes = ["Level01b"];
+    private static readonly string[] MapScenes = ["Level01b", "Level03"];
 
     private static void Maps(Tourist t)
     {
@@ -17,7 +17,7 @@ internal static class TourStops
         {
             t.Load(scene);
             t.Frames(10);
-            t.Shot("map-" + scene);
+            MapShots.Take(t, scene);
         }
     }
 
