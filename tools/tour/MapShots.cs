@@ -9,7 +9,7 @@ namespace Orvanta.Tools.Tour;
 internal static class MapShots
 {
     /// <summary>How many places along the road are shot.</summary>
-    private const int Places = 7;
+    private const int Places = 10;
 
     public static void Take(Tourist t, string scene)
     {

@@ -9,7 +9,7 @@ internal static class TourStops
         Maps,
     ];
 
-    private static readonly string[] MapScenes = ["Level01b", "Level03"];
+    private static readonly string[] MapScenes = ["Level01b", "Level03", "Level06"];
 
     private static void Maps(Tourist t)
     {

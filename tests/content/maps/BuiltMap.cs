@@ -53,3 +53,5 @@ public abstract class BuiltMap : IDisposable
 }
 
 public sealed class MaplePass() : BuiltMap(Level03.SceneName, Level03.Build, Level03.Track(), Level03.Ground(), Level03.StartAt, Level03.Track().Length - Level03.FinishBeforeEnd);
+
+public sealed class GlacierRoad() : BuiltMap(Level06.SceneName, Level06.Build, Level06.Track(), Level06.Ground(), Level06.StartAt, Level06.Track().Length - Level06.FinishBeforeEnd);

@@ -210,3 +210,4 @@ public abstract class OneWayMapTests<TMap>(TMap map)
 }
 
 public sealed class Level03Tests(MaplePass map) : OneWayMapTests<MaplePass>(map), IClassFixture<MaplePass>;
+public sealed class Level06Tests(GlacierRoad map) : OneWayMapTests<GlacierRoad>(map), IClassFixture<GlacierRoad>;

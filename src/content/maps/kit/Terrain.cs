@@ -122,6 +122,15 @@ public sealed class Terrain
 
     public float Cell { get; }
 
+    /// <summary>A road's extent seen from above (least and greatest x and z), grown by a margin on every side.</summary>
+    public static (Vector2 Min, Vector2 Max) Around(TrackSpline spline, float margin)
+    {
+        var points = Enumerable.Range(0, (int)spline.Length).Select(d => spline.PositionAt(d)).ToList();
+        var min = new Vector2(points.Min(p => p.X), points.Min(p => p.Z)) - new Vector2(margin);
+        var max = new Vector2(points.Max(p => p.X), points.Max(p => p.Z)) + new Vector2(margin);
+        return (min, max);
+    }
+
     public Vector2 Min => min;
 
     public Vector2 Max => min + new Vector2(nx * Cell, nz * Cell);

@@ -23,7 +23,7 @@ internal static class MapleScenery
     /// <summary>The mountainside: the road's own level near it, rising into ridges away from it, and the lake basin.</summary>
     public static Terrain Terrain(TrackSpline spline, float wallOffset)
     {
-        var (min, max) = Bounds(spline, 430f);
+        var (min, max) = Kit.Terrain.Around(spline, 430f);
         return new Terrain(spline, wallOffset, min, max, 8f, (x, z, d, level) =>
         {
             var hills = Noise.Fractal((x / 210f) + 40f, (z / 210f) + 40f, 1 << 12, 4, 5);
@@ -178,7 +178,7 @@ internal static class MapleScenery
     /// <summary>Far ranges all round, bluer with distance, and clouds over them.</summary>
     private static void Far(Scene scene, Track track, KitMaterials materials, Random01 random)
     {
-        var (min, max) = Bounds(track.Spline, 0f);
+        var (min, max) = Kit.Terrain.Around(track.Spline, 0f);
         var centre = new Vector3((min.X + max.X) / 2, 0, (min.Y + max.Y) / 2);
         var far = new MeshBuilder();
         Horizon.Ridges(far, centre, -180f, 180f, 1500f, 420f, P.Far, random, baseY: 60f);
@@ -188,15 +188,6 @@ internal static class MapleScenery
     }
 
     private static bool InLake(Vector3 p) => p.Y < Level03.LakeY + 0.6f;
-
-    /// <summary>The road's extent seen from above, grown by a margin on every side.</summary>
-    internal static (Vector2 Min, Vector2 Max) Bounds(TrackSpline spline, float margin)
-    {
-        var points = Enumerable.Range(0, (int)spline.Length).Select(d => spline.PositionAt(d)).ToList();
-        var min = new Vector2(points.Min(p => p.X), points.Min(p => p.Z)) - new Vector2(margin);
-        var max = new Vector2(points.Max(p => p.X), points.Max(p => p.Z)) + new Vector2(margin);
-        return (min, max);
-    }
 
     private static float Smooth(float from, float to, float x)
     {
