@@ -280,13 +280,14 @@ public sealed class Terrain
         }
 
         // Skirts: a strip down from each edge, facing out of the chunk.
-        const float Skirt = 6f;
+        // Deeper on the coarse levels, whose edges stray farther from their finer neighbours' on steep ground.
+        var skirt = 6f * stride * stride;
         void Edge(IReadOnlyList<(int I, int J)> edge)
         {
             for (var k = 0; k + 1 < edge.Count; k++)
             {
                 int t0 = V(edge[k].I, edge[k].J), t1 = V(edge[k + 1].I, edge[k + 1].J);
-                int b0 = V(edge[k].I, edge[k].J, Skirt), b1 = V(edge[k + 1].I, edge[k + 1].J, Skirt);
+                int b0 = V(edge[k].I, edge[k].J, skirt), b1 = V(edge[k + 1].I, edge[k + 1].J, skirt);
                 b.Quad(t1, b1, b0, t0);
             }
         }

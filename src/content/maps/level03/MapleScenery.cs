@@ -33,13 +33,8 @@ internal static class MapleScenery
 
             // The lake: a basin whose shore is a gentle slope below the water.
             var fromLake = Vector2.Distance(new Vector2(x, z), Level03.LakeCentre) / Level03.LakeRadius;
-            if (fromLake < 1.6f)
-            {
-                var basin = Level03.LakeY - 5f + (6.5f * fromLake * fromLake);
-                h = MathF.Min(h, basin + (MathF.Max(0, fromLake - 1f) * 30f));
-            }
-
-            return h;
+            var basin = Level03.LakeY - 5f + (6.5f * fromLake * fromLake);
+            return h + ((MathF.Min(h, basin) - h) * (1f - Smooth(0.9f, 1.8f, fromLake)));
         });
     }
 
