@@ -10,7 +10,7 @@ internal static class TourStops
         DrivingStops.Drive,
     ];
 
-    private static readonly string[] MapScenes = ["Level01b"];
+    private static readonly string[] MapScenes = ["Level01b", "Level03", "Level06"];
 
     private static void Maps(Tourist t)
     {
@@ -18,7 +18,7 @@ internal static class TourStops
         {
             t.Load(scene);
             t.Frames(10);
-            t.Shot("map-" + scene);
+            MapShots.Take(t, scene);
         }
     }
 
