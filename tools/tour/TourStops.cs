@@ -7,9 +7,10 @@ internal static class TourStops
     [
         FirstRun,
         Maps,
+        DrivingStops.Drive,
     ];
 
-    private static readonly string[] MapScenes = ["Level01b", "Level02b", "Level05"];
+    private static readonly string[] MapScenes = ["Level01b", "Level02b", "Level03", "Level05", "Level06"];
 
     private static void Maps(Tourist t)
     {
@@ -17,7 +18,7 @@ internal static class TourStops
         {
             t.Load(scene);
             t.Frames(10);
-            MapViews.Shoot(t, scene);
+            MapShots.Take(t, scene);
         }
     }
 

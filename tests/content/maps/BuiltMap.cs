@@ -5,49 +5,41 @@ using Orvanta.Platform.Scenes;
 
 namespace Orvanta.Tests.Content.Maps;
 
-/// <summary>
-/// A map built once on a worker thread, as the loader builds it, then made live with a physics world to cast
-/// rays into; with what its tests need to know of it.
-/// </summary>
+/// <summary>A map built once on a worker thread, as the loader builds it, then made live with a physics world to cast rays into.</summary>
 public abstract class BuiltMap : IDisposable
 {
-    protected BuiltMap(string name, Func<Scene> build, Track track)
+    protected BuiltMap(string sceneName, Func<Scene> build, Track track, Terrain terrain, float startAt, float finishAt)
     {
         World.Reset();
         SceneLoader.Reset();
         Physics.ResetLayerCollisions();
-        LoadedOn = Environment.CurrentManagedThreadId;
         Scene? built = null;
-        var loader = new Thread(() =>
-        {
-            BuiltOn = Environment.CurrentManagedThreadId;
-            built = build();
-        });
+        var loader = new Thread(() => built = build());
         loader.Start();
         loader.Join();
         Scene = built ?? throw new InvalidOperationException("The map did not build");
-        Track = track;
         PhysicsWorld = new PhysicsWorld();
-        SceneLoader.Register(name, () => Scene);
-        SceneLoader.LoadNow(name);
+        SceneLoader.Register(sceneName, () => Scene);
+        SceneLoader.LoadNow(sceneName);
+        Track = track;
+        Terrain = terrain;
+        StartAt = startAt;
+        FinishAt = finishAt;
     }
 
     public Scene Scene { get; }
 
-    public Track Track { get; }
-
-    public int BuiltOn { get; private set; }
-
-    public int LoadedOn { get; }
-
     public PhysicsWorld PhysicsWorld { get; }
 
-    public abstract float FinishAt { get; }
+    public Track Track { get; }
 
-    public abstract int Laps { get; }
+    /// <summary>The drawn ground.</summary>
+    public Terrain Terrain { get; }
 
-    /// <summary>Metres along the line where the road runs under a roof (tunnel or hall).</summary>
-    public abstract (float From, float To) Covered { get; }
+    /// <summary>Metres along the road to the start line and to the finish line.</summary>
+    public float StartAt { get; }
+
+    public float FinishAt { get; }
 
     public SceneObject Find(string name) => Scene.AllObjects().First(o => o.Name == name);
 
@@ -60,20 +52,6 @@ public abstract class BuiltMap : IDisposable
     }
 }
 
-public sealed class NeonDistrict() : BuiltMap(Level02b.SceneName, Level02b.Build, Level02b.Track())
-{
-    public override float FinishAt => Level02b.FinishAt;
+public sealed class MaplePass() : BuiltMap(Level03.SceneName, Level03.Build, Level03.Track(), Level03.Ground(), Level03.StartAt, Level03.Track().Length - Level03.FinishBeforeEnd);
 
-    public override int Laps => Level02b.Laps;
-
-    public override (float From, float To) Covered => (Level02b.TunnelFrom, Level02b.TunnelTo);
-}
-
-public sealed class Foundry() : BuiltMap(Level05.SceneName, Level05.Build, Level05.Track())
-{
-    public override float FinishAt => Level05.FinishAt;
-
-    public override int Laps => Level05.Laps;
-
-    public override (float From, float To) Covered => (Level05.HallFrom, Level05.HallTo);
-}
+public sealed class GlacierRoad() : BuiltMap(Level06.SceneName, Level06.Build, Level06.Track(), Level06.Ground(), Level06.StartAt, Level06.Track().Length - Level06.FinishBeforeEnd);

@@ -6,8 +6,8 @@ using Orvanta.Platform.Scenes;
 namespace Orvanta.Tests.Content.Maps;
 
 /// <summary>
-/// What the chase camera sees from a place on the road: the triangles of the renderers in its frustum at their
-/// level of detail, and the lamps the renderer would pick for it (the nearest sixteen in view).
+/// Where the chase camera looks from at a place on the road, and the lamps the renderer would pick for that view:
+/// the nearest sixteen whose reach meets its frustum.
 /// </summary>
 internal sealed class ChaseView
 {
@@ -18,8 +18,8 @@ internal sealed class ChaseView
     public ChaseView(TrackFrame f, float far, float aspect = 16f / 9f)
     {
         Eye = f.Position - (f.Forward * 6f) + new Vector3(0, 2.2f, 0);
-        var target = f.Position + (f.Forward * 14f) + new Vector3(0, 0.8f, 0);
-        var view = Matrix4x4.CreateLookAtLeftHanded(Eye, target, Vector3.UnitY);
+        Target = f.Position + (f.Forward * 14f) + new Vector3(0, 0.8f, 0);
+        var view = Matrix4x4.CreateLookAtLeftHanded(Eye, Target, Vector3.UnitY);
         var projection = Matrix4x4.CreatePerspectiveFieldOfViewLeftHanded(60f * MathF.PI / 180f, aspect, 0.25f, far);
         var m = view * projection;
 
@@ -30,6 +30,8 @@ internal sealed class ChaseView
     }
 
     public Vector3 Eye { get; }
+
+    public Vector3 Target { get; }
 
     public bool Sees(Bounds box)
     {
@@ -44,34 +46,6 @@ internal sealed class ChaseView
         }
 
         return true;
-    }
-
-    /// <summary>Triangles drawn from here: renderers in view, those under a level-of-detail group only within its reach.</summary>
-    public int Triangles(Scene scene)
-    {
-        var hiddenByDistance = new HashSet<MeshRenderer>();
-        foreach (var lod in scene.AllObjects().Select(o => o.Get<LodGroup>()).OfType<LodGroup>())
-        {
-            var level = lod.LevelAt(Vector3.Distance(Eye, lod.Transform.Position));
-            for (var i = 0; i < lod.Levels.Count; i++)
-            {
-                if (i != level)
-                {
-                    hiddenByDistance.UnionWith(lod.Levels[i].Renderers);
-                }
-            }
-        }
-
-        var sum = 0;
-        foreach (var r in scene.AllObjects().Select(o => o.Get<MeshRenderer>()).OfType<MeshRenderer>())
-        {
-            if (r.Mesh is { } mesh && !hiddenByDistance.Contains(r) && Sees(r.WorldBounds))
-            {
-                sum += mesh.TriangleCount;
-            }
-        }
-
-        return sum;
     }
 
     /// <summary>The point and spot lights the renderer would draw this view with.</summary>

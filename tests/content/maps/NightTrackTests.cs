@@ -9,7 +9,7 @@ namespace Orvanta.Tests.Content.Maps;
 
 /// <summary>What every night track must hold, run once against each of them.</summary>
 public abstract class NightTrackTests<TMap>(TMap map)
-    where TMap : BuiltMap
+    where TMap : NightMap
 {
     /// <summary>Triangles the chase camera may see anywhere on the lap.</summary>
     private const int TriangleBudget = 40_000;
@@ -29,6 +29,7 @@ public abstract class NightTrackTests<TMap>(TMap map)
         Assert.Contains(all, o => o.Get<PostVolume>() is { Bloom: true });
         Assert.Contains(all, o => o.Get<RenderEnvironment>() is not null);
         Assert.Equal(Camera.MainCameraTag, map.Find("Main Camera").Tag);
+        Assert.Equal(map.Find("Camera Controller").Transform, map.Find("Main Camera").Transform.Parent);
         Assert.NotNull(map.Find("SpawnPoint"));
         foreach (var name in new[] { "Wall Left", "Wall Right" })
         {
@@ -82,6 +83,10 @@ public abstract class NightTrackTests<TMap>(TMap map)
     {
         var group = map.Find("Checkpoints");
         Assert.Contains(group, map.Scene.Roots);
+        var race = group.Get<TrackRace>()!;
+        Assert.Equal(map.Laps, race.Laps);
+        Assert.False(race.OneWay);
+        Assert.InRange(race.ExpectedFinishSeconds, 90, 165);
         var checkpoints = group.Transform.Children.Select(t => t.Object).ToList();
         var marks = checkpoints.Select(o => o.Get<Checkpoint>()!).ToList();
         Assert.True(marks[0].IsFinish);
@@ -138,7 +143,8 @@ public abstract class NightTrackTests<TMap>(TMap map)
         var worst = (Triangles: 0, At: 0f);
         for (var d = 0f; d < Spline.Length; d += 10f)
         {
-            var seen = new ChaseView(Spline.FrameAt(d), far).Triangles(map.Scene);
+            var view = new ChaseView(Spline.FrameAt(d), far);
+            var seen = ViewBudget.TrianglesInView(map.Scene, view.Eye, view.Target, far);
             if (seen > worst.Triangles)
             {
                 worst = (seen, d);

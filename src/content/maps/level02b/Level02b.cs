@@ -16,6 +16,9 @@ public static class Level02b
 
     public const int Laps = 2;
 
+    /// <summary>About a tenth over the first car's time: two laps of 1,074 m at some 20 m/s while drifting.</summary>
+    public const int ExpectedFinishSeconds = 118;
+
     /// <summary>Metres along the line to the finish line; the grid waits just behind it.</summary>
     public const float FinishAt = 40f;
 
@@ -97,7 +100,7 @@ public static class Level02b
 
         RoadBuilder.Build(scene, track, materials, Palette, batch);
         Walls(track, materials, batch).Build(scene);
-        var markers = new TrackMarkers(track, FinishAt);
+        var markers = new TrackMarkers(track, FinishAt) { Race = new TrackRace { Laps = Laps, ExpectedFinishSeconds = ExpectedFinishSeconds } };
         markers.Build(scene, materials, batch);
 
         TrackFurniture.StartGantry(batch, materials, track, FinishAt, Color.Bytes(34, 36, 44), Palette.Accents[2], Palette.Accents[0]);

@@ -16,6 +16,9 @@ public static class Level05
 
     public const int Laps = 3;
 
+    /// <summary>About a tenth over the first car's time: three laps of 706 m at some 20 m/s while drifting.</summary>
+    public const int ExpectedFinishSeconds = 117;
+
     /// <summary>Metres along the line to the finish line; the grid waits just behind it.</summary>
     public const float FinishAt = 40f;
 
@@ -89,7 +92,7 @@ public static class Level05
 
         RoadBuilder.Build(scene, track, materials, Palette, batch);
         Walls(track, materials, batch).Build(scene);
-        var markers = new TrackMarkers(track, FinishAt);
+        var markers = new TrackMarkers(track, FinishAt) { Race = new TrackRace { Laps = Laps, ExpectedFinishSeconds = ExpectedFinishSeconds } };
         markers.Build(scene, materials, batch);
 
         TrackFurniture.StartGantry(batch, materials, track, FinishAt, Color.Bytes(52, 52, 56), Palette.Accents[3], Palette.Accents[1]);
