@@ -103,7 +103,7 @@ public static class Level02b
         var markers = new TrackMarkers(track, FinishAt) { Race = new TrackRace { Laps = Laps, ExpectedFinishSeconds = ExpectedFinishSeconds } };
         markers.Build(scene, materials, batch);
 
-        TrackFurniture.StartGantry(batch, materials, track, FinishAt, Color.Bytes(34, 36, 44), Palette.Accents[2], Palette.Accents[0]);
+        TrackFurniture.StartGantry(batch, materials, track, FinishAt, Color.Bytes(34, 36, 44), Palette.Accents[2] * 0.42f, Palette.Accents[0] * 0.5f);
         NeonLandmarks.GantryNeon(batch, night, track, FinishAt, Palette.Accents[1]);
         TrackFurniture.Chevrons(batch, materials, track, TrackCorners.Find(track.Spline, 60f), Palette.KerbRed, Palette.KerbWhite, Palette.Concrete * 0.7f);
         NightLamps.Along(scene, batch, materials, night, track, 32f, Color.Bytes(70, 74, 86), Color.Bytes(214, 226, 255), 2.6f, InTunnel);

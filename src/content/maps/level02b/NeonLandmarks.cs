@@ -154,7 +154,7 @@ internal static class NeonLandmarks
         for (var car = 0; car < 3; car++)
         {
             var cx = cross.Position.X - 21f + (car * 21f);
-            train.Box(new Vector3(cx, Deck + 2.6f, z), new Vector3(20f, 3.4f, 3.1f), Color.Bytes(196, 200, 210));
+            train.Box(new Vector3(cx, Deck + 2.6f, z), new Vector3(20f, 3.4f, 3.1f), Color.Bytes(112, 118, 132));
             train.Box(new Vector3(cx, Deck + 4.4f, z), new Vector3(19.6f, 0.3f, 2.8f), Color.Bytes(90, 94, 104));
             train.Box(new Vector3(cx, Deck + 1.2f, z), new Vector3(19f, 0.6f, 2.6f), Color.Bytes(40, 42, 48), bottom: true);
             // A row of lit windows down each side, pillars between them.
