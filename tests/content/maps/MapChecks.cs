@@ -1,7 +1,6 @@
 using System.Numerics;
 using Orvanta.Content.Maps.Kit;
 using Orvanta.Platform.Physics;
-using Orvanta.Platform.Rendering;
 using Orvanta.Platform.Scenes;
 
 namespace Orvanta.Tests.Content.Maps;
@@ -63,18 +62,16 @@ internal static class MapChecks
 
     /// <summary>
     /// The most triangles the chase camera (6 m behind and 2.2 m over the car, 60° high at 16:9) has in view at
-    /// any point along the road, sampled every 20 m: renderers whose bounds reach into its view and whose level of
-    /// detail shows at that distance.
+    /// any point along the road, sampled every 20 m, counted as the renderer picks them.
     /// </summary>
     public static (int Triangles, float At) MostTrianglesInView(Scene scene, TrackSpline spline)
     {
-        var renderers = scene.AllObjects().SelectMany(o => o.GetAll<MeshRenderer>()).Where(r => r.Mesh is not null && r.Object.ActiveInHierarchy).ToList();
         var most = (Triangles: 0, At: 0f);
         for (var d = 0f; d < spline.Length; d += 20f)
         {
             var f = spline.FrameAt(d);
             var eye = f.Position - (f.Forward * 6f) + new Vector3(0, 2.2f, 0);
-            var count = renderers.Where(r => Visible(r, eye, f.Position + (f.Forward * 10f) + Vector3.UnitY)).Sum(r => r.Mesh!.TriangleCount);
+            var count = ViewBudget.TrianglesInView(scene, eye, f.Position + (f.Forward * 14f) + new Vector3(0, 0.8f, 0), 2400f);
             if (count > most.Triangles)
             {
                 most = (count, d);
@@ -82,34 +79,5 @@ internal static class MapChecks
         }
 
         return most;
-    }
-
-    internal static bool Visible(MeshRenderer renderer, Vector3 eye, Vector3 target)
-    {
-        var lod = renderer.Object.Get<LodGroup>();
-        if (lod is not null && lod.LevelAt(Vector3.Distance(eye, renderer.Transform.Position)) < 0)
-        {
-            return false;
-        }
-
-        const float Far = 2400f, TanV = 0.5774f, TanH = TanV * 16f / 9f;
-        var forward = Vector3.Normalize(target - eye);
-        var right = Vector3.Normalize(Vector3.Cross(Vector3.UnitY, forward));
-        var up = Vector3.Cross(forward, right);
-        var b = renderer.WorldBounds;
-        bool left = true, rightOut = true, below = true, above = true, behind = true, beyond = true;
-        for (var i = 0; i < 8; i++)
-        {
-            var p = new Vector3((i & 1) == 0 ? b.Min.X : b.Max.X, (i & 2) == 0 ? b.Min.Y : b.Max.Y, (i & 4) == 0 ? b.Min.Z : b.Max.Z) - eye;
-            float x = Vector3.Dot(p, right), y = Vector3.Dot(p, up), z = Vector3.Dot(p, forward);
-            left &= x < -z * TanH;
-            rightOut &= x > z * TanH;
-            below &= y < -z * TanV;
-            above &= y > z * TanV;
-            behind &= z < 0.25f;
-            beyond &= z > Far;
-        }
-
-        return !(left || rightOut || below || above || behind || beyond);
     }
 }

@@ -66,11 +66,10 @@ public static class RoadBuilder
         float[] columns = [-o, -(h + k + 0.1f), -(h + k), -(h + KerbRamp), -h, -h / 2, 0, h / 2, h, h + KerbRamp, h + k, h + k + 0.1f, o];
         var rows = track.Rows;
 
-        // A loop's last row joins its first; an open road keeps its end row.
+        // A loop's last row is its first; an open road keeps its end row.
         var closed = track.Spline.Closed;
-        var kept = closed ? rows : rows + 1;
-        var vertices = new Vector3[kept * columns.Length];
-        for (var i = 0; i < kept; i++)
+        var vertices = new Vector3[(closed ? rows : rows + 1) * columns.Length];
+        for (var i = 0; i < vertices.Length / columns.Length; i++)
         {
             for (var c = 0; c < columns.Length; c++)
             {

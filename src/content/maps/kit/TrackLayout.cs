@@ -71,20 +71,30 @@ public sealed class TrackLayout
         return new TrackSpline(points, true, banks);
     }
 
-    /// <summary>The centre line of a one-way track, from the start point to wherever the pieces end; no straight is stretched.</summary>
+    /// <summary>
+    /// The open centre line of a point-to-point road, from the start to the end of the last piece; nothing is
+    /// stretched and the corners may turn any amount. Heights hold their first and last marks past the ends.
+    /// </summary>
     public TrackSpline BuildOpen()
     {
+        if (pieces.Count == 0)
+        {
+            throw new InvalidOperationException("An open road needs at least one piece");
+        }
+
         var points = new List<Vector3>();
         var banks = new List<float>();
         var length = pieces.Sum(p => p.Length);
+        var lastCurvature = 0f;
         Walk(pieces, (position, distance, curvature) =>
         {
-            points.Add(new Vector3(position.X, HeightAt(distance, length, closed: false), position.Y));
+            points.Add(new Vector3(position.X, OpenHeightAt(distance), position.Y));
             banks.Add(bankDegrees * Math.Clamp(curvature * 25f, -1f, 1f));
+            lastCurvature = curvature;
         });
         var end = End(pieces, out _);
-        points.Add(new Vector3(end.X, HeightAt(length, length, closed: false), end.Y));
-        banks.Add(0f);
+        points.Add(new Vector3(end.X, OpenHeightAt(length), end.Y));
+        banks.Add(bankDegrees * Math.Clamp(lastCurvature * 25f, -1f, 1f));
         return new TrackSpline(points, false, banks);
     }
 
@@ -182,7 +192,7 @@ public sealed class TrackLayout
         return (centre + rotated, heading + turned);
     }
 
-    private float HeightAt(float distance, float length, bool closed = true)
+    private float HeightAt(float distance, float length)
     {
         if (heights.Count == 0)
         {
@@ -190,20 +200,6 @@ public sealed class TrackLayout
         }
 
         var marks = heights.OrderBy(h => h.Distance).ToList();
-        if (!closed)
-        {
-            // An open line holds its first and last heights past its end marks.
-            if (distance <= marks[0].Distance)
-            {
-                return marks[0].Height;
-            }
-
-            if (distance >= marks[^1].Distance)
-            {
-                return marks[^1].Height;
-            }
-        }
-
         for (var i = 0; i < marks.Count; i++)
         {
             var a = marks[i];
@@ -217,6 +213,32 @@ public sealed class TrackLayout
         }
 
         return marks[0].Height;
+    }
+
+    private float OpenHeightAt(float distance)
+    {
+        if (heights.Count == 0)
+        {
+            return 0f;
+        }
+
+        var marks = heights.OrderBy(h => h.Distance).ToList();
+        if (distance <= marks[0].Distance)
+        {
+            return marks[0].Height;
+        }
+
+        for (var i = 0; i + 1 < marks.Count; i++)
+        {
+            var (a, b) = (marks[i], marks[i + 1]);
+            if (distance <= b.Distance)
+            {
+                var t = (distance - a.Distance) / MathF.Max(b.Distance - a.Distance, 1e-3f);
+                return a.Height + ((b.Height - a.Height) * t * t * (3 - (2 * t)));
+            }
+        }
+
+        return marks[^1].Height;
     }
 
     private static Vector2 Direction(float headingDegrees)

@@ -24,8 +24,17 @@ public sealed class TrackMarkers(Track track, float startDistance)
 
     public float FinishDistance => track.Spline.Wrap(startDistance);
 
-    /// <summary>On a one-way track, metres along the line to the finish, the last checkpoint; by default 20 m short of the end.</summary>
-    public float EndDistance { get; init; } = track.Length - 20f;
+    /// <summary>
+    /// On a one-way road, metres along the line to the finish: the start line is then the first checkpoint and
+    /// this line the last. Null on a loop, where the start line is also the finish.
+    /// </summary>
+    public float? OneWayFinish { get; init; }
+
+    /// <summary>The race's numbers, put on the checkpoint group's root; none when null.</summary>
+    public TrackRace? Race { get; init; }
+
+    /// <summary>Where the chequered band is painted: the finish of a one-way road, else the start line.</summary>
+    public float PaintedFinish => OneWayFinish ?? FinishDistance;
 
     public TrackPose Start
     {
@@ -41,26 +50,26 @@ public sealed class TrackMarkers(Track track, float startDistance)
     {
         get
         {
-            if (!track.Spline.Closed)
+            if (OneWayFinish is { } end)
             {
-                // One way: the start line first, the finish last, evenly between.
-                var run = EndDistance - FinishDistance;
-                var gaps = Math.Max(2, (int)MathF.Round(run / Spacing));
-                return [.. Enumerable.Range(0, gaps + 1).Select(i => Pose(FinishDistance + (run * i / gaps)))];
+                var legs = Math.Max(2, (int)MathF.Round((end - FinishDistance) / Spacing));
+                return [.. Enumerable.Range(0, legs + 1).Select(i =>
+                {
+                    var f = track.Spline.FrameAt(FinishDistance + ((end - FinishDistance) * i / legs));
+                    return new TrackPose(f.Position, f.Rotation, f.Distance, track.RoadWidth);
+                })];
             }
 
             var count = Math.Max(3, (int)MathF.Round(track.Length / Spacing));
-            return [.. Enumerable.Range(0, count).Select(i => Pose(FinishDistance + (track.Length * i / count)))];
+            return [.. Enumerable.Range(0, count).Select(i =>
+            {
+                var f = track.Spline.FrameAt(FinishDistance + (track.Length * i / count));
+                return new TrackPose(f.Position, f.Rotation, f.Distance, track.RoadWidth);
+            })];
         }
     }
 
-    private TrackPose Pose(float distance)
-    {
-        var f = track.Spline.FrameAt(distance);
-        return new TrackPose(f.Position, f.Rotation, f.Distance, track.RoadWidth);
-    }
-
-    /// <summary>Adds "SpawnPoint", the checkpoint triggers under "Checkpoints", and the painted finish line (and start line, one way).</summary>
+    /// <summary>Adds "SpawnPoint", the checkpoint triggers under "Checkpoints", and the painted finish line.</summary>
     public void Build(Scene scene, KitMaterials materials, StaticBatch batch)
     {
         var spawn = scene.Add("SpawnPoint");
@@ -68,33 +77,43 @@ public sealed class TrackMarkers(Track track, float startDistance)
         spawn.Transform.Rotation = Start.Rotation;
 
         var root = scene.Add("Checkpoints");
+        if (Race is not null)
+        {
+            root.Add(Race);
+        }
+
         var list = Checkpoints;
+        var oneWay = OneWayFinish is not null;
         for (var i = 0; i < list.Count; i++)
         {
             var pose = list[i];
             var box = new BoxCollider { isTrigger = true, size = new Vector3((track.WallOffset * 2) + 1f, 6f, 2f), center = new Vector3(0, 2.5f, 0) };
-            var name = !track.Spline.Closed && i == 0 ? "Start" : i == (track.Spline.Closed ? 0 : list.Count - 1) ? "Finish" : $"Checkpoint {i:00}";
-            var marker = root.AddChild(name, box, new Checkpoint { Index = i, Distance = pose.Distance, Width = pose.Width });
+            var last = i == list.Count - 1;
+            var name = !oneWay ? (i == 0 ? "Finish" : $"Checkpoint {i:00}") : i == 0 ? "Start" : last ? "Finish" : $"Checkpoint {i:00}";
+            var mark = new Checkpoint { Index = i, Distance = pose.Distance, Width = pose.Width, IsFinish = oneWay ? last : i == 0 };
+            var marker = root.AddChild(name, box, mark);
             marker.Layer = TrackLayers.Checkpoints;
             marker.Transform.Position = pose.Position;
             marker.Transform.Rotation = pose.Rotation;
         }
 
-        PaintFinish(batch.At(list[0].Position, materials.Props));
-        if (!track.Spline.Closed)
-        {
-            var b = batch.At(list[^1].Position, materials.Props);
-            b.Placement = Matrix4x4.Identity;
-            Chequers(b, EndDistance);
-        }
+        PaintFinish(batch.At(track.Spline.PositionAt(PaintedFinish), materials.Props));
     }
 
     /// <summary>A chequered band across the road a few millimetres over the asphalt, and the grid slots behind it.</summary>
     private void PaintFinish(MeshBuilder b)
     {
         b.Placement = Matrix4x4.Identity;
-        const float Lift = 0.025f;
-        Chequers(b, FinishDistance);
+        const float Square = 0.75f, Lift = 0.025f;
+        var columns = (int)MathF.Round(track.RoadWidth / Square);
+        for (var row = 0; row < 2; row++)
+        {
+            for (var c = 0; c < columns; c++)
+            {
+                var color = (row + c) % 2 == 0 ? Color.Bytes(240, 240, 236) : Color.Bytes(28, 28, 30);
+                Patch(b, PaintedFinish + ((row - 1) * Square), Square, -track.HalfWidth + (c * Square), Square, Lift, color);
+            }
+        }
 
         // Two grid slots: an open box painted in white behind the line, one each side of the centre.
         var white = Color.Bytes(230, 230, 226);
@@ -104,21 +123,6 @@ public sealed class TrackMarkers(Track track, float startDistance)
             Patch(b, d, 0.25f, lateral - 1.6f, 3.2f, Lift, white);
             Patch(b, d - 5f, 5f, lateral - 1.6f, 0.25f, Lift, white);
             Patch(b, d - 5f, 5f, lateral + 1.35f, 0.25f, Lift, white);
-        }
-    }
-
-    /// <summary>Two rows of black and white squares across the road, ending at a distance.</summary>
-    private void Chequers(MeshBuilder b, float distance)
-    {
-        const float Square = 0.75f, Lift = 0.025f;
-        var columns = (int)MathF.Round(track.RoadWidth / Square);
-        for (var row = 0; row < 2; row++)
-        {
-            for (var c = 0; c < columns; c++)
-            {
-                var color = (row + c) % 2 == 0 ? Color.Bytes(240, 240, 236) : Color.Bytes(28, 28, 30);
-                Patch(b, distance + ((row - 1) * Square), Square, -track.HalfWidth + (c * Square), Square, Lift, color);
-            }
         }
     }
 

@@ -15,9 +15,6 @@ public static class Level04
 {
     public const string SceneName = "Level04";
 
-    /// <summary>Laps of a race here, for the race's checkpoint list.</summary>
-    public const int Laps = 2;
-
     public static readonly TrackPalette Palette = new()
     {
         Accents = [Color.Bytes(176, 70, 42), Color.Bytes(36, 146, 156), Color.Bytes(232, 164, 58), Color.Bytes(240, 226, 204), Color.Bytes(96, 62, 112)],
@@ -107,7 +104,7 @@ public static class Level04
         SandShoulder.Build(scene, track, sand, Sand);
         Walls(track, materials, batch).Build(scene);
         Embankment.Build(batch, materials.Props, track, height => Strata[Math.Clamp((int)(height / 2f), 0, Strata.Length - 1)]);
-        var markers = new TrackMarkers(track, FinishAt);
+        var markers = new TrackMarkers(track, FinishAt) { Race = new TrackRace { Laps = 2, ExpectedFinishSeconds = 115 } };
         markers.Build(scene, materials, batch);
 
         TrackFurniture.StartGantry(batch, materials, track, FinishAt, Color.Bytes(70, 58, 54), Palette.Accents[0], Palette.Accents[2]);

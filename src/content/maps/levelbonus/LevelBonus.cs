@@ -15,11 +15,6 @@ public static class LevelBonus
 {
     public const string SceneName = "LevelBonus";
 
-    /// <summary>The run is one way, from the start line to the finish, counted as one lap.</summary>
-    public const bool OneWay = true;
-
-    public const int Laps = 1;
-
     public static readonly TrackPalette Palette = new()
     {
         Accents = [Color.Bytes(244, 190, 30), Color.Bytes(200, 48, 36), Color.Bytes(36, 96, 168), Color.Bytes(58, 134, 84), Color.Bytes(236, 236, 230), Color.Bytes(232, 118, 34)],
@@ -101,9 +96,12 @@ public static class LevelBonus
 
         var road = RoadBuilder.Build(scene, track, materials, Palette, batch);
         Walls(track, materials, batch).Build(scene);
-        TrackEnds.Barrier(scene, track, batch, materials.Props, 4f, "Wall Start", Palette.Concrete, Palette.Accents[0]);
-        TrackEnds.Barrier(scene, track, batch, materials.Props, track.Length - 6f, "Wall End", Palette.Concrete, Palette.Accents[0]);
-        var markers = new TrackMarkers(track, StartAt) { EndDistance = FinishAt(track), Spacing = 120f };
+        var markers = new TrackMarkers(track, StartAt)
+        {
+            OneWayFinish = FinishAt(track),
+            Spacing = 120f,
+            Race = new TrackRace { Laps = 1, OneWay = true, ExpectedFinishSeconds = 105 },
+        };
         markers.Build(scene, materials, batch);
 
         TrackFurniture.Chevrons(batch, materials, track, TrackCorners.Find(track.Spline, 60f), Palette.Accents[0], Color.Bytes(30, 30, 32));
