@@ -79,9 +79,16 @@ public sealed class Level04Tests(RedCanyon map) : IClassFixture<RedCanyon>
     [Fact]
     public void Checkpoints_lie_on_the_road_in_order_and_the_start_waits_behind_the_line()
     {
-        var checkpoints = map.Find("Checkpoints").Transform.Children.Select(t => t.Object).ToList();
+        var root = map.Find("Checkpoints");
+        Assert.Null(root.Transform.Parent);
+        var race = root.Get<TrackRace>()!;
+        Assert.Equal(2, race.Laps);
+        Assert.False(race.OneWay);
+        Assert.InRange(race.ExpectedFinishSeconds, 90, 150);
+        var checkpoints = root.Transform.Children.Select(t => t.Object).ToList();
         var marks = checkpoints.Select(o => o.Get<Checkpoint>()!).ToList();
         Assert.Equal("Finish", checkpoints[0].Name);
+        Assert.True(marks[0].IsFinish);
         Assert.Equal(Enumerable.Range(0, marks.Count), marks.Select(m => m.Index));
         Assert.InRange(marks[0].Distance, Level04.FinishAt - 0.5f, Level04.FinishAt + 0.5f);
         for (var i = 0; i < marks.Count; i++)

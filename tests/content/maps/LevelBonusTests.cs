@@ -33,14 +33,14 @@ public sealed class LevelBonusTests(BonusYard map) : IClassFixture<BonusYard>
 
     [Theory]
     [InlineData(25f, -1f, "Wall Start")]
-    [InlineData(-30f, 1f, "Wall End")]
+    [InlineData(-60f, 1f, "Wall End")]
     public void A_barrier_closes_each_end_of_the_road(float from, float direction, string wall)
     {
         var d = from < 0 ? Spline.Length + from : from;
         var f = Spline.FrameAt(d);
         foreach (var lateral in new[] { -map.Track.WallOffset + 0.5f, 0f, map.Track.WallOffset - 0.5f })
         {
-            Assert.True(Physics.Raycast(f.Offset(lateral, 1f), f.Forward * direction, 40f, TrackLayers.Mask(TrackLayers.Walls), out var hit), $"the road runs open {lateral:0} m across");
+            Assert.True(Physics.Raycast(f.Offset(lateral, 1f), f.Forward * direction, 80f, TrackLayers.Mask(TrackLayers.Walls), out var hit), $"the road runs open {lateral:0} m across");
             Assert.Equal(wall, hit.sceneObject!.Name);
         }
     }
@@ -48,10 +48,17 @@ public sealed class LevelBonusTests(BonusYard map) : IClassFixture<BonusYard>
     [Fact]
     public void Checkpoints_run_in_order_from_the_start_line_to_the_finish_under_the_exit_gate()
     {
-        var checkpoints = map.Find("Checkpoints").Transform.Children.Select(t => t.Object).ToList();
+        var root = map.Find("Checkpoints");
+        Assert.Null(root.Transform.Parent);
+        var race = root.Get<TrackRace>()!;
+        Assert.True(race.OneWay);
+        Assert.Equal(1, race.Laps);
+        Assert.InRange(race.ExpectedFinishSeconds, 90, 150);
+        var checkpoints = root.Transform.Children.Select(t => t.Object).ToList();
         var marks = checkpoints.Select(o => o.Get<Checkpoint>()!).ToList();
         Assert.Equal("Start", checkpoints[0].Name);
         Assert.Equal("Finish", checkpoints[^1].Name);
+        Assert.True(marks[^1].IsFinish && !marks[0].IsFinish);
         Assert.Equal(Enumerable.Range(0, marks.Count), marks.Select(m => m.Index));
         Assert.InRange(marks[0].Distance, LevelBonus.StartAt - 0.5f, LevelBonus.StartAt + 0.5f);
         Assert.InRange(marks[^1].Distance, LevelBonus.FinishAt(map.Track) - 0.5f, LevelBonus.FinishAt(map.Track) + 0.5f);
