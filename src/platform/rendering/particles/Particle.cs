@@ -17,6 +17,9 @@ public struct Particle
     public float Lifetime;
     public float Age;
 
+    /// <summary>World height its quad keeps above, when its system keeps one (<see cref="ParticleSystem.FloorBelowBirth"/>).</summary>
+    public float Floor;
+
     /// <summary>How far through its life it is, 0 at birth to 1 at death.</summary>
     public readonly float Life => Lifetime > 0 ? Math.Clamp(Age / Lifetime, 0f, 1f) : 1f;
 }

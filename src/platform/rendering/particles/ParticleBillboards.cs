@@ -81,11 +81,12 @@ internal sealed class ParticleBillboards
             var across = ((right * cos) + (up * sin)) * half;
             var along = ((up * cos) - (right * sin)) * half;
             var color = look.Color(p, life);
+            var centre = look.KeepAboveFloor ? AboveFloor(p.Position, p.Floor, MathF.Abs(across.Y) + MathF.Abs(along.Y)) : p.Position;
             var v = q * 4;
-            Corner(v, p.Position - across + along, -across + along);
-            Corner(v + 1, p.Position + across + along, across + along);
-            Corner(v + 2, p.Position - across - along, -across - along);
-            Corner(v + 3, p.Position + across - along, across - along);
+            Corner(v, centre - across + along, -across + along);
+            Corner(v + 1, centre + across + along, across + along);
+            Corner(v + 2, centre - across - along, -across - along);
+            Corner(v + 3, centre + across - along, across - along);
             colors[v] = colors[v + 1] = colors[v + 2] = colors[v + 3] = color;
         }
 
@@ -93,10 +94,19 @@ internal sealed class ParticleBillboards
         Mesh.MarkChanged(0, live.Length * 4);
         Mesh.Bounds = new Bounds(min, max);
 
-        // Each corner's normal leans out from the centre and toward the eye, so a puff shades like a ball.
+        // The quad may dip a fifth of its height under the floor: the picture has faded to nothing there, so
+        // the line where it meets the ground does not show.
+        static Vector3 AboveFloor(Vector3 centre, float floor, float reach)
+        {
+            var lowest = floor - (0.2f * reach);
+            return centre.Y - reach < lowest ? centre with { Y = lowest + reach } : centre;
+        }
+
+        // Each corner's normal leans out from the centre, so a puff shades like a ball, but mostly up: smoke and
+        // dust scatter light through themselves and never turn as dark as a solid's shaded side.
         void Corner(int index, Vector3 world, Vector3 outward)
         {
-            var normal = Vector3.Normalize((Vector3.Normalize(outward) * 0.6f) - (ahead * 0.8f));
+            var normal = Vector3.Normalize((Vector3.Normalize(outward) * 0.45f) + (Vector3.UnitY * 0.9f) - (ahead * 0.25f));
             if (local)
             {
                 world = Vector3.Transform(world, worldToLocal);

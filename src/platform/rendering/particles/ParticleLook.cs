@@ -1,7 +1,7 @@
 namespace Orvanta.Platform.Rendering;
 
 /// <summary>How a particle looks over its life, handed from the system to its billboards.</summary>
-internal readonly record struct ParticleLook(float SizeAtDeath, Color ColorAtBirth, Color ColorAtDeath, float FadeIn, float FadeOut, bool SortByDistance)
+internal readonly record struct ParticleLook(float SizeAtDeath, Color ColorAtBirth, Color ColorAtDeath, float FadeIn, float FadeOut, bool SortByDistance, bool KeepAboveFloor)
 {
     public float Size(in Particle p, float life)
     {

@@ -92,6 +92,13 @@ public sealed class ParticleSystem : Component
     /// <summary>Alpha particles take the sun and sky light; additive ones never do.</summary>
     public bool Lit { get => lit; set { lit = value; material = null; } }
 
+    /// <summary>
+    /// Metres below its birth point where a particle takes the ground to be, or null for no ground. A quad that
+    /// would cut into that ground is lifted clear of it, so puffs born near the road never show the hard line
+    /// where a flat quad meets a flat surface; growing, they roll upward as smoke does.
+    /// </summary>
+    public float? FloorBelowBirth { get; set; }
+
     /// <summary>The picture on every quad; a soft disc when null.</summary>
     public Texture2D? Texture { get => texture; set { texture = value; material = null; } }
 
@@ -137,6 +144,7 @@ public sealed class ParticleSystem : Component
         var slot = count < particles.Length ? count++ : NearestItsEnd();
         particles[slot] = particle;
         particles[slot].Age = 0;
+        particles[slot].Floor = particle.Position.Y - (FloorBelowBirth ?? 0);
     }
 
     public void Clear() => count = 0;
@@ -247,7 +255,7 @@ public sealed class ParticleSystem : Component
         }
 
         renderer.Material = Material ?? (material ??= MakeMaterial());
-        var look = new ParticleLook(SizeAtDeath, ColorAtBirth, ColorAtDeath, FadeIn, FadeOut, Blend == BlendMode.Alpha);
+        var look = new ParticleLook(SizeAtDeath, ColorAtBirth, ColorAtDeath, FadeIn, FadeOut, Blend == BlendMode.Alpha, FloorBelowBirth.HasValue);
         billboards.Build(particles.AsSpan(0, count), look, camera.Transform, Transform.WorldToLocal);
     }
 
