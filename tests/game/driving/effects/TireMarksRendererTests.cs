@@ -4,7 +4,7 @@ using Orvanta.Platform.Rendering;
 using Orvanta.Platform.Scenes;
 using Orvanta.Tests.Harness;
 
-namespace Orvanta.Tests.Game.Driving;
+namespace Orvanta.Tests.Game.Driving.Effects;
 
 public sealed class TireMarksRendererTests : IDisposable
 {
