@@ -1,3 +1,5 @@
+using Orvanta.Driving;
+
 namespace Orvanta.Core;
 
 /// <summary>
@@ -30,6 +32,7 @@ public sealed class EventManager
     public delegate void DriftEndedAction(bool success);
 
     public delegate void ChangeCameraAction(int mode);
+    public delegate void CarLoadedAction(VehicleController vehicleController);
 
     public static event RacefinishedAction? OnRaceFinished;
 
@@ -55,6 +58,7 @@ public sealed class EventManager
 
     /// <summary>The driving camera's mode changed (0 in the car, 1 following).</summary>
     public static event ChangeCameraAction? OnChangeCamera;
+    public static event CarLoadedAction? OnCarLoaded;
 
 #pragma warning disable CA2211 // These lists are public on purpose: their subscribers change them directly.
     public static Action? OnRewardedVideoReady;
@@ -96,6 +100,7 @@ public sealed class EventManager
     public static void DriftEnded(bool success) => OnDriftEnded?.Invoke(success);
 
     public static void ChangeCamera(int mode) => OnChangeCamera?.Invoke(mode);
+    public static void CarLoaded(VehicleController vehicleController) => OnCarLoaded?.Invoke(vehicleController);
 
     public static void RewardedVideoReady() => OnRewardedVideoReady?.Invoke();
 
@@ -124,6 +129,7 @@ public sealed class EventManager
         OnCrash = null;
         OnDriftEnded = null;
         OnChangeCamera = null;
+        OnCarLoaded = null;
         OnRewardedVideoReady = null;
         OnRaceFinishedOnOpenWorld = null;
         OnCoinRewardButtonClicked = null;
@@ -136,7 +142,7 @@ public sealed class EventManager
     internal static int SubscriberCount =>
         Count(OnRaceFinished) + Count(OnRaceStarted) + Count(OnAddAICar) + Count(OnDeleteAICar) + Count(OnSettingsChanged) +
         Count(OnAccelerometerEnabled) + Count(OnGDPRCheckHasFinished) + Count(OnRewardedCompleted) + Count(OnCloudServicesInitialized) +
-        Count(OnCrash) + Count(OnDriftEnded) + Count(OnChangeCamera) + Count(OnRewardedVideoReady) + Count(OnRaceFinishedOnOpenWorld) +
+        Count(OnCrash) + Count(OnDriftEnded) + Count(OnChangeCamera) + Count(OnCarLoaded) + Count(OnRewardedVideoReady) + Count(OnRaceFinishedOnOpenWorld) +
         Count(OnCoinRewardButtonClicked) + Count(OnCarCrashed) + Count(OnCameraNearFarPlane) + Count(OnRaceModButtonClicked);
 
     private static int Count(Delegate? d) => d?.GetInvocationList().Length ?? 0;
