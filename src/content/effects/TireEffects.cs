@@ -89,6 +89,7 @@ public static class TireEffects
     public static ParticleSystem ExhaustFlames() => new()
     {
         Emitting = false,
+        Rate = 70,
         MaxParticles = 16,
         Blend = BlendMode.Additive,
         Lit = false,

@@ -1,0 +1,117 @@
+using System.Numerics;
+using Orvanta.Content.Sounds;
+using Orvanta.Core;
+using Orvanta.Platform.Audio;
+using Orvanta.Platform.Rendering;
+using Orvanta.Platform.Scenes;
+
+namespace Orvanta.Tests.Content.Effects;
+
+public sealed class CarEffectsTests
+{
+    [Fact]
+    public void A_car_sliding_on_the_road_marks_it_smokes_and_squeals_while_the_engine_climbs_the_gears()
+    {
+        using var car = new EffectsCar();
+
+        car.Drive(2, throttle: 1);
+        Assert.True(car.Audio.simulatedGear >= 2, $"gear {car.Audio.simulatedGear}");
+        Assert.True(car.Audio.engine.audioSource!.IsPlaying);
+
+        var marksBefore = car.Marks.MarkCount;
+        car.Drive(1.5, throttle: 1, steer: 1);
+
+        Assert.True(Math.Abs(car.Controller.speedAngle) > 15, $"slide {car.Controller.speedAngle:0}°");
+        Assert.True(car.Marks.MarkCount > marksBefore + 20, $"{car.Marks.MarkCount - marksBefore} marks");
+        Assert.True(car.Smoke.ParticleSystem!.ParticleCount > 0);
+        Assert.True(car.Audio.wheels.skidAudioSource!.IsPlaying);
+        Assert.True(car.Audio.wheels.skidAudioSource.Volume > 0.5f, $"skid volume {car.Audio.wheels.skidAudioSource.Volume:0.00}");
+    }
+
+    public enum Silence
+    {
+        Paused,
+        SoundEffectsOff,
+    }
+
+    [Theory]
+    [InlineData(Silence.Paused)]
+    [InlineData(Silence.SoundEffectsOff)]
+    public void Pausing_or_turning_sound_effects_off_silences_every_loop_in_the_same_frame_until_it_ends(Silence silence)
+    {
+        using var car = new EffectsCar();
+        var loops = car.Car.FindChild("CarAudio")!.GetAllInChildren<AudioSource>();
+        car.Drive(1.5, throttle: 1, steer: 1);
+        Assert.Contains(loops, s => s.IsPlaying);
+
+        Set(on: false);
+        car.Drive(0.02, throttle: 1, steer: 1);
+        Assert.DoesNotContain(loops, s => s.IsPlaying);
+
+        Set(on: true);
+        car.Drive(0.02, throttle: 1, steer: 1);
+        Assert.True(car.Audio.engine.audioSource!.IsPlaying);
+
+        void Set(bool on)
+        {
+            if (silence == Silence.Paused)
+            {
+                car.Controller.paused = !on;
+            }
+            else
+            {
+                car.Sound.audioEffectEnabled = on;
+            }
+        }
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_drop_knocks_the_suspension_and_a_wall_hit_crashes_but_neither_sounds_with_effects_off(bool effectsOn)
+    {
+        // Dropped from a metre, facing the wall 15 m away.
+        using var car = new EffectsCar(startHeight: 1f, heading: Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI / 2));
+        car.Game.Frame();
+        car.Sound.audioEffectEnabled = effectsOn;
+        var heard = new HashSet<string>();
+        for (var t = 0.0; t < 4; t += car.Game.FrameSeconds)
+        {
+            car.Drive(car.Game.FrameSeconds, throttle: t > 1 ? 1 : 0);
+            foreach (var shot in car.Car.Transform.Children.Where(c => c.Object.Name == "One shot audio"))
+            {
+                heard.Add(shot.Object.Get<AudioSource>()!.Clip!.Name);
+            }
+        }
+
+        Assert.True(car.Controller.cachedRigidbody.position.X > 15, "the car reached the wall");
+        if (effectsOn)
+        {
+            Assert.Contains(SoundNames.Bump, heard);
+            Assert.Contains(SoundNames.HardImpact, heard);
+        }
+        else
+        {
+            Assert.Empty(heard);
+        }
+    }
+
+    [Fact]
+    public void Lifting_off_at_high_revs_blows_off_the_turbo_and_spits_flames_for_a_moment()
+    {
+        using var car = new EffectsCar();
+        var flames = car.Car.GetAllInChildren<ParticleSystem>().Where(p => p.Object.Name.StartsWith("Flame", StringComparison.Ordinal)).ToList();
+        Assert.NotEmpty(flames);
+
+        // Flat out in top gear, past the blow-off rpm.
+        car.Game.RunUntil(() => { car.Drive(0.02, throttle: 1); return car.Audio.simulatedEngineRpm > 5200; }, maxSeconds: 30, "high revs");
+        Assert.All(flames, f => Assert.Equal(0, f.ParticleCount));
+
+        car.Drive(0.1, throttle: 0);
+        Assert.Contains(car.Car.Transform.Children, c => c.Object.Get<AudioSource>()?.Clip?.Name == SoundNames.TurboDump);
+        Assert.All(flames, f => Assert.True(f.ParticleCount > 0));
+
+        car.Drive(0.4, throttle: 0);
+        Assert.All(flames, f => Assert.False(f.Emitting));
+    }
+}
