@@ -7,6 +7,7 @@ internal static class TourStops
     [
         FirstRun,
         Maps,
+        DriftStop.Run,
     ];
 
     private static readonly string[] MapScenes = ["Level01b"];

@@ -8,7 +8,7 @@ namespace Orvanta.Content.Effects;
 
 /// <summary>
 /// Gives a built car what it shows and sounds like in motion: tyre marks, smoke and dust from its rear wheels,
-/// flames from its tail pipes when the turbo blows off, and its engine, tyre, wind and body sounds on looping
+/// flames from its tail pipes when the turbo blows off or a gear goes up under power, and its engine, tyre, wind and body sounds on looping
 /// sources in a "CarAudio" child.
 /// </summary>
 public static class CarEffects
@@ -19,11 +19,13 @@ public static class CarEffects
     /// <summary>Adds the effects and the audio to a car that has its <see cref="VehicleController"/>; any thread, before the car is live.</summary>
     public static void Attach(SceneObject car)
     {
-        car.Add(new VehicleTireEffects());
+        // Smoke thickens over the first seconds of a slide rather than the first six, the length of most drifts.
+        car.Add(new VehicleTireEffects { minIntensityTime = 0.3f, maxIntensityTime = 2.5f });
         var audio = AddAudio(car);
         if (AddFlames(car) is { } fire)
         {
             audio.onTurboDump += fire.DoFlameAnimation;
+            audio.onShiftUp += fire.DoFlameAnimation;
         }
     }
 

@@ -23,9 +23,10 @@ public static class TireEffects
     public static (TireMarksRenderer Marks, TireParticleEmitter Smoke) AddRoad(SceneObject groundMaterials)
     {
         groundMaterials.Add(new TireEffectsSwitch());
-        var marks = new TireMarksRenderer { material = MarksMaterial() };
+        // A tyre at its normal load already lays a dark mark; the boost lifts the half darkness the pressure alone gives.
+        var marks = new TireMarksRenderer { material = MarksMaterial(), pressureBoost = 0.6f };
         groundMaterials.AddChild("Skidmarks Renderer", marks);
-        var smoke = new TireParticleEmitter { emissionRate = 10, maxLifetime = 3f, Color1 = new Color(0.93f, 0.93f, 0.95f, 0.6f) };
+        var smoke = new TireParticleEmitter { emissionRate = 14, maxLifetime = 2.2f, Color1 = new Color(0.93f, 0.93f, 0.95f, 0.6f) };
         groundMaterials.AddChild("Smoke Emitter", Smoke(), smoke);
         return (marks, smoke);
     }
@@ -91,10 +92,11 @@ public static class TireEffects
         Emitting = false,
         Rate = 70,
         MaxParticles = 16,
+        InheritVelocity = 1,
         Blend = BlendMode.Additive,
         Lit = false,
         Lifetime = new ParticleRange(0.06f, 0.14f),
-        StartSize = new ParticleRange(0.12f, 0.22f),
+        StartSize = new ParticleRange(0.2f, 0.34f),
         StartSpeed = new ParticleRange(3f, 6f),
         SpreadAngle = 8,
         SizeAtDeath = 1.8f,

@@ -97,11 +97,15 @@ public sealed class CarEffectsTests
     }
 
     [Fact]
-    public void Lifting_off_at_high_revs_blows_off_the_turbo_and_spits_flames_for_a_moment()
+    public void The_pipes_spit_flames_for_a_moment_as_a_gear_goes_up_under_power_and_as_the_turbo_blows_off()
     {
         using var car = new EffectsCar();
         var flames = car.Car.GetAllInChildren<ParticleSystem>().Where(p => p.Object.Name.StartsWith("Flame", StringComparison.Ordinal)).ToList();
         Assert.NotEmpty(flames);
+
+        car.Game.RunUntil(() => { car.Drive(0.02, throttle: 1); return car.Audio.simulatedGear == 2; }, maxSeconds: 5, "second gear");
+        car.Drive(0.06, throttle: 1);
+        Assert.All(flames, f => Assert.True(f.ParticleCount > 0));
 
         // Flat out in top gear, past the blow-off rpm.
         car.Game.RunUntil(() => { car.Drive(0.02, throttle: 1); return car.Audio.simulatedEngineRpm > 5200; }, maxSeconds: 30, "high revs");

@@ -105,6 +105,21 @@ public sealed class ParticleSystemTests : IDisposable
         }
     }
 
+    [Fact]
+    public void Births_from_a_moving_object_carry_the_share_of_its_velocity_they_inherit()
+    {
+        var system = Live(new ParticleSystem { Emitting = false, InheritVelocity = 1, StartSpeed = ParticleRange.Exactly(2), SpreadAngle = 0 });
+        for (var i = 1; i <= 3; i++)
+        {
+            system.Transform.Position = new Vector3(0, 0, 0.4f * i);
+            Run(0.02);
+        }
+
+        // Moving 20 m/s along +z and firing 2 m/s along it: the puff leaves at 22 m/s.
+        system.Emit(1);
+        Assert.Equal(22f, system.Particles[0].Velocity.Z, 0.01f);
+    }
+
     private ParticleSystem Live(ParticleSystem system)
     {
         scene.Add("Smoke", system);

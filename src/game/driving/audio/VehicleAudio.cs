@@ -53,6 +53,9 @@ public sealed partial class VehicleAudio : Component
     /// <summary>Raised with each turbo blow-off: the moment the exhaust may spit a flame.</summary>
     public event Action? onTurboDump;
 
+    /// <summary>Raised when the simulated gearbox shifts up between forward gears with the throttle down.</summary>
+    public event Action? onShiftUp;
+
     /// <summary>−1 reverse, 0 neutral, 1 and up the forward gears; the HUD shows it.</summary>
     public int simulatedGear => m_gear;
 
@@ -278,11 +281,16 @@ public sealed partial class VehicleAudio : Component
             ContinuousSound(turbo, m_turboRatio, x.turboMinPitch, x.turboMaxPitch, 0f, x.turboMaxVolume);
         }
 
+        var shiftedUp = previousGear >= 1 && m_gear > previousGear;
+        if (shiftedUp && throttle > 0.5f)
+        {
+            onShiftUp?.Invoke();
+        }
+
         var now = Clock.Time;
         if (x.turboDumpClip is { } dump && now - m_lastTurboDumpTime > x.turboDumpMinInterval && m_engineRpm > x.turboDumpMinRpm)
         {
             var lifted = throttle < 0.5f && dt > 0f && (throttle - m_lastThrottleInput) / dt < -20f;
-            var shiftedUp = previousGear >= 1 && m_gear > previousGear;
             if ((lifted || shiftedUp) && now - m_lastThrottlePressedTime > x.turboDumpMinThrottleTime)
             {
                 PlayOneShot(dump, (x.turboAudioSource?.Transform ?? Transform).Position, x.turboDumpVolume, 1f);

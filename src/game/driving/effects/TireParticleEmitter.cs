@@ -53,9 +53,11 @@ public sealed class TireParticleEmitter : Component
     /// <summary>
     /// Births the puffs due since the last time for one wheel: at the position (world), moving with the wheel
     /// and a share of the tyre's spin. Returns the time (scaled, <see cref="Clock.Time"/>) of the next puff, the
-    /// last time unchanged when none is due yet, or −1 when none can be born (disabled, or no strength).
+    /// last time unchanged when none is due yet, or −1 when none can be born (disabled, or no strength). Given
+    /// the height of the ground there, puffs keep their quads above it, so the road never cuts a hard line
+    /// through them.
     /// </summary>
-    public float EmitParticle(Vector3 position, Vector3 wheelVelocity, Vector3 tireVelocity, float pressureRatio, float intensityRatio, float lastParticleTime)
+    public float EmitParticle(Vector3 position, Vector3 wheelVelocity, Vector3 tireVelocity, float pressureRatio, float intensityRatio, float lastParticleTime, float? groundHeight = null)
     {
         if (!IsActiveAndEnabled || particles is null)
         {
@@ -86,7 +88,7 @@ public sealed class TireParticleEmitter : Component
         for (var i = 0; i < due; i++)
         {
             var lifetime = strength * Between(0.6f, 1.4f);
-            particles.Emit(new Particle
+            var puff = new Particle
             {
                 Position = position,
                 Velocity = velocity,
@@ -94,7 +96,15 @@ public sealed class TireParticleEmitter : Component
                 Lifetime = lifetime,
                 Size = lifetime / maxLifetime * Between(0.8f, 1.4f),
                 Color = randomColor ? Color.Lerp(Color1, Color2, random.NextSingle()) : Color1,
-            });
+            };
+            if (groundHeight is { } ground)
+            {
+                particles.Emit(puff, ground);
+            }
+            else
+            {
+                particles.Emit(puff);
+            }
         }
 
         return now + (Between(-emissionShuffle, emissionShuffle) / emissionRate);

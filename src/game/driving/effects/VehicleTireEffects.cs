@@ -145,7 +145,7 @@ public sealed partial class VehicleTireEffects : Component
         fx.slipTime += skid > 0 && emitter.mode == TireParticleEmitter.Mode.PressureAndSkid ? pressure * skid * frameTime : -frameTime;
         fx.slipTime = Math.Clamp(fx.slipTime, 0f, limitIntensityTime);
         var built = Ratio(fx.slipTime, minIntensityTime, maxIntensityTime);
-        fx.lastParticleTime = emitter.EmitParticle(position, wheel.Velocity, wheel.Forward * wheel.SlipForward, pressure, skid * built, fx.lastParticleTime);
+        fx.lastParticleTime = emitter.EmitParticle(position, wheel.Velocity, wheel.Forward * wheel.SlipForward, pressure, skid * built, fx.lastParticleTime, wheel.Point.Y);
     }
 
     private static void Drain(TireFxData fx, float frameTime) => fx.slipTime = MathF.Max(0f, fx.slipTime - frameTime);

@@ -23,6 +23,8 @@ public sealed class ParticleSystem : Component
     private BlendMode blend = BlendMode.Alpha;
     private bool lit = true;
     private Texture2D? texture;
+    private Vector3? lastPosition;
+    private Vector3 emitterVelocity;
 
     /// <summary>Born each second while <see cref="Emitting"/>.</summary>
     public float Rate { get; set; } = 10f;
@@ -66,6 +68,12 @@ public sealed class ParticleSystem : Component
 
     /// <summary>Half-angle of the cone around the object's forward (+z) that births fly into; 180 is every way.</summary>
     public float SpreadAngle { get; set; } = 25f;
+
+    /// <summary>
+    /// Share of the object's own velocity that births by rate and by <see cref="Emit(int)"/> take with them (0..1),
+    /// so flames from a moving pipe leave its mouth rather than hang in the air behind it.
+    /// </summary>
+    public float InheritVelocity { get; set; }
 
     /// <summary>Loss of speed: the velocity shrinks by 1 / (1 + drag × seconds) each frame.</summary>
     public float Drag { get; set; }
@@ -118,12 +126,13 @@ public sealed class ParticleSystem : Component
     {
         var forward = Transform.Forward;
         var origin = Transform.Position;
+        var carried = emitterVelocity * InheritVelocity;
         for (var i = 0; i < count; i++)
         {
             Emit(new Particle
             {
                 Position = origin + (ParticleMath.InsideBall(random) * ShapeRadius),
-                Velocity = ParticleMath.InsideCone(random, forward, SpreadAngle) * StartSpeed.Pick(random),
+                Velocity = (ParticleMath.InsideCone(random, forward, SpreadAngle) * StartSpeed.Pick(random)) + carried,
                 Size = StartSize.Pick(random),
                 Rotation = StartRotation.Pick(random),
                 AngularVelocity = AngularVelocity.Pick(random),
@@ -134,7 +143,13 @@ public sealed class ParticleSystem : Component
     }
 
     /// <summary>Births one particle exactly as given (world space), its age set to 0. A lifetime of 0 or less births nothing.</summary>
-    public void Emit(in Particle particle)
+    public void Emit(in Particle particle) => Emit(particle, particle.Position.Y - (FloorBelowBirth ?? 0));
+
+    /// <summary>
+    /// Births one particle as given, keeping its quad above a ground height the caller knows (world metres)
+    /// instead of <see cref="FloorBelowBirth"/> under its birth point.
+    /// </summary>
+    public void Emit(in Particle particle, float floor)
     {
         if (particle.Lifetime <= 0)
         {
@@ -144,7 +159,7 @@ public sealed class ParticleSystem : Component
         var slot = count < particles.Length ? count++ : NearestItsEnd();
         particles[slot] = particle;
         particles[slot].Age = 0;
-        particles[slot].Floor = particle.Position.Y - (FloorBelowBirth ?? 0);
+        particles[slot].Floor = floor;
     }
 
     public void Clear() => count = 0;
@@ -212,6 +227,9 @@ public sealed class ParticleSystem : Component
     protected override void Tick()
     {
         var dt = Clock.Delta;
+        var position = Transform.Position;
+        emitterVelocity = lastPosition is { } last && dt > 0 ? (position - last) / dt : Vector3.Zero;
+        lastPosition = position;
         Simulate(dt);
         if (Emitting && Rate > 0 && dt > 0)
         {
