@@ -37,10 +37,12 @@ public static class TireEffects
         var emitter = new TireParticleEmitter
         {
             mode = TireParticleEmitter.Mode.PressureAndVelocity,
-            emissionRate = 6,
+            emissionRate = 9,
             maxLifetime = 2.5f,
-            Color1 = dust.WithAlpha(0.5f),
-            Color2 = Color.Lerp(dust, Color.White, 0.35f).WithAlpha(0.4f),
+
+            // Lighter than the ground it rises from, so it reads against it.
+            Color1 = Color.Lerp(dust, Color.White, 0.2f).WithAlpha(0.7f),
+            Color2 = Color.Lerp(dust, Color.White, 0.5f).WithAlpha(0.55f),
             randomColor = true,
         };
         groundMaterials.AddChild("Dust Emitter", Dust(), emitter);

@@ -28,6 +28,20 @@ public sealed class CarEffectsTests
         Assert.True(car.Audio.wheels.skidAudioSource.Volume > 0.5f, $"skid volume {car.Audio.wheels.skidAudioSource.Volume:0.00}");
     }
 
+    [Fact]
+    public void On_sand_the_wheels_raise_dust_and_rumble_but_neither_mark_nor_squeal()
+    {
+        using var car = new EffectsCar(sand: true);
+
+        car.Drive(2.5, throttle: 1, steer: 0.4f);
+
+        Assert.True(car.Dust.ParticleSystem!.ParticleCount > 0);
+        Assert.True(car.Audio.wheels.offroadAudioSource!.IsPlaying);
+        Assert.Equal(0, car.Marks.MarkCount);
+        Assert.Equal(0, car.Smoke.ParticleSystem!.ParticleCount);
+        Assert.Equal(0f, car.Audio.wheels.skidAudioSource!.Volume, 0.01f);
+    }
+
     public enum Silence
     {
         Paused,
