@@ -29,6 +29,34 @@ public sealed class CarEffectsTests
     }
 
     [Fact]
+    public void Turning_skid_marks_off_in_the_settings_stops_marks_and_smoke_and_turning_them_on_starts_fresh_strips()
+    {
+        using var car = new EffectsCar();
+        car.Drive(2, throttle: 1);
+        car.Drive(1, throttle: 1, steer: 1);
+        Assert.True(car.Marks.MarkCount > 0);
+
+        SaveManager.SaveSkidmarskSetting("false");
+        EventManager.SettingsChanged();
+        var laid = car.Marks.MarkCount;
+        car.Drive(0.6, throttle: 1, steer: 1);
+        Assert.Equal(laid, car.Marks.MarkCount);
+        Assert.Equal(0, car.Smoke.ParticleSystem!.ParticleCount);
+
+        SaveManager.SaveSkidmarskSetting("true");
+        EventManager.SettingsChanged();
+        car.Drive(0.6, throttle: 1, steer: 1);
+        Assert.True(car.Marks.MarkCount > laid);
+
+        // Each quad joins two marks laid a frame or two apart: none bridges the stretch driven while off.
+        var p = car.Marks.Mesh!.Positions;
+        for (var v = 0; v < car.Marks.MarkCount * 4 && v < p.Length; v += 4)
+        {
+            Assert.True(Vector3.Distance(p[v], p[v + 2]) < 1.5f, $"a quad {Vector3.Distance(p[v], p[v + 2]):0.0} m long");
+        }
+    }
+
+    [Fact]
     public void On_sand_the_wheels_raise_dust_and_rumble_but_neither_mark_nor_squeal()
     {
         using var car = new EffectsCar(sand: true);
