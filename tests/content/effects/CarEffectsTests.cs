@@ -70,6 +70,33 @@ public sealed class CarEffectsTests
         Assert.Equal(0f, car.Audio.wheels.skidAudioSource!.Volume, 0.01f);
     }
 
+    [Fact]
+    public void From_the_drivers_seat_a_full_throttle_drift_is_loud_but_never_clips()
+    {
+        using var car = new EffectsCar();
+        car.Car.AddChild("Ears", new AudioListener()).Transform.LocalPosition = new Vector3(-0.35f, 1.1f, 0);
+        car.Drive(2, throttle: 1);
+        car.Drive(1.5, throttle: 1, steer: 1);
+
+        var peak = 0f;
+        var sum = 0.0;
+        var count = 0;
+        for (var i = 0; i < 25; i++)
+        {
+            car.Drive(0.02, throttle: 1, steer: 1);
+            foreach (var s in AudioSystem.Render(960))
+            {
+                peak = Math.Max(peak, Math.Abs(s));
+                sum += s * (double)s;
+                count++;
+            }
+        }
+
+        var rms = Math.Sqrt(sum / count);
+        Assert.True(rms > 0.05, $"rms {rms:0.000}");
+        Assert.True(peak < 1f, $"peak {peak:0.00}");
+    }
+
     public enum Silence
     {
         Paused,

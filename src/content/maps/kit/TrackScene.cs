@@ -1,4 +1,5 @@
 using System.Numerics;
+using Orvanta.Platform.Audio;
 using Orvanta.Platform.Rendering;
 using Orvanta.Platform.Scenes;
 
@@ -36,11 +37,11 @@ public static class TrackScene
         return light;
     }
 
-    /// <summary>The main camera, chase height behind the start pose, looking along the road.</summary>
+    /// <summary>The main camera, chase height behind the start pose, looking along the road; the player hears from it.</summary>
     public static Camera MainCamera(Scene scene, TrackPose start, float far)
     {
         var camera = new Camera { FieldOfView = 60f, Near = 0.25f, Far = far };
-        var obj = scene.Add("Main Camera", camera);
+        var obj = scene.Add("Main Camera", camera, new AudioListener());
         obj.Tag = Camera.MainCameraTag;
         var forward = start.Forward;
         obj.Transform.Position = start.Position - (forward * 6f) + new Vector3(0, 1.6f, 0);
