@@ -37,18 +37,24 @@ internal static class DriftStop
         var outside = corner.Turn == TrackSide.Right ? -5f : 5f;
         var audio = car.Get<VehicleAudio>()!;
         Drive(t, controller, () => audio.simulatedGear < 3, _ => FollowLine(spline, controller, outside));
-        Look(car.Transform, back: 4.2f, side: 1.4f, up: 0.9f, at: -1.8f);
-        t.Shot("drift-Level01b-flames");
+        t.Frames(2);
+        Frozen(t, () =>
+        {
+            Look(car.Transform, back: 4.2f, side: 1.4f, up: 0.9f, at: -1.8f);
+            t.Shot("drift-Level01b-flames");
+        });
 
         // Then into the corner sideways.
         Drive(t, controller, () => spline.NearestDistance(controller.cachedTransform.Position) < corner.Start - 8, _ => FollowLine(spline, controller, outside));
         var start = Clock.Time;
         Drive(t, controller, () => Clock.Time < start + 2.6, view => HoldSlide(view, centre, corner.Radius, corner.Turn));
         Console.WriteLine($"{{\"drift\":{{\"slideDegrees\":{MathF.Abs(controller.speedAngle):0},\"marks\":{SceneObject.FindFirst<TireMarksRenderer>()?.MarkCount ?? 0},\"smokePuffs\":{SceneObject.FindFirst<TireParticleEmitter>()?.ParticleSystem?.ParticleCount ?? 0}}}}}");
-        t.Shot("drift-Level01b-chase");
-
-        Look(car.Transform, back: 10, side: -8, up: 6);
-        t.Shot("drift-Level01b-marks");
+        Frozen(t, () =>
+        {
+            t.Shot("drift-Level01b-chase");
+            Look(car.Transform, back: 10, side: -8, up: 6);
+            t.Shot("drift-Level01b-marks");
+        });
 
         Keyboard.ReleaseAll();
     }
@@ -66,6 +72,15 @@ internal static class DriftStop
         }
     }
 
+
+    /// <summary>Takes pictures with the game's clock all but stopped, as the pause menu stops it, so nothing moves between them.</summary>
+    private static void Frozen(Tourist t, Action pictures)
+    {
+        var scale = Clock.TimeScale;
+        Clock.TimeScale = 1e-8f;
+        pictures();
+        Clock.TimeScale = scale;
+    }
 
     private static void Press(DriverKeys keys)
     {

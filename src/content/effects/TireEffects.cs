@@ -88,23 +88,24 @@ public static class TireEffects
         FloorBelowBirth = 0.35f,
     };
 
-    /// <summary>A short burst of flame from an exhaust pipe: small additive flickers along the pipe's forward (+z).</summary>
+    /// <summary>A short burst of flame from an exhaust pipe: additive flickers along the pipe's forward (+z), blue-hot at the mouth.</summary>
     public static ParticleSystem ExhaustFlames() => new()
     {
         Emitting = false,
         Rate = 70,
-        MaxParticles = 16,
+        MaxParticles = 24,
         InheritVelocity = 1,
         Blend = BlendMode.Additive,
         Lit = false,
-        Lifetime = new ParticleRange(0.06f, 0.14f),
-        StartSize = new ParticleRange(0.2f, 0.34f),
-        StartSpeed = new ParticleRange(3f, 6f),
-        SpreadAngle = 8,
-        SizeAtDeath = 1.8f,
+        Lifetime = new ParticleRange(0.08f, 0.18f),
+        StartSize = new ParticleRange(0.1f, 0.2f),
+        StartSpeed = new ParticleRange(4f, 7f),
+        SpreadAngle = 6,
+        SizeAtDeath = 1.6f,
         FadeIn = 0,
         FadeOut = 0.6f,
-        StartColor = new Color(1f, 0.55f, 0.18f, 1f),
-        ColorAtDeath = new Color(0.6f, 0.35f, 1f, 1f),
+        StartColor = new Color(0.95f, 0.5f, 0.16f, 1f),
+        ColorAtBirth = new Color(0.75f, 0.85f, 1f, 1f),
+        ColorAtDeath = new Color(1f, 0.35f, 0.2f, 1f),
     };
 }
