@@ -13,7 +13,7 @@ namespace Orvanta.Tools.Tour;
 
 /// <summary>
 /// Puts the first car on the harbour's grid and drives it by the arrow keys up the quay and sideways through
-/// the first corner, then takes pictures of the marks and smoke it leaves and of the flames as it lifts off.
+/// the first corner, taking pictures of the flames as it shifts up and of the marks and smoke it leaves.
 /// </summary>
 internal static class DriftStop
 {
