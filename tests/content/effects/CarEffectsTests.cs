@@ -134,6 +134,27 @@ public sealed class CarEffectsTests
         }
     }
 
+    [Fact]
+    public void With_sound_effects_off_the_car_is_silent_but_its_gearbox_still_shifts_and_the_pipes_still_spit()
+    {
+        using var car = new EffectsCar();
+        car.Game.Frame();
+        car.Sound.audioEffectEnabled = false;
+        var loops = car.Car.FindChild("CarAudio")!.GetAllInChildren<AudioSource>();
+        var flames = car.Car.GetAllInChildren<ParticleSystem>().Where(p => p.Object.Name.StartsWith("Flame", StringComparison.Ordinal)).ToList();
+
+        var flamed = false;
+        for (var t = 0.0; t < 2.5; t += car.Game.FrameSeconds)
+        {
+            car.Drive(car.Game.FrameSeconds, throttle: 1);
+            flamed |= flames.Any(f => f.ParticleCount > 0);
+            Assert.DoesNotContain(loops, s => s.IsPlaying);
+        }
+
+        Assert.True(car.Audio.simulatedGear >= 3, $"gear {car.Audio.simulatedGear}");
+        Assert.True(flamed);
+    }
+
     [Theory]
     [InlineData(true)]
     [InlineData(false)]

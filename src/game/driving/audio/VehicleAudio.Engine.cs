@@ -5,9 +5,9 @@ namespace Orvanta.Driving;
 /// <summary>The engine's simulated rpm and gear, the turbo with its blow-off, and the transmission whine.</summary>
 public sealed partial class VehicleAudio
 {
-    private void UpdateEngine(VehicleController car, float dt)
+    /// <summary>Follows the driven wheels with the rpm and the gear; false, with nothing changed, when no wheel is driven.</summary>
+    private bool SimulateEngine(VehicleController car, float dt)
     {
-        var source = engine.audioSource;
         float sum = 0f;
         var driven = 0;
         foreach (var wd in car.wheelData)
@@ -21,8 +21,7 @@ public sealed partial class VehicleAudio
 
         if (driven == 0)
         {
-            source?.Stop();
-            return;
+            return false;
         }
 
         var target = sum / driven * RadiansPerSecondToRpm;
@@ -39,6 +38,17 @@ public sealed partial class VehicleAudio
         var follow = MathX.Clamp01(m_engineRpmDamp * dt);
         m_engineRpm += (rpm - m_engineRpm) * follow;
         m_engineThrottleRpm += ((car.throttleInput * engine.throttleRpmBoost) - m_engineThrottleRpm) * follow;
+        return true;
+    }
+
+    private void UpdateEngineSound(VehicleController car, float dt, bool driven)
+    {
+        var source = engine.audioSource;
+        if (!driven)
+        {
+            source?.Stop();
+            return;
+        }
 
         var r = Ratio(m_engineRpm + m_engineThrottleRpm, engine.idleRpm, engine.maxRpm);
         if (source is null)
@@ -110,11 +120,6 @@ public sealed partial class VehicleAudio
         }
 
         var shiftedUp = previousGear >= 1 && m_gear > previousGear;
-        if (shiftedUp && throttle > 0.5f)
-        {
-            onShiftUp?.Invoke();
-        }
-
         var now = Clock.Time;
         if (x.turboDumpClip is { } dump && now - m_lastTurboDumpTime > x.turboDumpMinInterval && m_engineRpm > x.turboDumpMinRpm)
         {

@@ -121,15 +121,30 @@ public sealed partial class VehicleAudio : Component
             return;
         }
 
-        if (vehicle.paused || !SoundEffectsOn)
+        if (vehicle.paused)
         {
             StopAll();
             return;
         }
 
+        // The gearbox runs on with sound effects off: the HUD shows its gear and the exhaust its shifts.
         var dt = Clock.Delta;
         var previousGear = m_gear;
-        UpdateEngine(vehicle, dt);
+        var driven = SimulateEngine(vehicle, dt);
+        if (previousGear >= 1 && m_gear > previousGear && vehicle.throttleInput > 0.5f)
+        {
+            onShiftUp?.Invoke();
+        }
+
+        if (!SoundEffectsOn)
+        {
+            StopAll();
+            m_lastGear = m_gear;
+            m_lastThrottleInput = vehicle.throttleInput;
+            return;
+        }
+
+        UpdateEngineSound(vehicle, dt, driven);
         UpdateTurbo(vehicle, dt, previousGear);
         UpdateTransmission();
         UpdateDrags(vehicle);
