@@ -2,6 +2,7 @@ using System.Numerics;
 using Orvanta.Content.Sounds;
 using Orvanta.Driving;
 using Orvanta.Platform.Audio;
+using Orvanta.Platform.Rendering;
 using Orvanta.Platform.Scenes;
 
 namespace Orvanta.Content.Effects;
@@ -40,12 +41,33 @@ public static class CarEffects
         {
             if (pipe.Object.Name.StartsWith("Flame", StringComparison.Ordinal))
             {
-                pipe.Object.Add(TireEffects.ExhaustFlames());
+                pipe.Object.Add(ExhaustFlames());
             }
         }
 
         return exhaust.Add(new ExhaustFire());
     }
+
+    /// <summary>A short burst of flame from an exhaust pipe: additive flickers along the pipe's forward (+z), blue-hot at the mouth.</summary>
+    private static ParticleSystem ExhaustFlames() => new()
+    {
+        Emitting = false,
+        Rate = 70,
+        MaxParticles = 24,
+        InheritVelocity = 1,
+        Blend = BlendMode.Additive,
+        Lit = false,
+        Lifetime = new ParticleRange(0.08f, 0.18f),
+        StartSize = new ParticleRange(0.1f, 0.2f),
+        StartSpeed = new ParticleRange(4f, 7f),
+        SpreadAngle = 6,
+        SizeAtDeath = 1.6f,
+        FadeIn = 0,
+        FadeOut = 0.6f,
+        StartColor = new Color(0.95f, 0.5f, 0.16f, 1f),
+        ColorAtBirth = new Color(0.75f, 0.85f, 1f, 1f),
+        ColorAtDeath = new Color(1f, 0.35f, 0.2f, 1f),
+    };
 
     private static VehicleAudio AddAudio(SceneObject car)
     {
