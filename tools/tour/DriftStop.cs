@@ -1,5 +1,6 @@
 using System.Numerics;
 using Orvanta.Content.Cars;
+using Orvanta.Content.Driving;
 using Orvanta.Content.Effects;
 using Orvanta.Content.Maps;
 using Orvanta.Content.Maps.Kit;
@@ -17,6 +18,9 @@ namespace Orvanta.Tools.Tour;
 /// </summary>
 internal static class DriftStop
 {
+    /// <summary>The map's chase camera, when the map has one; it follows the car between the pictures.</summary>
+    private static VehicleCameraController? rig;
+
     public static void Run(Tourist t)
     {
         t.Load(Level01b.SceneName);
@@ -26,6 +30,11 @@ internal static class DriftStop
         CarEffects.Attach(car);
         World.Active!.Add(car);
         var controller = car.Get<VehicleController>()!;
+        rig = SceneObject.Find(DrivingRig.CameraControllerName)?.Get<VehicleCameraController>();
+        if (rig is not null)
+        {
+            rig.target = car.Transform;
+        }
 
         var spline = Level01b.Track().Spline;
         var here = spline.NearestDistance(spawn.Position);
@@ -49,9 +58,9 @@ internal static class DriftStop
         var start = Clock.Time;
         Drive(t, controller, () => Clock.Time < start + 2.6, view => HoldSlide(view, centre, corner.Radius, corner.Turn));
         Console.WriteLine($"{{\"drift\":{{\"slideDegrees\":{MathF.Abs(controller.speedAngle):0},\"marks\":{SceneObject.FindFirst<TireMarksRenderer>()?.MarkCount ?? 0},\"smokePuffs\":{SceneObject.FindFirst<TireParticleEmitter>()?.ParticleSystem?.ParticleCount ?? 0}}}}}");
+        Frozen(t, () => t.Shot("drift-Level01b-chase"));
         Frozen(t, () =>
         {
-            t.Shot("drift-Level01b-chase");
             Look(car.Transform, back: 10, side: -8, up: 6);
             t.Shot("drift-Level01b-marks");
         });
@@ -67,19 +76,30 @@ internal static class DriftStop
         {
             Press(keys(CarView.Of(car, Clock.Time)));
             KeyboardInput.Apply(new DriverKeys(Keyboard.IsDown(Key.Up), Keyboard.IsDown(Key.Down), Keyboard.IsDown(Key.Left), Keyboard.IsDown(Key.Right), Keyboard.IsDown(Key.Space)), car);
-            Look(car.Transform, back: 6.5f, side: 0, up: 2.4f);
+            if (rig is null)
+            {
+                Look(car.Transform, back: 6.5f, side: 0, up: 2.4f);
+            }
+
             t.Frames(1);
         }
     }
 
 
-    /// <summary>Takes pictures with the game's clock all but stopped, as the pause menu stops it, so nothing moves between them.</summary>
+    /// <summary>
+    /// Takes pictures with the game's clock all but stopped, as the pause menu stops it, so nothing moves between
+    /// them; the camera rig stands aside while a picture places the camera itself.
+    /// </summary>
     private static void Frozen(Tourist t, Action pictures)
     {
         var scale = Clock.TimeScale;
         Clock.TimeScale = 1e-8f;
         pictures();
         Clock.TimeScale = scale;
+        if (rig is not null)
+        {
+            rig.Enabled = true;
+        }
     }
 
     private static void Press(DriverKeys keys)
@@ -131,6 +151,11 @@ internal static class DriftStop
     /// <summary>The camera at a place beside and behind the car (metres, along its heading), looking at it, or ahead of it.</summary>
     private static void Look(Transform car, float back, float side, float up, float at = 0)
     {
+        if (rig is not null)
+        {
+            rig.Enabled = false;
+        }
+
         var forward = Vector3.Normalize(car.Forward with { Y = 0 });
         var right = Vector3.Cross(Vector3.UnitY, forward);
         var camera = Camera.Main!.Transform;
