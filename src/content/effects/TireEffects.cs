@@ -7,7 +7,7 @@ namespace Orvanta.Content.Effects;
 
 /// <summary>
 /// Builds the tyre effects of a map's surfaces: under the ground-material object, a "Skidmarks Renderer" and a
-/// "Smoke Emitter" for the hard road, and dust for soft ground, with the switch that follows the settings.
+/// "Smoke Emitter" for the hard road, and dust for soft ground.
 /// The smoke is capped: every puff is a large blended quad, and the software renderer pays for each.
 /// </summary>
 public static class TireEffects
@@ -22,7 +22,6 @@ public static class TireEffects
     /// <summary>Adds the marks, the smoke and the switch under the ground-material object; returns the marks and the smoke.</summary>
     public static (TireMarksRenderer Marks, TireParticleEmitter Smoke) AddRoad(SceneObject groundMaterials)
     {
-        groundMaterials.Add(new TireEffectsSwitch());
         // A tyre at its normal load already lays a dark mark; the boost lifts the half darkness the pressure alone gives.
         var marks = new TireMarksRenderer { material = MarksMaterial(), pressureBoost = 0.6f };
         groundMaterials.AddChild("Skidmarks Renderer", marks);

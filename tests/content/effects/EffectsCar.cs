@@ -36,7 +36,8 @@ internal sealed class EffectsCar : IDisposable
         scene.Add(new SceneObject("Audio", Sound));
         scene.Add(pad);
         scene.Add(wall);
-        GroundSurfaces.AddSoft(GroundSurfaces.AddRoad(scene, asphalt), soft, Color.Bytes(196, 160, 112));
+        GroundSurfaces.AddRoad(scene, asphalt);
+        GroundSurfaces.AddSoft(scene, soft, Color.Bytes(196, 160, 112));
         scene.Add(Car);
         SceneLoader.Register(scene.Name, () => scene);
         SceneLoader.LoadNow(scene.Name);
