@@ -16,12 +16,12 @@ internal static class Liveries
     private static readonly Color White = new(0.96f, 0.96f, 0.94f);
     private static readonly Color Ink = new(0.05f, 0.05f, 0.06f);
 
-    public static Texture2D Draw(CarDesign design, int index)
+    public static Texture2D Draw(CarDesign design, int index, int size = DecalPictures.Size)
     {
         var name = $"{design.Name} {Names[index]}";
         if (index == 0)
         {
-            return new Texture2D(DecalPictures.Size, DecalPictures.Size, mipmaps: true) { Name = name };
+            return new Texture2D(size, size, mipmaps: true) { Name = name };
         }
 
         var grid = BodyGrid.Near(new BodySurface(design.Lines));
@@ -36,7 +36,7 @@ internal static class Liveries
             6 => car.Checker,
             _ => car.Fade,
         };
-        return Picture.Draw(name, DecalPictures.Size, DecalPictures.Size, 2, uv => car.Layout.Locate(uv) is { } p ? look(p, uv) : Color.Clear);
+        return Picture.Draw(name, size, size, 2, uv => car.Layout.Locate(uv) is { } p ? look(p, uv) : Color.Clear);
     }
 
     /// <summary>What the designs need to know of one car.</summary>
