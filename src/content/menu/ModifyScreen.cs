@@ -49,8 +49,8 @@ internal static class ModifyScreen
         modify.gridLayoutGroup = grid;
         modify.listScroll = list.Get<ScrollView>();
         modify.colorButton = new Prefab("ColorButton", ColorButton);
-        modify.wheelButton = new Prefab("WheelButton", () => PictureButton("WheelMask/Wheel", 88));
-        modify.deccalButton = new Prefab("DeccalButton", () => PictureButton("Deccal", 104));
+        modify.wheelButton = new Prefab("WheelButton", () => PictureButton("WheelMask/Wheel", 88, 88));
+        modify.deccalButton = new Prefab("DeccalButton", () => PictureButton("Deccal", 136, 88));
         modify.buyOrPlayText = main.GetInChildren<UiText>();
         modify.popUpBuy = receipt;
         modify.popUpInsufficientCoins = broke;
@@ -83,11 +83,11 @@ internal static class ModifyScreen
     }
 
     /// <summary>A rim or decal: its picture in the middle of a raised tile, the price below it.</summary>
-    private static SceneObject PictureButton(string picture, float size)
+    private static SceneObject PictureButton(string picture, float width, float height)
     {
         var button = new SceneObject("ItemButton", UiRect.Sized(150, 130), new UiImage { color = Theme.RaisedFill, slantLeft = 10, slantRight = 10 }, new Button { tints = Theme.Tints }, new IndexHolder());
         var parts = picture.Split('/');
-        var image = new SceneObject(parts[^1], UiRect.At(Align.Top, size, size, 0, -6), new UiImage { color = Color.White, raycastTarget = false });
+        var image = new SceneObject(parts[^1], UiRect.At(Align.Top, width, height, 0, -6), new UiImage { color = Color.White, raycastTarget = false });
         if (parts.Length > 1)
         {
             button.With(new SceneObject(parts[0], UiRect.Fill(), new Mask()).With(image));
@@ -102,8 +102,8 @@ internal static class ModifyScreen
 
     private static SceneObject[] Price() =>
     [
-        new SceneObject("Strip", UiRect.Bottom(28, 0, 10, 10), new UiImage { color = Color.Bytes(0, 0, 0, 150), raycastTarget = false }),
-        Named(Theme.Icon("coin", UiRect.At(Align.BottomLeft, 20, 20, 20, 4), Theme.Gold), "Coin"),
+        new SceneObject("Coin", UiRect.Bottom(28, 0, 10, 10), new UiImage { color = Color.Bytes(0, 0, 0, 150), raycastTarget = false }).With(
+            Theme.Icon("coin", UiRect.At(Align.Left, 20, 20, 10), Theme.Gold)),
         Named(Theme.Value("", UiRect.Bottom(28, 0, 44, 18), Theme.SmallSize, Align.Right, Theme.Gold), "CostText"),
     ];
 
