@@ -54,7 +54,7 @@ internal static class TourStops
         t.Frames(160);
         t.Shot("05-modify-paint");
         t.Click("Tab:RIMS");
-        t.ClickItem(3);
+        t.ClickItem(2);
         t.Shot("05-modify-rims");
         t.Click("Tab:DECALS");
         t.ClickItem(2);

@@ -35,8 +35,8 @@ internal static class GarageScreen
             var y = -112 - (i * 36);
             bars[i] = new UiImage { color = Color.White, raycastTarget = false };
             info.With(
-                Theme.Label(StatKeys[i], UiRect.At(Align.TopLeft, 128, 28, 24, y), Theme.SmallSize, color: Theme.TextDim),
-                new SceneObject("Stat:" + StatKeys[i], UiRect.At(Align.TopLeft, 180, 18, 156, y - 5), bars[i]));
+                Theme.Label(StatKeys[i], UiRect.At(Align.TopLeft, 136, 28, 24, y), Theme.SmallSize, color: Theme.TextDim),
+                new SceneObject("Stat:" + StatKeys[i], UiRect.At(Align.TopLeft, 168, 18, 168, y - 5), bars[i]));
         }
 
         var price = Theme.Coins(UiRect.At(Align.BottomRight, 248, 56, -264, 24), 0);

@@ -7,8 +7,8 @@ using Orvanta.Platform.Ui;
 namespace Orvanta.Content.Menu;
 
 /// <summary>
-/// The modification screen: tabs over one scrolling list at the left, and at the bottom right Back, the cart and
-/// the SAVE/BUY button, with the car in view between them.
+/// The modification screen: tabs over one scrolling list and Back at the left, and at the bottom right the cart
+/// and the SAVE/BUY button, with the car in view between them.
 /// </summary>
 internal static class ModifyScreen
 {
@@ -27,7 +27,6 @@ internal static class ModifyScreen
         var grid = new LayoutGroup { kind = LayoutKind.Grid, columns = 1, spacing = Spacing, childAlign = Align.Top, padding = new Edges(0, 0, 10, 10) };
         var content = new SceneObject("Content", new UiRect { anchorMin = new(0, 1), anchorMax = new(1, 1), pivot = new(0.5f, 1), sizeDelta = Vector2.Zero }, grid);
         var list = ScrollList(content);
-        var side = Theme.Panel("ModifyList", UiRect.Left(ListWidth, 24, 104, 24)).With(tabs, list);
 
         var cartPrice = Theme.Value("0", UiRect.Fill(new Edges(96, 24, 0, 0)), 30, Align.Right, Theme.Gold);
         cartPrice.Name = "Price";
@@ -37,8 +36,9 @@ internal static class ModifyScreen
             cartPrice);
         var main = Theme.Button("SAVE", UiRect.At(Align.BottomRight, 232, 64, -24, 24), modify.Proceed);
         main.Name = "SaveOrBuy";
-        var back = Theme.Button("BACK", UiRect.At(Align.BottomRight, 200, 64, -520, 24), modify.CancelModification, ButtonStyle.Secondary, "back");
+        var back = Theme.Button("BACK", UiRect.Bottom(56, 16, 16, 16), modify.CancelModification, ButtonStyle.Secondary, "back");
         back.Name = "BackFromModify";
+        var side = Theme.Panel("ModifyList", UiRect.Left(ListWidth, 24, 104, 24)).With(tabs, list, back);
 
         var receipt = Receipt(modify);
         var broke = GarageScreen.NotEnoughCoins("PopUpInsufficientCoinsForItems");
@@ -56,7 +56,7 @@ internal static class ModifyScreen
         modify.popUpInsufficientCoins = broke;
         modify.popUpAreYouSure = sure;
 
-        var screen = Theme.Screen("ModifyCarScreen", side, cart, back, main, GarageScreen.Holder(receipt), GarageScreen.Holder(broke), GarageScreen.Holder(sure));
+        var screen = Theme.Screen("ModifyCarScreen", side, cart, main, GarageScreen.Holder(receipt), GarageScreen.Holder(broke), GarageScreen.Holder(sure));
         screen.Add(modify);
         return screen;
     }
@@ -120,7 +120,7 @@ internal static class ModifyScreen
         var handle = new UiRect();
         var bar = new Scrollbar { handle = handle, tints = Theme.Tints };
         var view = new ScrollView { viewport = viewport, content = content.Get<UiRect>(), scrollbar = bar };
-        return new SceneObject("ItemList", UiRect.Fill(new Edges(16, 8, 80, 16)), view).With(
+        return new SceneObject("ItemList", UiRect.Fill(new Edges(16, 8, 80, 88)), view).With(
             new SceneObject("Viewport", viewport, new Mask(), new UiImage { color = Color.Clear }).With(content),
             new SceneObject("Scrollbar", UiRect.Right(Theme.Grid * 0.75f, Theme.Grid), new UiImage { color = Color.Bytes(255, 255, 255, 20) }, bar).With(
                 new SceneObject("Handle", handle, new UiImage { color = Color.Bytes(255, 255, 255, 110), raycastTarget = false })));
@@ -138,13 +138,13 @@ internal static class ModifyScreen
     {
         var items = new UiText { text = "", weight = FontWeight.Bold, size = 24, align = Align.TopRight, digitCells = true, lineSpacing = 1.2f, color = Theme.Gold };
         var total = new UiText { text = "", weight = FontWeight.Bold, size = 32, align = Align.Right, digitCells = true, color = Theme.Gold };
-        var lines = new SceneObject("Reciept", UiRect.Fill(new Edges(32, 32, 72, 88))).With(
+        var lines = new SceneObject("Reciept", UiRect.Fill(new Edges(32, 32, 72, 104))).With(
             new SceneObject("ItemNames", UiRect.Top(132), new UiText { key = "RECEIPT_ITEMS", size = 24, align = Align.TopLeft, lineSpacing = 1.2f, color = Theme.TextDim }),
             new SceneObject("ItemPrices", UiRect.Top(132), items),
             Theme.Divider(UiRect.Bottom(2, 40)),
             Theme.Label("TOTAL", UiRect.Bottom(40), 28, weight: FontWeight.Bold),
             new SceneObject("TotalCoinsToUnlock", UiRect.Bottom(40), total));
-        var popup = Theme.Popup("PopUpBuyItems", 520, 380, "RECEIPT_TITLE", lines);
+        var popup = Theme.Popup("PopUpBuyItems", 520, 400, "RECEIPT_TITLE", lines);
         var cancel = Theme.Button("CANCEL", UiRect.At(Align.BottomLeft, 220, 56, 24, 24), () => popup.SetActive(false), ButtonStyle.Secondary);
         cancel.Name = "CancelReceipt";
         var pay = Theme.Button("BUY", UiRect.At(Align.BottomRight, 220, 56, -24, 24), modify.BuyColor);

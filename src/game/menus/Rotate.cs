@@ -3,6 +3,7 @@ using Orvanta.Platform.Input;
 using Orvanta.Platform.Physics;
 using Orvanta.Platform.Rendering;
 using Orvanta.Platform.Scenes;
+using Orvanta.Platform.Ui;
 
 namespace Orvanta.Menus;
 
@@ -25,6 +26,9 @@ public sealed class Rotate : Component
 
     public RaycastHit hit;
     public Camera? mainCamera;
+
+    // A finger that came down on a button or a list belongs to the interface, not to the car behind it.
+    private bool fingerOnInterface;
 
     public bool IsRotating
     {
@@ -58,12 +62,18 @@ public sealed class Rotate : Component
         if (Touches.Count == 0)
         {
             isRotating = true;
+            fingerOnInterface = false;
             return;
         }
 
         mainCamera ??= Camera.Main;
         var touch = Touches.Get(0);
-        if (mainCamera is null || Touches.Count != 1)
+        if (touch.Phase == TouchPhase.Began)
+        {
+            fingerOnInterface = UiInput.PointerOverInterface;
+        }
+
+        if (mainCamera is null || Touches.Count != 1 || fingerOnInterface)
         {
             return;
         }

@@ -161,6 +161,19 @@ public sealed class CarSelectionTests : IDisposable
         var released = yaw();
         game.Frames(10);
         Assert.InRange(Delta(released, yaw()), 4.9f, 5.1f);
+
+        // A drag that starts on a button does not take the car with it.
+        game.Click("Modify");
+        var list = SceneObject.Find("ItemList")!.Get<Orvanta.Platform.Ui.UiRect>()!.WindowRect;
+        Pointer.MoveTo(new Vector2(list.X + (list.Width / 2), list.Y + (list.Height / 2)));
+        game.Frame();
+        Pointer.Press(PointerButton.Left);
+        game.Frame();
+        var before = yaw();
+        Pointer.MoveTo(new Vector2(list.X + (list.Width / 2) + 40, list.Y + (list.Height / 2)));
+        game.Frame();
+        Assert.InRange(Delta(before, yaw()), 0, 1.1f);
+        Pointer.Release(PointerButton.Left);
     }
 
     private static float Delta(float from, float to) => ((to - from) % 360 + 540) % 360 - 180;
