@@ -35,7 +35,9 @@ internal static class Garage
     {
         var item = SceneObject.FindAll<IndexHolder>().Single(h => h.index == index && h.Object.ActiveInHierarchy && !h.Object.IsDestroying);
         var r = item.Get<UiRect>()!.WindowRect;
-        Pointer.MoveTo(new Vector2(r.X + (r.Width / 2), r.Y + (r.Height / 2)));
+        var centre = new Vector2(r.X + (r.Width / 2), r.Y + (r.Height / 2));
+        Assert.True(SceneObject.Find("Viewport")!.Get<UiRect>()!.Contains(centre), $"item {index} is in view, not scrolled away");
+        Pointer.MoveTo(centre);
         game.Frame();
         Pointer.Press(PointerButton.Left);
         game.Frame();

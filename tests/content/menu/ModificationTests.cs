@@ -78,39 +78,39 @@ public sealed class ModificationTests : IDisposable
         Garage.Open(game);
         game.Click("Modify");
         game.Click("Tab:DECALS");
-        Garage.ClickItem(game, 3);
+        Garage.ClickItem(game, 2);
         game.Click("SaveOrBuy");
         game.Click("ConfirmReceipt");
 
         Assert.Equal(15_000, SaveManager.GetTotalCoin());
         Assert.True(SaveManager.GetSavedDecalType(Car));
-        Assert.Equal(1, Garage.OnDisk(game, "is" + Car + "Deccal3Unlocked"));
-        Assert.Equal(3, Garage.OnDisk(game, Car + "Deccal"));
+        Assert.Equal(1, Garage.OnDisk(game, "is" + Car + "Deccal2Unlocked"));
+        Assert.Equal(2, Garage.OnDisk(game, Car + "Deccal"));
         Assert.Equal(15_000, Garage.OnDisk(game, "totalCoin"));
 
         // The list is built again after the purchase, scrolled to the bought decal, which is now owned.
-        var owned = SceneObject.FindAll<IndexHolder>().Single(h => h.index == 3 && !h.Object.IsDestroying);
+        var owned = SceneObject.FindAll<IndexHolder>().Single(h => h.index == 2 && !h.Object.IsDestroying);
         Assert.Equal("", owned.Object.FindChild("CostText")!.Get<UiText>()!.text);
-        Assert.Equal(3 * 140, Garage.Modify.listScroll!.Offset.Y, 1);
+        Assert.Equal(2 * 140, Garage.Modify.listScroll!.Offset.Y, 1);
 
         game.Restart();
         Garage.Open(game);
-        Assert.Same(Specs.carDeccalList[3].carDeccal, ShownDecal);
+        Assert.Same(Specs.carDeccalList[2].carDeccal, ShownDecal);
     }
 
     [Fact]
     public void Save_stores_owned_choices_on_disk_at_once_and_keeps_the_players_own_artwork_when_only_the_paint_changed()
     {
         Garage.Open(game);
-        SaveManager.SaveUnlockValue(Car + "Color5", 1);
+        SaveManager.SaveUnlockValue(Car + "Color3", 1);
         SaveManager.SetSavedDecalType(Car, false);
         GameDataStore.Save();
         game.Click("Modify");
-        Garage.ClickItem(game, 5);
+        Garage.ClickItem(game, 3);
         Assert.Equal("SAVE", Garage.Modify.buyOrPlayText!.text);
         game.Click("SaveOrBuy");
 
-        Assert.Equal(5, Garage.OnDisk(game, Car + "Color"));
+        Assert.Equal(3, Garage.OnDisk(game, Car + "Color"));
         Assert.False(SaveManager.GetSavedDecalType(Car));
         Assert.True(Garage.Showing("SelectCarScreen"));
     }
