@@ -139,6 +139,10 @@ public sealed partial class ModifyCar : Component
             StoreOwnedSelections();
             StoreEditorDecal();
             GameDataStore.Save();
+
+            // The paint may still be easing toward the chosen colour, and the ease stops with this screen.
+            StopRoutine(PreviewColorRoutine);
+            carSpec.SetToSavedColor();
             switchScreens?.switchScreenToSelectCar();
         }
         else if (!IsAffordable(total))

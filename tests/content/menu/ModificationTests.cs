@@ -111,6 +111,7 @@ public sealed class ModificationTests : IDisposable
         game.Click("SaveOrBuy");
 
         Assert.Equal(3, Garage.OnDisk(game, Car + "Color"));
+        Assert.Equal(Specs.carColorList[3].carColor, Specs.carBodyMaterial!.GetColor("_Color"));
         Assert.False(SaveManager.GetSavedDecalType(Car));
         Assert.True(Garage.Showing("SelectCarScreen"));
     }
