@@ -122,8 +122,8 @@ internal static class Showroom
         stand.Box(new Vector3(0, 0.45f, 0), new Vector3(0.12f, 0.9f, 0.3f), Color.Bytes(70, 74, 84));
         stand.Box(new Vector3(0, 0.03f, 0), new Vector3(0.9f, 0.06f, 0.7f), Color.Bytes(45, 48, 56));
         var root = new SceneObject("Display Wheel", new MeshRenderer(stand.Build("Wheel stand"), new Material("Lit") { Name = "Stand" }));
-        root.Transform.Position = new Vector3(-5.2f, 0, 4.8f);
-        root.Transform.Rotation = MathX.FromEuler(0, 35, 0);
+        root.Transform.Position = new Vector3(4.2f, 0, 5.6f);
+        root.Transform.Rotation = MathX.FromEuler(0, 20, 0);
 
         var tyre = new MeshBuilder();
         tyre.Placement = Matrix4x4.CreateRotationZ(MathF.PI / 2);
