@@ -65,6 +65,9 @@ public sealed class CarSelectionTests : IDisposable
         Assert.Equal("ZEYRA", GameHarness.TextOf("CarName"));
         Assert.Equal(5, Garage.Cars.getSelectedCarIndex());
         Assert.Single(Garage.Cars.carList, c => c.ActiveSelf);
+        Orvanta.Platform.Localization.Localization.SetLanguage("de");
+        Assert.Equal("KAUFEN", Garage.Cars.buyOrPlayText!.text);
+        Orvanta.Platform.Localization.Localization.SetLanguage("en");
         game.Click("BuyOrPlay");
         Assert.True(Garage.Showing("PopUpInsufficientCoins"));
         Assert.False(Garage.Showing("PopUpBuyCar"));

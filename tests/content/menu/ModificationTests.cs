@@ -209,7 +209,7 @@ public sealed class ModificationTests : IDisposable
     }
 
     [Fact]
-    public void Lists_are_one_column_as_tall_as_their_items_and_only_the_first_build_plays_its_sound()
+    public void Lists_are_one_column_as_tall_as_their_items_and_rebuilt_for_each_tab()
     {
         Garage.Open(game);
         game.Click("Modify");
