@@ -20,11 +20,32 @@ public static class CarOffer
         carWheelList = [.. Enumerable.Range(0, RimPictures.Count).Select(i => new Wheel(RimPictures.Get(i), i == 0 ? 0 : CarCatalog.RimPrice))],
         carDeccalList = [.. Enumerable.Range(0, DecalPictures.Count).Select(i => new Decal(
             () => DecalPictures.Get(design, i),
-            () => DecalPictures.Icon(design, i),
+            () => IconAndDrawAhead(design, i),
             0,
             0,
             i == 0 ? 0 : CarCatalog.DecalPrice,
             0,
             0))],
     };
+
+    /// <summary>
+    /// The list icon of decal i. Asking for the last one means the list is open, so the full decals are drawn on
+    /// a worker meanwhile, one by one: by the time the player picks one, its preview is ready.
+    /// </summary>
+    private static Platform.Rendering.Texture2D IconAndDrawAhead(CarDesign design, int i)
+    {
+        var icon = DecalPictures.Icon(design, i);
+        if (i == DecalPictures.Count - 1)
+        {
+            _ = Task.Run(() =>
+            {
+                for (var k = 1; k < DecalPictures.Count; k++)
+                {
+                    DecalPictures.Get(design, k);
+                }
+            });
+        }
+
+        return icon;
+    }
 }

@@ -29,6 +29,18 @@ internal static class DisplayCars
         var models = new SceneObject[CarCatalog.All.Count];
         Parallel.For(0, models.Length, i => models[i] = Car(CarCatalog.All[i]));
 
+        // The decal list's pictures are drawn on a worker while the player looks at the cars; each is made once.
+        _ = Task.Run(() =>
+        {
+            foreach (var design in CarCatalog.All)
+            {
+                for (var i = 0; i < DecalPictures.Count; i++)
+                {
+                    DecalPictures.Icon(design, i);
+                }
+            }
+        });
+
         selector = new CarSelector { speedAccDrift_Levels = [.. Levels.Value] };
         var carousel = new SceneObject("Showroom Cars", selector).With(models);
         carousel.Transform.LocalPosition = new Vector3(0, DeckHeight, 0);

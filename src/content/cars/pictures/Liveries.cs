@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using System.Numerics;
 using Orvanta.Content.MeshKit;
 using Orvanta.Platform.Rendering;
@@ -13,6 +14,7 @@ internal static class Liveries
 {
     public static readonly string[] Names = ["Plain", "Twin Stripes", "Flames", "Sawtooth", "Number", "Splatter", "Checker", "Fade"];
 
+    private static readonly ConcurrentDictionary<string, Lazy<LiveryCanvas>> Canvases = new();
     private static readonly Color White = new(0.96f, 0.96f, 0.94f);
     private static readonly Color Ink = new(0.05f, 0.05f, 0.06f);
 
@@ -45,7 +47,7 @@ internal static class Liveries
         var wheels = l.WheelCentres.Where(c => c.X > 0).ToArray();
         var body = design.Paints[0].Color;
         var glass = new Color(0.1f, 0.12f, 0.16f);
-        return Picture.Draw($"{design.Name} {Names[index]} icon", width, height, 3, p =>
+        return Picture.Draw($"{design.Name} {Names[index]} icon", width, height, 2, p =>
         {
             var z = l.Rear + (((p.X * width) - left) / scale);
             var y = (((1 - p.Y) * height) - ground) / scale;
@@ -89,7 +91,9 @@ internal static class Liveries
         }, mipmaps: false);
     }
 
-    private static LiveryCanvas Canvas(CarDesign design) => new(design, new PaintLayout(BodyGrid.Near(new BodySurface(design.Lines))));
+    // The body's grid costs more than a small picture, so each car's is made once for all its designs.
+    private static LiveryCanvas Canvas(CarDesign design) =>
+        Canvases.GetOrAdd(design.Name, _ => new Lazy<LiveryCanvas>(() => new(design, new PaintLayout(BodyGrid.Near(new BodySurface(design.Lines)))))).Value;
 
     private static Func<SurfacePoint, Vector2, Color> Look(LiveryCanvas car, int index) => index switch
     {
