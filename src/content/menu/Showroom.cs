@@ -28,7 +28,7 @@ internal static class Showroom
 
     private static SceneObject Environment()
     {
-        var sun = new Light { Type = LightType.Directional, Color = Color.Bytes(255, 236, 214), Intensity = 1.25f, Shadows = true };
+        var sun = new Light { Type = LightType.Directional, Color = Color.Bytes(255, 236, 214), Intensity = 0.85f, Shadows = true };
         var env = new SceneObject("Environment");
         var sunObject = env.AddChild("Key Light", sun);
         sunObject.Transform.Rotation = MathX.FromEuler(52, 148, 0);
@@ -40,7 +40,7 @@ internal static class Showroom
             SkyGround = Color.Bytes(12, 13, 16),
             SkyLight = Color.Bytes(74, 92, 124),
             GroundLight = Color.Bytes(34, 32, 30),
-            AmbientIntensity = 1.1f,
+            AmbientIntensity = 1.3f,
             FogColor = Color.Bytes(20, 23, 29),
             FogStart = 14f,
             FogEnd = 46f,
@@ -146,7 +146,7 @@ internal static class Showroom
         var positions = new[] { new Vector3(-3.5f, 5.5f, 2.5f), new Vector3(3.5f, 5.5f, 2.5f), new Vector3(0, 5.8f, -3.5f) };
         foreach (var p in positions)
         {
-            var spot = lights.AddChild("Spot", new Light { Type = LightType.Spot, Color = Color.Bytes(255, 246, 232), Intensity = 0.9f, Range = 12f, SpotAngle = 50f });
+            var spot = lights.AddChild("Spot", new Light { Type = LightType.Spot, Color = Color.Bytes(255, 246, 232), Intensity = 0.7f, Range = 12f, SpotAngle = 50f });
             spot.Transform.Position = p;
             spot.Transform.Rotation = MathX.LookRotation(CarSpot + new Vector3(0, 0.5f, 0) - p);
         }
