@@ -51,13 +51,18 @@ internal sealed class Tourist(GameHost host, string folder, string? only)
     }
 
     /// <summary>Clicks the middle of the named object, as a player would with the mouse.</summary>
-    public void Click(string objectName)
+    public void Click(string objectName) => ClickOn(SceneObject.Find(objectName)?.Get<UiRect>(), objectName);
+
+    /// <summary>Clicks item <paramref name="index"/> of the list that the modification screen shows.</summary>
+    public void ClickItem(int index) =>
+        ClickOn(SceneObject.FindAll<Orvanta.Menus.IndexHolder>().FirstOrDefault(h => h.index == index && h.Object.ActiveInHierarchy)?.Get<UiRect>(), "list item " + index);
+
+    private void ClickOn(UiRect? target, string what)
     {
-        var target = SceneObject.Find(objectName)?.Get<UiRect>();
         if (target is null)
         {
             Failures++;
-            Console.Error.WriteLine($"tour: nothing named {objectName} to click");
+            Console.Error.WriteLine($"tour: nothing named {what} to click");
             return;
         }
 

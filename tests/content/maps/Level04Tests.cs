@@ -22,8 +22,8 @@ public sealed class Level04Tests(RedCanyon map) : IClassFixture<RedCanyon>
         Assert.Equal(Camera.MainCameraTag, map.Find("Main Camera").Tag);
         Assert.NotNull(map.Find("SpawnPoint"));
 
-        var sand = Assert.Single(map.Find("Ground Materials").Get<GroundMaterialManager>()!.groundMaterials);
-        Assert.Same(Surfaces.Sand, sand.physicMaterial);
+        var managers = map.Scene.AllObjects().Select(o => o.Get<GroundMaterialManager>()).OfType<GroundMaterialManager>().ToList();
+        var sand = Assert.Single(Assert.Single(managers).groundMaterials, g => g.physicMaterial == Surfaces.Sand);
         Assert.Equal(GroundMaterial.SurfaceType.Soft, sand.surfaceType);
         Assert.True(sand.grip < 1f && sand.drag > 0f, "sand holds a car less and slows it");
     }

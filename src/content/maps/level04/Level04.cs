@@ -1,4 +1,5 @@
 using System.Numerics;
+using Orvanta.Content.Effects;
 using Orvanta.Content.Maps.Kit;
 using Orvanta.Driving;
 using Orvanta.Platform.Rendering;
@@ -117,11 +118,8 @@ public static class Level04
         return scene;
     }
 
-    /// <summary>The grip the tyres find on the sand: less of it, and a drag that slows a car that runs wide.</summary>
-    private static void GroundMaterials(Scene scene) => scene.Add("Ground Materials", new GroundMaterialManager
-    {
-        groundMaterials = [new GroundMaterial { physicMaterial = Kit.Surfaces.Sand, grip = 0.8f, drag = 0.4f, surfaceType = GroundMaterial.SurfaceType.Soft }],
-    });
+    /// <summary>The grip the tyres find on the sand: less of it, a drag that slows a car that runs wide, and dust behind it.</summary>
+    private static void GroundMaterials(Scene scene) => GroundSurfaces.AddSoft(scene, Kit.Surfaces.Sand, Sand * 0.9f, grip: 0.8f, drag: 0.4f);
 
     /// <summary>Sandstone barriers, a steel rail where the shelf looks out over the floor, tyres outside the quick corners.</summary>
     private static WallBuilder Walls(Track track, KitMaterials materials, StaticBatch batch) =>
