@@ -6,6 +6,7 @@ internal static class TourStops
     public static readonly Action<Tourist>[] All =
     [
         FirstRun,
+        RaceTour.Run,
         Maps,
     ];
 
@@ -25,7 +26,7 @@ internal static class TourStops
     {
         t.Frames(30);
         t.Shot("01-first-run-language");
-        t.Click("Language en");
+        t.Click("Language " + Orvanta.Platform.Localization.Localization.Language);
         t.Frames(40);
         t.Shot("02-garage");
     }

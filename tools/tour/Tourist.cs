@@ -37,6 +37,21 @@ internal sealed class Tourist(GameHost host, string folder, string? only)
         }
     }
 
+    /// <summary>Draws frames until the named scene is the active one (a load started by a click).</summary>
+    public void WaitForScene(string scene)
+    {
+        for (var i = 0; i < 20000 && (SceneLoader.ActiveName != scene || SceneLoader.IsLoading); i++)
+        {
+            host.RunFrame();
+        }
+
+        if (SceneLoader.ActiveName != scene)
+        {
+            Failures++;
+            Console.Error.WriteLine($"tour: {scene} did not load");
+        }
+    }
+
     /// <summary>Saves the current picture as NAME.png, unless --only names another.</summary>
     public void Shot(string name)
     {

@@ -1,3 +1,6 @@
+using Orvanta.Content.Cars;
+using Orvanta.Core;
+using Orvanta.Menus;
 using Orvanta.Platform.Scenes;
 using Orvanta.Platform.Ui;
 
@@ -16,5 +19,19 @@ internal static class GarageScreen
             coins);
     }
 
-    public static SceneObject Build() => Theme.Screen("SelectCarScreen");
+    /// <summary>The car screen. Its main button takes the first car for now and leads on to the traffic choice.</summary>
+    public static SceneObject Build() => Theme.Screen(
+        "SelectCarScreen",
+        Theme.Button("NEXT", UiRect.At(Align.BottomRight, 264, 64, -32, 32), TakeFirstCar, ButtonStyle.Primary, "chevron-right"));
+
+    private static void TakeFirstCar()
+    {
+        if (GameManager.Instance is { } game)
+        {
+            game.selectedCarIndex = 0;
+            game.selectedCarName = CarCatalog.All[0].Name;
+        }
+
+        SceneObject.Find("MenuCanvas")?.Get<SwitchScreens>()?.switchScreenToSelectMode();
+    }
 }

@@ -23,9 +23,9 @@ internal static class MenuCanvas
 
         var selectCar = Inactive(GarageScreen.Build());
         var modifyCar = Inactive(Theme.Screen("ModifyCarScreen"));
-        var selectLevel = Inactive(Theme.Screen("SelectLevelScreen"));
+        var selectLevel = Inactive(MapScreen.Build(levels));
         var settings = Inactive(Theme.Screen("SettingsPanel"));
-        var selectMode = Inactive(Theme.Screen("SelectGameModeScreen"));
+        var selectMode = Inactive(ModeScreen.Build());
         var decalEditor = Inactive(Theme.Screen("DecalEditorScreen"));
         SwitchScreens? switcher = null;
         var language = Inactive(LanguagePanel(() => switcher?.HideLanguagePanel()));

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Orvanta.Content.MeshKit;
+using Orvanta.Content.Race;
 using Orvanta.Platform.Physics;
 using Orvanta.Platform.Rendering;
 using Orvanta.Platform.Scenes;
@@ -18,6 +19,9 @@ public sealed class TrackMarkers(Track track, float startDistance)
 
     /// <summary>Metres between checkpoints, roughly: the lap is split evenly.</summary>
     public float Spacing { get; init; } = 100f;
+
+    /// <summary>The laps and the expected finish time the map races with.</summary>
+    public RaceRules Race { get; init; } = new(Laps: 2, ExpectedSeconds: 120);
 
     /// <summary>How high above the road the spawn point is, so the car drops onto its wheels.</summary>
     public float SpawnHeight { get; init; } = 0.6f;
@@ -47,8 +51,11 @@ public sealed class TrackMarkers(Track track, float startDistance)
         }
     }
 
-    /// <summary>Adds "SpawnPoint", the checkpoint triggers under "Checkpoints", and the painted finish line.</summary>
-    public void Build(Scene scene, KitMaterials materials, StaticBatch batch)
+    /// <summary>
+    /// Adds "SpawnPoint", the checkpoint triggers under "Checkpoints", the painted finish line, and the race that
+    /// counts them: clock, drift display, pause and results. Returns the checkpoint group.
+    /// </summary>
+    public SceneObject Build(Scene scene, KitMaterials materials, StaticBatch batch)
     {
         var spawn = scene.Add("SpawnPoint");
         spawn.Transform.Position = Start.Position;
@@ -67,6 +74,8 @@ public sealed class TrackMarkers(Track track, float startDistance)
         }
 
         PaintFinish(batch.At(list[0].Position, materials.Props));
+        RaceScene.Build(scene, root, Race);
+        return root;
     }
 
     /// <summary>A chequered band across the road a few millimetres over the asphalt, and the grid slots behind it.</summary>
