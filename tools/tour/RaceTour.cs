@@ -1,6 +1,12 @@
+using System.Numerics;
+using Orvanta.Content.Cars;
+using Orvanta.Content.Driving;
+using Orvanta.Content.Maps;
+using Orvanta.Content.Maps.Kit;
 using Orvanta.Content.Race;
 using Orvanta.Core;
 using Orvanta.Driving;
+using Orvanta.Platform.Rendering;
 using Orvanta.Platform.Scenes;
 
 namespace Orvanta.Tools.Tour;
@@ -38,12 +44,23 @@ internal static class RaceTour
         t.Frames(50);
         t.Shot("14-race-go");
 
-        // Up to speed, then a flick and a pull of the hand brake: the tail comes round.
-        Drive(t, car, 150, throttle: 1, steer: 0, handbrake: 0);
-        Drive(t, car, 12, throttle: 1, steer: 1, handbrake: 1);
-        Drive(t, car, 40, throttle: 1, steer: 0.6f, handbrake: 0);
+        // Along the road at full throttle, the hand brake pulled into the first corners: the tail comes round.
+        var road = Level01b.Track().Spline;
+        var drifted = 0;
+        for (var i = 0; i < 1500 && drifted < 8; i++)
+        {
+            Steer(car, road);
+            t.Frames(1);
+            drifted = car.Get<DriftDetector>() is { isDriftingNow: true, driftCounter: > 0.4f } ? drifted + 1 : 0;
+        }
+
         t.Shot("15-race-drift");
-        Drive(t, car, 90, throttle: 0.3f, steer: 0, handbrake: 0);
+        for (var i = 0; i < 30; i++)
+        {
+            Steer(car, road);
+            t.Frames(1);
+        }
+
         t.Click("IconButton:pause");
         t.Frames(20);
         t.Shot("16-race-pause");
@@ -60,21 +77,30 @@ internal static class RaceTour
         var spawn = SceneObject.Find("SpawnPoint")!.Transform;
         var car = VehicleBuilder.Build(CarTunings.FirstCar, spawn.Position, spawn.Rotation);
         RaceCar.Attach(car);
+        car.AddChild(CarModels.Build(Sabura.Design));
         World.Active!.Add(car);
+
+        // The chase camera takes over from the map's waiting camera.
+        SceneObject.Destroy(SceneObject.Find("Main Camera")!);
+        var rig = DrivingRig.CameraController();
+        rig.Get<VehicleCameraController>()!.target = car.Transform;
+        World.Active!.Add(rig);
         var controller = car.Get<VehicleController>()!;
         EventManager.CarLoaded(controller);
         return controller;
     }
 
-    private static void Drive(Tourist t, VehicleController car, int frames, float throttle, float steer, float handbrake)
+    /// <summary>Aims at the line 14 m ahead; where the road bends hard, pulls the hand brake for the first of the corner.</summary>
+    private static void Steer(VehicleController car, TrackSpline road)
     {
-        for (var i = 0; i < frames; i++)
-        {
-            car.throttleInput = throttle;
-            car.steerInput = steer;
-            car.handbrakeInput = handbrake;
-            t.Frames(1);
-        }
-
+        var position = car.Transform.Position;
+        var along = road.NearestDistance(position);
+        var ahead = road.PositionAt(along + 14f) - position;
+        var heading = car.Transform.Forward;
+        var angle = MathX.SignedAngle(new Vector3(heading.X, 0, heading.Z), new Vector3(ahead.X, 0, ahead.Z), Vector3.UnitY);
+        var bend = MathF.Abs(road.CurvatureAt(along + 10f)) > 1f / 50f;
+        car.throttleInput = 1f;
+        car.steerInput = Math.Clamp(angle / 18f, -1f, 1f);
+        car.handbrakeInput = bend && car.speed > 12f && MathF.Abs(car.speedAngle) < 12f ? 1f : 0f;
     }
 }

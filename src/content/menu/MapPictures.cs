@@ -1,6 +1,7 @@
 using System.Collections.Concurrent;
 using System.Numerics;
 using Orvanta.Content.Maps.Kit;
+using Orvanta.Content.MeshKit;
 using Orvanta.Platform.Rendering;
 
 namespace Orvanta.Content.Menu;
@@ -34,45 +35,121 @@ internal static class MapPictures
 
     private static Texture2D DrawCard(MapCard card)
     {
-        var pixels = new byte[CardWidth * CardHeight * 4];
         var palette = card.Palette;
-        var top = palette?.SkyHorizon ?? OpenSky;
-        var bottom = palette?.Ground ?? OpenGround;
-        for (var y = 0; y < CardHeight; y++)
+        if (Spline(card) is not { } spline || palette is null)
         {
-            var t = y / (float)(CardHeight - 1);
-            for (var x = 0; x < CardWidth; x++)
+            return Picture.Draw(card.Scene + " card", CardWidth, CardHeight, 1, p =>
             {
-                // A soft light from the upper left over the ground's colour.
-                var u = x / (float)(CardWidth - 1);
-                var glow = MathF.Max(0f, 1f - Vector2.Distance(new Vector2(u, t), new Vector2(0.25f, 0.1f)));
-                var c = Color.Lerp(Color.Lerp(bottom * 0.55f, bottom, 1f - t), top, glow * glow * 0.35f);
-                Put(pixels, CardWidth, x, y, c with { A = 1 });
-            }
+                var glow = MathF.Max(0f, 1f - Vector2.Distance(p, new Vector2(0.25f, 0.1f)));
+                return Color.Lerp(OpenGround, OpenSky, glow * glow * 0.6f) with { A = 1 };
+            });
         }
 
-        if (Spline(card) is { } spline && palette is not null)
+        var ground = new Ground(spline, palette);
+        var view = new View(ground.Centre, ground.Span);
+        return Picture.Draw(card.Scene + " card", CardWidth, CardHeight, 2, p => view.Colour(p, ground, palette));
+    }
+
+    /// <summary>The map's ground seen from above: verge, asphalt, edge and centre lines, the start line in an accent colour.</summary>
+    private sealed class Ground
+    {
+        private const int Size = 512;
+        private readonly Plan plan;
+        private readonly Color[] colours = new Color[Size * Size];
+
+        public Ground(TrackSpline spline, TrackPalette palette)
         {
-            var plan = new Plan(spline, CardWidth, CardHeight, 28f);
-            var verge = plan.Coverage(spline, 11f);
+            plan = new Plan(spline, Size, Size, 40f);
+            var near = plan.Coverage(spline, 70f);
+            var verge = plan.Coverage(spline, 10.5f);
             var road = plan.Coverage(spline, 7.5f);
-            var centre = plan.Coverage(spline, 0.5f, dashed: true);
-            for (var i = 0; i < CardWidth * CardHeight; i++)
+            var edge = plan.Coverage(spline, 6.9f);
+            var centre = plan.Coverage(spline, 0.25f, dashed: true);
+            for (var i = 0; i < colours.Length; i++)
             {
-                var c = Get(pixels, i);
-                c = Color.Lerp(c, palette.Concrete * 0.8f, verge[i]);
-                c = Color.Lerp(c, palette.Line, MathF.Max(0f, verge[i] - road[i]) * 0.6f);
-                c = Color.Lerp(c, palette.Asphalt, road[i]);
+                var c = Color.Lerp(palette.Far, palette.Ground, near[i]);
+                c = Color.Lerp(c, palette.Concrete, verge[i]);
+                c = Color.Lerp(c, palette.Line, road[i]);
+                c = Color.Lerp(c, palette.Asphalt, edge[i]);
                 c = Color.Lerp(c, palette.Line, centre[i] * 0.8f);
-                Put(pixels, i, c with { A = 1 });
+                colours[i] = c;
             }
 
-            // The start line, in the map's first accent.
             var start = plan.ToPixel(spline.PositionAt(0));
-            Disc(pixels, start, plan.Scale * 9f, palette.Accents[0]);
+            var r = 9f * plan.Scale;
+            for (var y = (int)(start.Y - r); y <= start.Y + r; y++)
+            {
+                for (var x = (int)(start.X - r); x <= start.X + r; x++)
+                {
+                    if (x >= 0 && y >= 0 && x < Size && y < Size && Vector2.Distance(new Vector2(x, y), start) <= r)
+                    {
+                        colours[(y * Size) + x] = Color.Lerp(colours[(y * Size) + x], palette.Accents[0], 0.85f);
+                    }
+                }
+            }
+
+            Centre = plan.Centre;
+            Span = plan.Span;
+            Outside = palette.Far;
         }
 
-        return new Texture2D(CardWidth, CardHeight, pixels) { Name = card.Scene + " card", Wrap = TextureWrap.Clamp };
+        public Vector3 Centre { get; }
+
+        public float Span { get; }
+
+        public Color Outside { get; }
+
+        /// <summary>The ground's colour at a world point, smoothly between texels.</summary>
+        public Color At(Vector3 world)
+        {
+            var p = plan.ToPixel(world) - new Vector2(0.5f);
+            var x0 = (int)MathF.Floor(p.X);
+            var y0 = (int)MathF.Floor(p.Y);
+            var fx = p.X - x0;
+            var fy = p.Y - y0;
+            return Color.Lerp(Color.Lerp(Texel(x0, y0), Texel(x0 + 1, y0), fx), Color.Lerp(Texel(x0, y0 + 1), Texel(x0 + 1, y0 + 1), fx), fy);
+        }
+
+        private Color Texel(int x, int y) => x < 0 || y < 0 || x >= Size || y >= Size ? Outside : colours[(y * Size) + x];
+    }
+
+    /// <summary>A camera high over the south of the map, looking north across it, with sky and haze beyond.</summary>
+    private sealed class View
+    {
+        private const float Elevation = 40f * MathF.PI / 180f;
+        private const float HalfFov = 22f * MathF.PI / 180f;
+        private readonly Vector3 eye;
+        private readonly Vector3 forward;
+        private readonly Vector3 up;
+        private readonly float distance;
+
+        public View(Vector3 centre, float span)
+        {
+            distance = span * 1.05f;
+            forward = new Vector3(0, -MathF.Sin(Elevation), MathF.Cos(Elevation));
+            up = Vector3.Cross(forward, Vector3.UnitX);
+            eye = centre - (forward * distance);
+        }
+
+        public Color Colour(Vector2 p, Ground ground, TrackPalette palette)
+        {
+            var aspect = CardWidth / (float)CardHeight;
+            var t = MathF.Tan(HalfFov);
+            var dir = Vector3.Normalize(forward + (Vector3.UnitX * (((2 * p.X) - 1) * t * aspect)) + (up * ((1 - (2 * p.Y)) * t)));
+            var sky = Color.Lerp(palette.SkyHorizon, palette.SkyZenith, MathF.Sqrt(Math.Clamp(dir.Y * 4f, 0f, 1f)));
+            if (dir.Y >= -0.01f)
+            {
+                // The far hills sit just over the horizon.
+                var hills = dir.Y < 0.02f + (0.012f * MathF.Sin(p.X * 23f) * MathF.Sin(p.X * 7f)) ? 1f : 0f;
+                return Color.Lerp(sky, Color.Lerp(palette.Far, palette.SkyHorizon, 0.4f), hills) with { A = 1 };
+            }
+
+            var along = -eye.Y / dir.Y;
+            var hit = eye + (dir * along);
+            var haze = Math.Clamp((along - distance) / (distance * 3f), 0f, 1f);
+            var light = 0.92f + (0.08f * (1f - p.Y));
+            return Color.Lerp(ground.At(hit) * light, palette.SkyHorizon, haze * 0.85f) with { A = 1 };
+        }
     }
 
     private static Texture2D DrawOutline(TrackSpline spline, string name)
@@ -86,24 +163,6 @@ internal static class MapPictures
         }
 
         return new Texture2D(OutlineSize, OutlineSize, pixels) { Name = name + " outline", Wrap = TextureWrap.Clamp };
-    }
-
-    private static void Disc(byte[] pixels, Vector2 at, float radius, Color colour)
-    {
-        for (var y = (int)(at.Y - radius - 1); y <= at.Y + radius + 1; y++)
-        {
-            for (var x = (int)(at.X - radius - 1); x <= at.X + radius + 1; x++)
-            {
-                if (x < 0 || y < 0 || x >= CardWidth || y >= CardHeight)
-                {
-                    continue;
-                }
-
-                var cover = Math.Clamp(radius - Vector2.Distance(new Vector2(x + 0.5f, y + 0.5f), at) + 0.5f, 0f, 1f);
-                var i = (y * CardWidth) + x;
-                Put(pixels, i, Color.Lerp(Get(pixels, i), colour, cover) with { A = 1 });
-            }
-        }
     }
 
     private static Color Get(byte[] p, int i) => Color.Bytes(p[i * 4], p[(i * 4) + 1], p[(i * 4) + 2], p[(i * 4) + 3]);
@@ -144,11 +203,19 @@ internal static class MapPictures
             min = lo;
             var span = Vector2.Max(hi - lo, new Vector2(1f));
             Scale = MathF.Min((width - (2 * margin)) / span.X, (height - (2 * margin)) / span.Y);
+            Centre = new Vector3((lo.X + hi.X) / 2f, 0f, (lo.Y + hi.Y) / 2f);
+            Span = MathF.Max(span.X, span.Y);
             offset = new Vector2((width - (span.X * Scale)) / 2f, (height - (span.Y * Scale)) / 2f);
         }
 
         /// <summary>Pixels per metre.</summary>
         public float Scale { get; }
+
+        /// <summary>The middle of the road's bounds, on the ground, in metres.</summary>
+        public Vector3 Centre { get; private init; }
+
+        /// <summary>The larger side of the road's bounds, in metres.</summary>
+        public float Span { get; private init; }
 
         public Vector2 ToPixel(Vector3 p) => new(offset.X + ((p.X - min.X) * Scale), height - (offset.Y + ((p.Z - min.Y) * Scale)));
 

@@ -38,21 +38,21 @@ internal static class MapScreen
             Locked(out var price),
             ComingSoon());
 
-        var name = Theme.Heading("", UiRect.At(Align.TopLeft, 272, 96, 0, -24), 40);
+        var name = Theme.Heading("", UiRect.At(Align.TopLeft, 248, 96, 24, -32), 40);
         name.Name = "MapName";
         var nameText = name.Get<UiText>()!;
         nameText.key = null;
         nameText.wrap = true;
         nameText.align = Align.Left;
-        var km = Theme.Value("", UiRect.At(Align.TopLeft, 200, 32, 0, -124), 24, Align.Left, Theme.Accent);
+        var km = Theme.Value("", UiRect.At(Align.TopLeft, 200, 32, 24, -132), 24, Align.Left, Theme.Accent);
         km.Name = "MapKm";
-        var header = Theme.Label("BEST_SCORE", UiRect.At(Align.TopLeft, 240, 28, 0, -176), 18, Align.Left, FontWeight.Bold, Theme.TextDim);
-        var best = Theme.Value("", UiRect.At(Align.TopLeft, 272, 64, 0, -204), 40, Align.BottomLeft);
+        var header = Theme.Label("BEST_SCORE", UiRect.At(Align.TopLeft, 240, 28, 24, -192), 18, Align.Left, FontWeight.Bold, Theme.TextDim);
+        var best = Theme.Value("", UiRect.At(Align.TopLeft, 248, 64, 24, -220), 40, Align.BottomLeft);
         best.Name = "MapBestScore";
         best.Get<UiText>()!.minSize = 18;
         best.Get<UiText>()!.wrap = true;
-        var info = new SceneObject("Info", UiRect.At(Align.Left, 272, 280, 32, 24)).With(
-            new SceneObject("Accent", UiRect.At(Align.TopLeft, 40, 4, 0, 12), new UiImage { color = Theme.Accent, slantLeft = 2, slantRight = 2 }),
+        var info = new SceneObject("Info", UiRect.At(Align.Left, 304, 320, 24, 24), new UiImage { color = Theme.PanelFill, slantLeft = 0, slantRight = 24 }).With(
+            new SceneObject("Accent", UiRect.At(Align.TopLeft, 40, 4, 24, -20), new UiImage { color = Theme.Accent, slantLeft = 2, slantRight = 2 }),
             name, km, header, best);
 
         var main = Theme.Button("NEXT", UiRect.At(Align.BottomRight, 264, 64, -32, 32), () => selector.Proceed(), ButtonStyle.Primary, "play");
@@ -73,8 +73,8 @@ internal static class MapScreen
             Theme.Heading("CHOOSE_MAP", UiRect.At(Align.Top, 640, 56, 0, -104), 44, Align.Center),
             info,
             frame,
-            Theme.IconButton("chevron-left", UiRect.At(Align.Right, 48, 88, -(PictureRight + PictureWidth + 8), 24), () => selector.PreviousMap()),
-            Theme.IconButton("chevron-right", UiRect.At(Align.Right, 48, 88, -(PictureRight - 56), 24), () => selector.NextMap()),
+            Theme.IconButton("chevron-left", UiRect.At(Align.Right, 64, 64, -(PictureRight + PictureWidth - 32), 24), () => selector.PreviousMap()),
+            Theme.IconButton("chevron-right", UiRect.At(Align.Right, 64, 64, -(PictureRight - 32), 24), () => selector.NextMap()),
             Theme.Button("BACK", UiRect.At(Align.BottomLeft, 224, 56, 32, 32), BackToMode, ButtonStyle.Secondary, "back"),
             main,
             buy,

@@ -62,17 +62,20 @@ internal static class RacePanels
         results.myScoreText = Total(scoreColumn, "SCORE", Theme.TextColor);
         results.myFinalDriftCoinText = Row(coinColumn, 0, "DRIFT_COINS", Theme.Gold);
         results.myFinalTimeCoinText = Row(coinColumn, 1, "TIME_COINS", Theme.Gold);
-        results.myFinalEdgeCoinText = Row(coinColumn, 2, "EDGE_COINS", Theme.Gold);
+        results.myFinalEdgeCoinText = Row(coinColumn, 2, "EDGE_ROW", Theme.Gold);
         results.myFinalCoinText = Total(coinColumn, "COINS", Theme.Gold);
 
         var best = Theme.Value("0", UiRect.At(Align.TopLeft, 200, 32, 176, -320), 26, Align.Left);
         best.Name = "BestScore";
-        var newBest = new SceneObject("NewBest", UiRect.At(Align.TopLeft, 168, 32, 384, -320), new UiImage { color = Theme.Gold, slantLeft = 8, slantRight = 8 }).With(
+        // The mark is shown and hidden through its own (empty) text, which the results hold.
+        var mark = new UiText { text = "" };
+        var newBest = new SceneObject("NewBest", UiRect.At(Align.TopLeft, 168, 32, 384, -320), mark).With(
+            new SceneObject("Plate", UiRect.Fill(), new UiImage { color = Theme.Gold, slantLeft = 8, slantRight = 8, raycastTarget = false }),
             Theme.Label("NEW_BEST", UiRect.Fill(new Edges(16, 16, 0, 0)), 18, Align.Center, FontWeight.Bold, Theme.OnAccent));
         newBest.SetActive(false);
         results.levelNameText = levelName.Get<UiText>();
         results.myBestScoreText = best.Get<UiText>();
-        results.newText = newBest.GetInChildren<UiText>(includeInactive: true);
+        results.newText = mark;
 
         var offer = RewardOffer();
         results.gameoverRewardedButton = offer;

@@ -60,7 +60,7 @@ public static class Level01b
     public const float FinishAt = 40f;
 
     /// <summary>Two laps; the expected time is a little slower than a good run in the first car.</summary>
-    public static readonly Race.RaceRules Race = new(Laps: 2, ExpectedSeconds: 125);
+    public static readonly Race.RaceRules Race = new(Laps: 2, ExpectedSeconds: 100);
 
     /// <summary>The land the docks stand on (x and z corners); the sea is all around.</summary>
     public static readonly Vector2 LandMin = new(-175, QuayZ);
