@@ -19,14 +19,17 @@ public sealed class DetectCollisionOnBody : Component
 
     protected override void OnDisabled() => EventManager.OnCrash -= OnCrash;
 
-    protected override void Tick()
+    protected override void Tick() => Advance(Clock.Delta);
+
+    /// <summary>Counts the second after a hit down by a frame of <paramref name="deltaTime"/> seconds.</summary>
+    internal void Advance(float deltaTime)
     {
         if (!IsColliding)
         {
             return;
         }
 
-        crashTimer += Clock.Delta;
+        crashTimer += deltaTime;
         if (crashTimer > crashTimerMax)
         {
             IsColliding = false;
@@ -34,7 +37,7 @@ public sealed class DetectCollisionOnBody : Component
         }
     }
 
-    private void OnCrash(int crashLayer)
+    internal void OnCrash(int crashLayer)
     {
         if (crashLayer != roadLayer)
         {

@@ -67,13 +67,22 @@ public sealed class DriftDetector : Component, IDriftState
         }
     }
 
+    private float frameTime;
+
     protected override void Tick()
     {
         var car = vehicleController;
-        isDriftingNow = car is not null && car.speed > minSpeedForDrift && MathF.Abs(car.speedAngle) > MinDriftAngle && tempDriftCoolDownTime > constDriftCoolDownTime;
+        Step(car is not null, car?.speed ?? 0f, car?.speedAngle ?? 0f, Clock.Delta);
+    }
+
+    /// <summary>One frame of the detector: the car's speed (m/s) and slide angle (degrees) over <paramref name="deltaTime"/> seconds.</summary>
+    internal void Step(bool hasCar, float speed, float speedAngle, float deltaTime)
+    {
+        frameTime = deltaTime;
+        isDriftingNow = hasCar && speed > minSpeedForDrift && MathF.Abs(speedAngle) > MinDriftAngle && tempDriftCoolDownTime > constDriftCoolDownTime;
         isColliding = bodyTrigger?.IsColliding ?? false;
         DealWithDrift();
-        tempDriftCoolDownTime += Clock.Delta;
+        tempDriftCoolDownTime += deltaTime;
     }
 
     public float GetTotalDriftPoint() => totalPoint;
@@ -92,7 +101,7 @@ public sealed class DriftDetector : Component, IDriftState
                 return;
             }
 
-            driftCounter += Clock.Delta;
+            driftCounter += frameTime;
             intDriftCounter = (int)Math.Round((double)driftCounter, MidpointRounding.ToEven);
             var product = driftCounter * 1000f;
             instantDriftScore = (float)Math.Round((double)product, MidpointRounding.ToEven);
@@ -103,7 +112,7 @@ public sealed class DriftDetector : Component, IDriftState
         {
             if (inactiveDriftDuration < maxInactiveDriftDuration)
             {
-                inactiveDriftDuration += Clock.Delta;
+                inactiveDriftDuration += frameTime;
             }
             else
             {
@@ -148,7 +157,7 @@ public sealed class DriftDetector : Component, IDriftState
             return;
         }
 
-        edgeDriftCounter += Clock.Delta * edgeDriftMultiplier;
+        edgeDriftCounter += frameTime * edgeDriftMultiplier;
         edgeInstantScore = (int)Math.Round((double)edgeDriftCounter, MidpointRounding.ToEven);
         isCarOnEgdeFlag = true;
     }
