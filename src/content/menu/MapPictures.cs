@@ -156,10 +156,14 @@ internal static class MapPictures
     {
         var plan = new Plan(spline, OutlineSize, OutlineSize, 16f);
         var line = plan.Coverage(spline, 2.2f / plan.Scale);
+        var halo = plan.Coverage(spline, 7f / plan.Scale);
         var pixels = new byte[OutlineSize * OutlineSize * 4];
         for (var i = 0; i < line.Length; i++)
         {
-            Put(pixels, i, new Color(1, 1, 1, line[i]));
+            // White on a dark halo, so the line reads over any picture.
+            var alpha = line[i] + ((1f - line[i]) * halo[i] * 0.55f);
+            var white = alpha > 0f ? line[i] / alpha : 0f;
+            Put(pixels, i, new Color(white, white, white, alpha));
         }
 
         return new Texture2D(OutlineSize, OutlineSize, pixels) { Name = name + " outline", Wrap = TextureWrap.Clamp };

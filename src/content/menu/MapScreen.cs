@@ -32,7 +32,7 @@ internal static class MapScreen
         var frame = new SceneObject("Picture", UiRect.At(Align.Right, PictureWidth, PictureHeight, -PictureRight, 24), picture).With(
             reflected,
             new SceneObject("Edge", UiRect.Fill(), new UiImage { color = Theme.LineColor, border = 1, raycastTarget = false }),
-            new SceneObject("OutlinePlate", UiRect.At(Align.TopRight, 132, 132, -12, -12), new UiImage { color = Color.Bytes(8, 10, 13, 170), raycastTarget = false }).With(
+            new SceneObject("OutlinePlate", UiRect.At(Align.TopRight, 132, 132, -12, -12)).With(
                 new SceneObject("MapVector", UiRect.Fill(10), outline),
                 new SceneObject("OpenWorldMapVector", UiRect.Fill(28), openOutline)),
             Locked(out var price),
@@ -118,10 +118,10 @@ internal static class MapScreen
     /// <summary>Over the picture of a map not owned: a lock and the price.</summary>
     private static SceneObject Locked(out UiText price)
     {
-        var coins = Theme.Coins(UiRect.At(Align.Center, 208, 48, 0, -36), 0);
+        var coins = Theme.Coins(UiRect.At(Align.Center, 208, 48, 0, -60), 0);
         price = coins.GetInChildren<UiText>()!;
         var panel = new SceneObject("LockedPanel", UiRect.Fill(), new UiImage { color = Color.Bytes(6, 8, 11, 150), raycastTarget = false }).With(
-            Theme.Icon("lock", UiRect.At(Align.Center, 56, 56, 0, 28), Theme.TextColor),
+            Theme.Icon("lock", UiRect.At(Align.Center, 56, 56, 0, 0), Theme.TextColor),
             coins);
         panel.SetActive(false);
         return panel;
@@ -130,7 +130,7 @@ internal static class MapScreen
     private static SceneObject ComingSoon()
     {
         var panel = new SceneObject("ComingSoonPanel", UiRect.Fill(), new UiImage { color = Color.Bytes(6, 8, 11, 190), raycastTarget = false }).With(
-            Theme.Heading("COMING_SOON", UiRect.At(Align.Center, 480, 56, 0, -80), 40, Align.Center));
+            Theme.Heading("COMING_SOON", UiRect.At(Align.Top, 440, 56, 0, -24), 40, Align.Center));
         panel.SetActive(false);
         return panel;
     }

@@ -66,14 +66,18 @@ internal static class RaceHud
     /// <summary>The drift score of the open drift with its multiplier beside it, the edge coins under it, and the pop-ups' panel.</summary>
     private static SceneObject DriftPanel(UiText points, UiText coins)
     {
-        var score = new SceneObject("DriftScore", UiRect.At(Align.Top, 360, 64, 0, -16), Shadowed(new UiText { weight = FontWeight.BoldItalic, size = 56, digitCells = true, align = Align.Center, color = Theme.TextColor }));
-        var multiplier = new SceneObject("DriftMultiplier", UiRect.At(Align.Top, 96, 48, 228, -24), Shadowed(new UiText { weight = FontWeight.BoldItalic, size = 44, align = Align.Left, color = Color.Bytes(255, 255, 0) }));
-        var edge = new SceneObject("EdgeCoins", UiRect.At(Align.Top, 320, 40, 0, -160), Shadowed(new UiText { weight = FontWeight.Bold, size = 30, minSize = 20, align = Align.Center, color = Theme.Gold }));
-        var template = new SceneObject("PopUpTemplate", UiRect.At(Align.Top, 640, 56, 0, -88), Shadowed(new UiText { weight = FontWeight.BoldItalic, size = 38, minSize = 24, align = Align.Center, color = Theme.TextColor }));
+        var score = new SceneObject("DriftScore", UiRect.At(Align.Top, 280, 64, 0, -12), Shadowed(new UiText { weight = FontWeight.BoldItalic, size = 56, digitCells = true, align = Align.Center, color = Theme.TextColor }));
+        var multiplier = new SceneObject("DriftMultiplier", UiRect.At(Align.Top, 120, 44, 0, -76), Shadowed(new UiText { weight = FontWeight.BoldItalic, size = 44, align = Align.Center, color = Color.Bytes(255, 255, 0) }));
+        var edge = new SceneObject("EdgeCoins", UiRect.At(Align.Top, 280, 40, 0, -168), Shadowed(new UiText { weight = FontWeight.Bold, size = 30, minSize = 20, align = Align.Center, color = Theme.Gold }));
+        var template = new SceneObject("PopUpTemplate", UiRect.At(Align.Center, 440, 56), Shadowed(new UiText { weight = FontWeight.BoldItalic, size = 38, minSize = 24, align = Align.Center, color = Theme.TextColor }));
         template.SetActive(false);
-        var panel = new SceneObject("DriftPanel", UiRect.Top(260)) { Tag = FloatingTextContainer.PanelTag };
-        panel.With(score, multiplier, edge, template);
-        panel.Add(new FloatingTextContainer { PoolTextForInstantiate = template.Get<UiText>() });
+
+        // The pop-ups rise from the middle of the screen toward the score.
+        var popUps = new SceneObject("DriftPopUps", UiRect.At(Align.Center, 640, 80)) { Tag = FloatingTextContainer.PanelTag };
+        popUps.With(template);
+        popUps.Add(new FloatingTextContainer { PoolTextForInstantiate = template.Get<UiText>() });
+        var panel = new SceneObject("DriftPanel", UiRect.Fill());
+        panel.With(score, multiplier, edge, popUps);
         panel.Add(new DriftUI
         {
             driftText = score.Get<UiText>(),

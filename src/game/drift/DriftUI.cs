@@ -126,7 +126,8 @@ public sealed class DriftUI : Component
             {
                 if (trigger.IsOnEdge && edgeInstantTextRectTransform is not null)
                 {
-                    edgeInstantTextRectTransform.anchoredPosition = new Vector2(SideX(trigger.triggerSide), edgeInstantTextRectTransform.anchoredPosition.Y);
+                    var x = FloatingTextContainer.FitX(SideX(trigger.triggerSide), edgeInstantTextRectTransform.sizeDelta.X);
+                    edgeInstantTextRectTransform.anchoredPosition = new Vector2(x, edgeInstantTextRectTransform.anchoredPosition.Y);
                 }
             }
         }

@@ -120,7 +120,7 @@ public sealed class FloatingTextContainer : Component
         }
 
         var rect = Show(contents, col);
-        rect.anchoredPosition = new Vector2(PosX, startYPos - 200);
+        rect.anchoredPosition = new Vector2(FitX(PosX, rect.sizeDelta.X), startYPos - 200);
         PooledTexts[currentPoolIndex].size = 46;
         Rise(rect, PosY, Time);
     }
@@ -163,6 +163,16 @@ public sealed class FloatingTextContainer : Component
             .SetTarget(rect)
             .OnComplete(() => OnFloatingTextComplete(text));
         Tweens.Fade(() => text.color, c => text.color = c, 0, FADE_TIME).SetTarget(text);
+    }
+
+    /// <summary>
+    /// A sideways place from the middle of the screen, pulled in on a narrow screen so that a text of the given
+    /// width stays whole; wider screens keep it as asked.
+    /// </summary>
+    public static float FitX(float x, float width)
+    {
+        var room = MathF.Max(0f, ((Canvas.Size.X - width) / 2f) - 16f);
+        return Math.Clamp(x, -room, room);
     }
 
     private static bool Alive(FloatingTextContainer? c) => c is not null && !c.IsDestroyed;

@@ -248,9 +248,10 @@ public sealed class LevelSelector : Component
     public void SetMapVector(bool isActive)
     {
         var shown = isActive ? mapVector : openWorldMapVector;
+        // A card with no outline of its own shows none, rather than a blank plate.
         if (mapVector is not null)
         {
-            mapVector.Object.SetActive(isActive);
+            mapVector.Object.SetActive(isActive && _lvl?.mapVector is not null);
         }
 
         if (openWorldMapVector is not null)
