@@ -3,7 +3,6 @@ using Orvanta.Content.Cars;
 using Orvanta.Content.Driving;
 using Orvanta.Content.Maps;
 using Orvanta.Content.Maps.Kit;
-using Orvanta.Content.Race;
 using Orvanta.Core;
 using Orvanta.Driving;
 using Orvanta.Platform.Rendering;
@@ -71,12 +70,11 @@ internal static class RaceTour
         t.Shot("17-race-results");
     }
 
-    /// <summary>Puts the first car on the grid the way the map's spawn does, with what the race reads on it.</summary>
+    /// <summary>Puts the first car on the grid the way the map's spawn does; the map fits the race's parts to it.</summary>
     private static VehicleController SpawnCar()
     {
         var spawn = SceneObject.Find("SpawnPoint")!.Transform;
         var car = VehicleBuilder.Build(CarTunings.FirstCar, spawn.Position, spawn.Rotation);
-        RaceCar.Attach(car);
         car.AddChild(CarModels.Build(Sabura.Design));
         World.Active!.Add(car);
 

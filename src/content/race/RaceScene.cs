@@ -17,7 +17,7 @@ public static class RaceScene
     {
         Checkpoints(checkpoints, rules);
         var gui = new GUIManager();
-        scene.Add(new SceneObject(GUIManager.ObjectName, gui));
+        scene.Add(new SceneObject(GUIManager.ObjectName, new RaceCarFitter(), gui));
         scene.Add(RaceHud.Build(gui.showPauseCanvas, gui.ChangeCamera));
         scene.Add(RacePanels.Build(() => gui));
     }
