@@ -5,8 +5,10 @@ using Orvanta.Content.Maps;
 using Orvanta.Content.Maps.Kit;
 using Orvanta.Core;
 using Orvanta.Driving;
+using Orvanta.Platform.Localization;
 using Orvanta.Platform.Rendering;
 using Orvanta.Platform.Scenes;
+using Orvanta.Platform.Ui;
 
 namespace Orvanta.Tools.Tour;
 
@@ -38,9 +40,10 @@ internal static class RaceTour
         t.Shot("12-loading");
         t.WaitForScene("Level01b");
         var car = SpawnCar();
-        t.Frames(60);
+        var countdown = SceneObject.Find("PreTimerText")!.Get<UiText>()!;
+        t.FramesUntil(() => countdown.text == Localization.Translate("READY"));
         t.Shot("13-race-ready");
-        t.Frames(50);
+        t.FramesUntil(() => countdown.text == Localization.Translate("GO"));
         t.Shot("14-race-go");
 
         // Along the road at full throttle, the hand brake pulled into the first corners: the tail comes round.

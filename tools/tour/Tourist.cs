@@ -21,6 +21,15 @@ internal sealed class Tourist(GameHost host, string folder, string? only)
         }
     }
 
+    /// <summary>Draws frames until the condition holds, at most a few hundred.</summary>
+    public void FramesUntil(Func<bool> condition)
+    {
+        for (var i = 0; i < 600 && !condition(); i++)
+        {
+            host.RunFrame();
+        }
+    }
+
     /// <summary>Loads a scene as the game does, drawing frames while it builds.</summary>
     public void Load(string scene)
     {

@@ -34,10 +34,15 @@ internal static class RaceHud
         var seconds = Digits("Seconds", 52, "00");
         var hundredths = Digits("Hundredths", 104, "00");
         hundredths.Get<UiText>()!.size = 26;
-        var lap = new SceneObject("LapText", UiRect.At(Align.TopLeft, 88, 32, 72, -64), Shadowed(new UiText { text = "0/0", weight = FontWeight.Bold, size = 24, digitCells = true, align = Align.Left, color = Theme.TextColor }))
+        var lapText = new SceneObject("LapText", UiRect.At(Align.Left, 88, 32, 56), Shadowed(new UiText { text = "0/0", weight = FontWeight.Bold, size = 24, digitCells = true, align = Align.Left, color = Theme.TextColor }))
         {
             Tag = CheckPoint.LapTextTag,
         };
+
+        // The bonus map is one run from gate to gate, so it moves the lap counter out of sight.
+        var lap = new SceneObject("Lap", UiRect.At(Align.TopLeft, 152, 32, 16, -64), new BonusLevelHideIndicators()).With(
+            Theme.Label("LAP", UiRect.At(Align.Left, 56, 32), 18, Align.Left, FontWeight.Bold, Theme.TextDim),
+            lapText);
         var panel = new SceneObject(Timer.ObjectName, UiRect.At(Align.TopLeft, 184, 104, 24, -24), new UiImage { color = Theme.PanelFill, slantLeft = 0, slantRight = 20 }).With(
             new SceneObject("Accent", UiRect.At(Align.TopLeft, 4, 40, 0, -12), new UiImage { color = Theme.Accent, raycastTarget = false }),
             new SceneObject("Digits", UiRect.At(Align.TopLeft, 160, 48, 16, -8)).With(
@@ -46,7 +51,6 @@ internal static class RaceHud
                 seconds,
                 Colon(96),
                 hundredths),
-            Theme.Label("LAP", UiRect.At(Align.TopLeft, 56, 32, 16, -64), 18, Align.Left, FontWeight.Bold, Theme.TextDim),
             lap);
         panel.Add(new Timer
         {
@@ -109,12 +113,12 @@ internal static class RaceHud
     /// <summary>Speed in the middle of the bottom edge, the gear beside it.</summary>
     private static SceneObject Speedometer()
     {
-        var speed = new SceneObject("Speed", UiRect.At(Align.Left, 120, 56, 16), new UiText { text = "0", weight = FontWeight.BoldItalic, size = 48, digitCells = true, align = Align.Right, color = Theme.TextColor });
-        var gear = new SceneObject("Gear", UiRect.At(Align.Right, 48, 56, -12), new UiText { text = "N", weight = FontWeight.BoldItalic, size = 40, align = Align.Center, color = Theme.Accent });
-        var panel = new SceneObject("Speedometer", UiRect.At(Align.Bottom, 248, 72, 0, 16), new UiImage { color = Theme.PanelFill, slantLeft = 18, slantRight = 18 }).With(
+        var speed = new SceneObject("Speed", UiRect.At(Align.Left, 96, 48, 16), new UiText { text = "0", weight = FontWeight.BoldItalic, size = 40, digitCells = true, align = Align.Right, color = Theme.TextColor });
+        var gear = new SceneObject("Gear", UiRect.At(Align.Right, 40, 48, -10), new UiText { text = "N", weight = FontWeight.BoldItalic, size = 34, align = Align.Center, color = Theme.Accent });
+        var panel = new SceneObject("Speedometer", UiRect.At(Align.Bottom, 208, 56, 0, 8), new UiImage { color = Theme.PanelFill, slantLeft = 14, slantRight = 14 }).With(
             speed,
-            Theme.Label("KMH", UiRect.At(Align.Left, 56, 24, 144, -10), 16, Align.Left, FontWeight.Bold, Theme.TextDim),
-            new SceneObject("Divider", UiRect.At(Align.Right, 2, 40, -72), new UiImage { color = Theme.LineColor, raycastTarget = false }),
+            Theme.Label("KMH", UiRect.At(Align.Left, 48, 24, 116, -8), 14, Align.Left, FontWeight.Bold, Theme.TextDim),
+            new SceneObject("Divider", UiRect.At(Align.Right, 2, 32, -60), new UiImage { color = Theme.LineColor, raycastTarget = false }),
             gear);
         panel.Add(new HudScript { kadranText = speed.Get<UiText>(), vitesText = gear.Get<UiText>() });
         return panel;
