@@ -10,15 +10,29 @@ namespace Orvanta.Content.Race;
 public static class RaceScene
 {
     /// <summary>
-    /// Makes the race of a map. <paramref name="checkpoints"/> is a root object whose children are the trigger
-    /// boxes across the road in race order, the start line first.
+    /// Makes the race of a track map. <paramref name="checkpoints"/> is a root object whose children are the
+    /// trigger boxes across the road in race order, the start line first.
     /// </summary>
     public static void Build(Scene scene, SceneObject checkpoints, RaceRules rules)
     {
         Checkpoints(checkpoints, rules);
+        Build(scene, quietDrifts: false);
+    }
+
+    /// <summary>
+    /// The HUD, the in-level menu and the panels of a map without checkpoints, such as an open world. With
+    /// <paramref name="quietDrifts"/> a banked drift shows no pop-up and leaves the totals as they are.
+    /// </summary>
+    public static void Build(Scene scene, bool quietDrifts)
+    {
         var gui = new GUIManager();
         scene.Add(new SceneObject(GUIManager.ObjectName, new RaceCarFitter(), gui));
-        scene.Add(RaceHud.Build(gui.showPauseCanvas, gui.ChangeCamera));
+        var hud = scene.Add(RaceHud.Build(gui.showPauseCanvas, gui.ChangeCamera));
+        foreach (var display in hud.GetAllInChildren<DriftUI>())
+        {
+            display.isOpenWorld = quietDrifts;
+        }
+
         scene.Add(RacePanels.Build(() => gui));
     }
 

@@ -1,5 +1,6 @@
 using Orvanta.Core;
 using Orvanta.Driving;
+using Orvanta.Platform.Physics;
 using Orvanta.Platform.Scenes;
 using Orvanta.Tests.Harness;
 using Timer = Orvanta.Driving.Timer;
@@ -37,5 +38,30 @@ public sealed class RaceSceneTests : IDisposable
             "lap one");
         Assert.NotEqual("0", GameHarness.TextOf("Speed"));
         Assert.Equal(1, SceneObject.FindWithTag(CheckPointList.Tag)!.Get<CheckPointList>()!.currentCheckPoint);
+    }
+
+    [Fact]
+    public void After_a_crash_the_reset_button_fades_in_and_puts_the_car_back_on_its_safe_pose()
+    {
+        game.StartGame();
+        game.Load("Level01b");
+        var spawn = SceneObject.Find("SpawnPoint")!.Transform;
+        var car = VehicleBuilder.Build(CarTunings.FirstCar, spawn.Position, spawn.Rotation);
+        World.Active!.Add(car);
+        var reset = SceneObject.Find("ResetCarButton")!.Get<ResetPositionButton>()!;
+        game.RunFor(1.1);
+        var safe = reset.previousPosition;
+        EventManager.CarCrashed();
+        Assert.True(reset.isButtonActive);
+        Assert.False(reset.resetCarButton!.interactable);
+        game.RunFor(0.6);
+        Assert.True(reset.resetCarButton.interactable);
+
+        var body = car.Get<RigidBody>()!;
+        body.position = safe + new System.Numerics.Vector3(0, 0, 6);
+        game.Frame();
+        game.Click("ResetCarButton");
+        Assert.True(System.Numerics.Vector3.Distance(safe, body.position) < 0.5f, $"the car is back: {body.position} against {safe}");
+        Assert.False(reset.isButtonActive);
     }
 }

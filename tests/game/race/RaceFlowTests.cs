@@ -1,6 +1,7 @@
 using Orvanta.Core;
 using Orvanta.Driving;
 using Orvanta.Platform.Physics;
+using Orvanta.Platform.Rendering;
 using Orvanta.Platform.Scenes;
 using Orvanta.Platform.Ui;
 using Orvanta.Tests.Harness;
@@ -76,6 +77,24 @@ public sealed class RaceFlowTests : IDisposable
         EventManager.CarCrashed();
         Assert.False(reset.isButtonActive);
         reset.ResetButton();
+    }
+
+    [Theory]
+    [InlineData(180f, true)]
+    [InlineData(330f, true)]
+    [InlineData(30f, false)]
+    [InlineData(345f, false)]
+    public void A_car_on_its_roof_or_side_for_two_seconds_is_set_back_on_its_wheels(float roll, bool turned)
+    {
+        var car = new SceneObject("Car", new WrongWayScript());
+        car.Transform.Rotation = MathX.FromEuler(0, 40, roll);
+        game.LoadScene("Upright", car);
+        game.RunFor(1.9);
+        Assert.Equal(roll, MathX.Wrap360(MathX.ToEuler(car.Transform.Rotation).Z), 1);
+        game.RunFor(0.2);
+        var after = MathX.ToEuler(car.Transform.Rotation);
+        Assert.Equal(turned ? 0f : roll, MathX.Wrap360(after.Z) is > 359f ? 0f : MathX.Wrap360(after.Z), 1);
+        Assert.Equal(40f, MathX.Wrap360(after.Y), 1);
     }
 
     private static void Exit(WrongWayScript script, int checkpoint) =>
