@@ -28,9 +28,20 @@ internal static class RaceTour
         t.Click("WithoutTrafficButton");
         t.Click("Button:NEXT");
         t.Frames(10);
+        var carousel = SceneObject.Find("Levels")!.Get<Orvanta.Menus.LevelSelector>()!;
         for (var i = 0; i < CardCount; i++)
         {
             t.Shot($"11-map-card-{i}");
+
+            // The two pop-ups of a locked map: one the balance covers, one it does not.
+            if (carousel._lvl?.Object.Name is "Level02b" or "Level03")
+            {
+                carousel.TryBuyLevel();
+                t.Frames(4);
+                t.Shot($"11-map-card-{i}-buy");
+                t.Click(carousel._lvl.Object.Name == "Level02b" ? "Button:CANCEL" : "Button:OK");
+            }
+
             t.Click("IconButton:chevron-right");
             t.Frames(4);
         }

@@ -234,7 +234,8 @@ public sealed class LevelSelector : Component
             lvl.LoadBestScore();
             Strings.AlternativeToStringFormat(ref BestScoreString, (int)Math.Clamp(lvl.mapBestScore, 0f, int.MaxValue));
             SetText(mapBestScoreText, BestScoreString);
-            SetText(mapKmText, lvl.mapKm.ToString(CultureInfo.InvariantCulture) + " km");
+            // A map still to come has no road to measure yet.
+            SetText(mapKmText, lvl.mapKm > 0 ? lvl.mapKm.ToString(CultureInfo.InvariantCulture) + " km" : "");
             SaveManager.SetLevelName(lvl.Object.Name, lvl.mapName);
             SetMapVector(true);
         }
