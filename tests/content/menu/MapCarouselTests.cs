@@ -95,7 +95,8 @@ public sealed class MapCarouselTests : IDisposable
         Carousel.Proceed();
         Assert.True(SceneObject.Find("LoadingPanelForLevels")?.ActiveInHierarchy);
         Assert.Equal(0, SaveManager.GetLastPlayedLevel());
-        game.RunUntil(() => SceneLoader.ActiveName == "Level01b" && !SceneLoader.IsLoading, 60, "the map");
+        game.FinishLoading();
+        Assert.Equal("Level01b", SceneLoader.ActiveName);
         game.Frames(2);
         Assert.Null(SceneObject.Find("LoadingPanelForLevels"));
     }

@@ -34,6 +34,55 @@ public sealed class ResultsTests : IDisposable
         Assert.Equal(GameManager.PausedTimeScale, Clock.TimeScale);
     }
 
+    [Fact]
+    public void With_a_rewarded_advert_ready_the_offer_doubles_the_run_once_the_advert_is_watched()
+    {
+        game.Load("Level01b");
+        EventManager.RewardedVideoReady();
+        var results = Finish(expected: 60, clock: 59.5f, driftPoints: 12345, edgeCoins: 700, out var coinsBefore);
+        var offer = SceneObject.Find(SceneManager.GameoverRewardedButtonName)!;
+        Assert.Equal("2,658", offer.FindChild("CoinText")!.Get<UiText>()!.text);
+        EventManager.RewardedCompleted();
+        Assert.Equal(coinsBefore + 2658, SaveManager.GetTotalCoin());
+        Assert.False(offer.ActiveSelf);
+        game.Frames(40);
+        Assert.Equal("2,658", results.myFinalCoinText!.text);
+    }
+
+    [Fact]
+    public void The_offer_drains_in_nine_seconds_of_frames_though_the_game_is_paused_and_none_shows_without_an_advert()
+    {
+        game.Load("Level01b");
+        EventManager.RewardedVideoReady();
+        Finish(expected: 60, clock: 59.5f, driftPoints: 12345, edgeCoins: 700, out _);
+        var offer = SceneObject.Find(SceneManager.GameoverRewardedButtonName)!;
+        game.Frames(440);
+        Assert.True(offer.ActiveSelf);
+        game.Frames(20);
+        Assert.False(offer.ActiveSelf);
+
+        game.Load("Level01b");
+        game.Frames(2);
+        Finish(expected: 60, clock: 59.5f, driftPoints: 12345, edgeCoins: 700, out _);
+        Assert.Null(SceneObject.Find(SceneManager.GameoverRewardedButtonName));
+    }
+
+    [Fact]
+    public void Replay_from_the_results_reloads_the_map_behind_the_overlay_at_full_speed()
+    {
+        game.Load("Level01b");
+        Finish(expected: 60, clock: 70, driftPoints: 0, edgeCoins: 0, out _);
+        var before = World.Active;
+        game.Click("Button:REPLAY");
+        Assert.Equal(1f, Clock.TimeScale);
+        game.FinishLoading();
+        Assert.NotSame(before, World.Active);
+        Assert.Equal("Level01b", SceneLoader.ActiveName);
+        game.Frames(2);
+        Assert.Null(SceneObject.Find("GameOverPanel"));
+        Assert.Null(SceneObject.Find("LoadingPanelForLevels"));
+    }
+
     [Theory]
     [InlineData(18845f, false)]
     [InlineData(20000f, false)]
@@ -99,7 +148,8 @@ public sealed class ResultsTests : IDisposable
         Assert.Equal(GameManager.PausedTimeScale, Clock.TimeScale);
         SceneObject.Find(GUIManager.ObjectName)!.Get<GUIManager>()!.loadMainMenu();
         Assert.Equal(1f, Clock.TimeScale);
-        game.RunUntil(() => SceneLoader.ActiveName == "MainMenu" && !SceneLoader.IsLoading, 30, "the menu");
+        game.FinishLoading();
+        Assert.Equal("MainMenu", SceneLoader.ActiveName);
     }
 
     private SceneManager Finish(int expected, float clock, float driftPoints, int edgeCoins, out int coinsBefore)
