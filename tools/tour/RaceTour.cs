@@ -74,6 +74,15 @@ internal static class RaceTour
             t.Frames(1);
         }
 
+        // Back over the checkpoints the wrong way: the warning fades in.
+        var wrongWay = car.Get<WrongWayScript>()!;
+        foreach (var checkpoint in new[] { 4, 3 })
+        {
+            wrongWay.TriggerExited(new SceneObject(CheckPoint.NamePrefix + checkpoint, new Orvanta.Platform.Physics.BoxCollider { isTrigger = true }) { Tag = CheckPoint.Tag }.Get<Orvanta.Platform.Physics.BoxCollider>()!);
+        }
+
+        t.Frames(20);
+        t.Shot("15-race-wrong-way");
         t.Click("IconButton:pause");
         t.Frames(20);
         t.Shot("16-race-pause");

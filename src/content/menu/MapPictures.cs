@@ -60,7 +60,7 @@ internal static class MapPictures
         public Ground(TrackSpline spline, TrackPalette palette)
         {
             plan = new Plan(spline, Size, Size, 40f);
-            var near = plan.Coverage(spline, 70f);
+            var near = plan.Coverage(spline, 70f, spacing: 4f);
             var verge = plan.Coverage(spline, 10.5f);
             var road = plan.Coverage(spline, 7.5f);
             var edge = plan.Coverage(spline, 6.9f);
@@ -224,11 +224,11 @@ internal static class MapPictures
         public Vector2 ToPixel(Vector3 p) => new(offset.X + ((p.X - min.X) * Scale), height - (offset.Y + ((p.Z - min.Y) * Scale)));
 
         /// <summary>How much of each pixel lies within <paramref name="halfWidth"/> metres of the road's centre line.</summary>
-        public float[] Coverage(TrackSpline spline, float halfWidth, bool dashed = false)
+        public float[] Coverage(TrackSpline spline, float halfWidth, bool dashed = false, float? spacing = null)
         {
             var cover = new float[width * height];
             var r = MathF.Max(0.6f, halfWidth * Scale);
-            var step = MathF.Max(0.5f, 0.5f / Scale);
+            var step = spacing ?? MathF.Max(0.5f, 0.5f / Scale);
             foreach (var d in spline.Steps(0, spline.Length, step))
             {
                 if (dashed && (int)(d / 6f) % 2 == 1)

@@ -132,8 +132,9 @@ public sealed class GUIManager : Component
     }
 
     /// <summary>
-    /// Reports the run's score, cut to a whole number. A map with no leaderboard (the bonus map and the open
-    /// worlds) posts nothing and records no outcome.
+    /// Names the leaderboard of this run and logs the score for it, cut to a whole number. Without signed-in game
+    /// services there is no answer, so no outcome is stored. A map with no leaderboard (the bonus map and the open
+    /// worlds) posts nothing at all.
     /// </summary>
     public void PostScoreToLeaderBoard(float totalPoints)
     {

@@ -86,11 +86,7 @@ public sealed class SceneManager : Component
         switchScreensInGame = Get<SwitchScreensInGame>() ?? SceneObject.Find(SwitchScreensInGame.ObjectName)?.Get<SwitchScreensInGame>();
         myCheckPointList = SceneObject.FindWithTag(CheckPointList.Tag)?.Get<CheckPointList>();
         myTimer = SceneObject.Find(Timer.ObjectName)?.Get<Timer>();
-        levelName = SceneLoader.ActiveName;
-        if (Object.Scene is { } scene)
-        {
-            levelName = scene.Name;
-        }
+        levelName = Object.Scene?.Name ?? SceneLoader.ActiveName;
     }
 
     protected override void Begin() => myOldBestScore = SaveManager.GetLevelScore(levelName);
