@@ -65,7 +65,7 @@ internal static class RaceHud
         new(name, UiRect.At(Align.Left, 44, 48, x), new UiText { text = text, weight = FontWeight.Bold, size = 36, digitCells = true, align = Align.Center, color = Theme.TextColor });
 
     private static SceneObject Colon(float x) =>
-        new("Colon", UiRect.At(Align.Left, 8, 48, x), new UiText { text = ":", weight = FontWeight.Bold, size = 32, align = Align.Center, color = Theme.TextDim });
+        new("Colon", UiRect.At(Align.Left, 12, 48, x - 2), new UiText { text = ":", weight = FontWeight.Bold, size = 32, align = Align.Center, color = Theme.TextDim });
 
     /// <summary>The drift score of the open drift with its multiplier beside it, the edge coins under it, and the pop-ups' panel.</summary>
     private static SceneObject DriftPanel(UiText points, UiText coins)
@@ -96,9 +96,9 @@ internal static class RaceHud
     /// <summary>The run's banked drift points and edge coins, left of the pause button.</summary>
     private static SceneObject Totals(out UiText pointsText, out UiText coinsText)
     {
-        var points = Theme.Value("0", UiRect.At(Align.TopRight, 140, 32, -16, -8), 28, Align.Right);
+        var points = Theme.Value("0", UiRect.At(Align.TopRight, 140, 36, -16, -6), 28, Align.Right);
         points.Name = "TotalDriftPoints";
-        var coins = Theme.Value("0", UiRect.At(Align.TopRight, 140, 28, -16, -44), 24, Align.Right, Theme.Gold);
+        var coins = Theme.Value("0", UiRect.At(Align.TopRight, 140, 32, -16, -42), 24, Align.Right, Theme.Gold);
         coins.Name = "TotalEdgeCoins";
         var panel = new SceneObject("Totals", UiRect.At(Align.TopRight, 232, 80, -96, -24), new UiImage { color = Theme.PanelFill, slantLeft = 20, slantRight = 0 }).With(
             Theme.Label("DRIFT", UiRect.At(Align.TopLeft, 80, 32, 24, -8), 18, Align.Left, FontWeight.Bold, Theme.TextDim),

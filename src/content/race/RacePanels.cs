@@ -102,10 +102,11 @@ internal static class RacePanels
 
     private static UiText Total(SceneObject column, string key, Color valueColor)
     {
-        var value = Theme.Value("0", UiRect.At(Align.BottomRight, 168, 48, -16, 12), 36, Align.Right, valueColor);
+        var value = Theme.Value("0", UiRect.At(Align.BottomRight, 176, 48, -16, 12), 36, Align.Right, valueColor);
+        value.Get<UiText>()!.minSize = 22;
         column.With(
             Theme.Divider(UiRect.Bottom(1, 68, 16, 16)),
-            Theme.Label(key, UiRect.At(Align.BottomLeft, 132, 48, 16, 12), 26, Align.Left, FontWeight.BoldItalic),
+            Theme.Label(key, UiRect.At(Align.BottomLeft, 116, 48, 16, 12), 26, Align.Left, FontWeight.BoldItalic),
             value);
         return value.Get<UiText>()!;
     }
