@@ -98,14 +98,12 @@ internal static class RaceTour
     {
         var spawn = SceneObject.Find("SpawnPoint")!.Transform;
         var car = VehicleBuilder.Build(CarTunings.FirstCar, spawn.Position, spawn.Rotation);
-        car.AddChild(CarModels.Build(Sabura.Design));
+        var model = car.AddChild(CarModels.Build(Sabura.Design));
+        car.Add(DrivingRig.CarUserControl(model));
         World.Active!.Add(car);
 
-        // The chase camera takes over from the map's waiting camera.
-        SceneObject.Destroy(SceneObject.Find("Main Camera")!);
-        var rig = DrivingRig.CameraController();
-        rig.Get<VehicleCameraController>()!.target = car.Transform;
-        World.Active!.Add(rig);
+        var rig = SceneObject.Find(DrivingRig.CameraControllerName)!.Get<VehicleCameraController>()!;
+        rig.target = car.Transform;
         var controller = car.Get<VehicleController>()!;
         EventManager.CarLoaded(controller);
         return controller;

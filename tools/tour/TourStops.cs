@@ -8,9 +8,10 @@ internal static class TourStops
         FirstRun,
         RaceTour.Run,
         Maps,
+        DrivingStops.Drive,
     ];
 
-    private static readonly string[] MapScenes = ["Level01b"];
+    private static readonly string[] MapScenes = ["Level01b", "Level02b", "Level03", "Level05", "Level06"];
 
     private static void Maps(Tourist t)
     {
@@ -18,7 +19,7 @@ internal static class TourStops
         {
             t.Load(scene);
             t.Frames(10);
-            t.Shot("map-" + scene);
+            MapShots.Take(t, scene);
         }
     }
 

@@ -15,11 +15,11 @@ internal sealed record MapCard(string Scene, string Name, int Coins, Func<TrackS
         new(Level01b.SceneName, "HARBOUR LOOP", 0, Level01b.Layout, Level01b.Palette),
         new("LevelOpenWorld", "OPEN WORLD", 0),
         new("LevelOpenWorld_City", "OPEN WORLD 2", 0),
-        new("Level02b", "NEON DISTRICT", 18_000),
-        new("Level03", "MAPLE PASS", 35_000),
+        new("Level02b", "NEON DISTRICT", 18_000, Level02b.Layout, Level02b.Palette),
+        new("Level03", "MAPLE PASS", 35_000, Level03.Layout, Level03.Palette),
         new("Level04", "RED CANYON", 60_000),
-        new("Level05", "FOUNDRY", 90_000),
-        new("Level06", "GLACIER ROAD", 130_000),
+        new("Level05", "FOUNDRY", 90_000, Level05.Layout, Level05.Palette),
+        new("Level06", "GLACIER ROAD", 130_000, Level06.Layout, Level06.Palette),
         new("LevelBonus", "BONUS LEVEL", 50_000),
     ];
 

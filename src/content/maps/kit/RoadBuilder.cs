@@ -65,8 +65,11 @@ public static class RoadBuilder
         float h = track.HalfWidth, k = track.KerbWidth, o = track.WallOffset + UnderWall;
         float[] columns = [-o, -(h + k + 0.1f), -(h + k), -(h + KerbRamp), -h, -h / 2, 0, h / 2, h, h + KerbRamp, h + k, h + k + 0.1f, o];
         var rows = track.Rows;
-        var vertices = new Vector3[rows * columns.Length];
-        for (var i = 0; i < rows; i++)
+
+        // A loop's last row is its first; an open road keeps its end row.
+        var closed = track.Spline.Closed;
+        var vertices = new Vector3[(closed ? rows : rows + 1) * columns.Length];
+        for (var i = 0; i < vertices.Length / columns.Length; i++)
         {
             for (var c = 0; c < columns.Length; c++)
             {
@@ -77,7 +80,7 @@ public static class RoadBuilder
         var indices = new List<int>(rows * columns.Length * 6);
         for (var i = 0; i < rows; i++)
         {
-            var next = (i + 1) % rows;
+            var next = closed ? (i + 1) % rows : i + 1;
             for (var c = 0; c + 1 < columns.Length; c++)
             {
                 int a = (i * columns.Length) + c, b = (next * columns.Length) + c;
@@ -128,7 +131,7 @@ public static class RoadBuilder
     /// <summary>One row's kerb and verge on both sides, unshared so each stripe keeps its own colour.</summary>
     private static void Verge(MeshBuilder b, Track track, TrackPalette palette, TrackFrame[] frames, float[] kerbs, int i)
     {
-        var next = (i + 1) % track.Rows;
+        var next = track.Spline.Closed ? (i + 1) % track.Rows : i + 1;
         TrackFrame near = frames[i], far = frames[i + 1];
         float h = track.HalfWidth, k = track.KerbWidth, o = track.WallOffset + UnderWall;
         var striped = Math.Max(kerbs[i], kerbs[next]) > 0.5f;

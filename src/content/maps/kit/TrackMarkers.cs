@@ -20,13 +20,22 @@ public sealed class TrackMarkers(Track track, float startDistance)
     /// <summary>Metres between checkpoints, roughly: the lap is split evenly.</summary>
     public float Spacing { get; init; } = 100f;
 
-    /// <summary>The laps and the expected finish time the map races with.</summary>
-    public RaceRules Race { get; init; } = new(Laps: 2, ExpectedSeconds: 120);
-
     /// <summary>How high above the road the spawn point is, so the car drops onto its wheels.</summary>
     public float SpawnHeight { get; init; } = 0.6f;
 
     public float FinishDistance => track.Spline.Wrap(startDistance);
+
+    /// <summary>
+    /// On a one-way road, metres along the line to the finish: the start line is then the first checkpoint and
+    /// this line the last. Null on a loop, where the start line is also the finish.
+    /// </summary>
+    public float? OneWayFinish { get; init; }
+
+    /// <summary>The race's numbers, put on the checkpoint group's root; a map without them races two laps with no time bonus.</summary>
+    public TrackRace? Race { get; init; }
+
+    /// <summary>Where the chequered band is painted: the finish of a one-way road, else the start line.</summary>
+    public float PaintedFinish => OneWayFinish ?? FinishDistance;
 
     public TrackPose Start
     {
@@ -42,6 +51,16 @@ public sealed class TrackMarkers(Track track, float startDistance)
     {
         get
         {
+            if (OneWayFinish is { } end)
+            {
+                var legs = Math.Max(2, (int)MathF.Round((end - FinishDistance) / Spacing));
+                return [.. Enumerable.Range(0, legs + 1).Select(i =>
+                {
+                    var f = track.Spline.FrameAt(FinishDistance + ((end - FinishDistance) * i / legs));
+                    return new TrackPose(f.Position, f.Rotation, f.Distance, track.RoadWidth);
+                })];
+            }
+
             var count = Math.Max(3, (int)MathF.Round(track.Length / Spacing));
             return [.. Enumerable.Range(0, count).Select(i =>
             {
@@ -62,19 +81,28 @@ public sealed class TrackMarkers(Track track, float startDistance)
         spawn.Transform.Rotation = Start.Rotation;
 
         var root = scene.Add("Checkpoints");
+        if (Race is not null)
+        {
+            root.Add(Race);
+        }
+
         var list = Checkpoints;
+        var oneWay = OneWayFinish is not null;
         for (var i = 0; i < list.Count; i++)
         {
             var pose = list[i];
             var box = new BoxCollider { isTrigger = true, size = new Vector3((track.WallOffset * 2) + 1f, 6f, 2f), center = new Vector3(0, 2.5f, 0) };
-            var marker = root.AddChild(i == 0 ? "Finish" : $"Checkpoint {i:00}", box, new Checkpoint { Index = i, Distance = pose.Distance, Width = pose.Width });
+            var last = i == list.Count - 1;
+            var name = !oneWay ? (i == 0 ? "Finish" : $"Checkpoint {i:00}") : i == 0 ? "Start" : last ? "Finish" : $"Checkpoint {i:00}";
+            var mark = new Checkpoint { Index = i, Distance = pose.Distance, Width = pose.Width, IsFinish = oneWay ? last : i == 0 };
+            var marker = root.AddChild(name, box, mark);
             marker.Layer = TrackLayers.Checkpoints;
             marker.Transform.Position = pose.Position;
             marker.Transform.Rotation = pose.Rotation;
         }
 
-        PaintFinish(batch.At(list[0].Position, materials.Props));
-        RaceScene.Build(scene, root, Race);
+        PaintFinish(batch.At(track.Spline.PositionAt(PaintedFinish), materials.Props));
+        RaceScene.Build(scene, root);
         return root;
     }
 
@@ -89,7 +117,7 @@ public sealed class TrackMarkers(Track track, float startDistance)
             for (var c = 0; c < columns; c++)
             {
                 var color = (row + c) % 2 == 0 ? Color.Bytes(240, 240, 236) : Color.Bytes(28, 28, 30);
-                Patch(b, FinishDistance + ((row - 1) * Square), Square, -track.HalfWidth + (c * Square), Square, Lift, color);
+                Patch(b, PaintedFinish + ((row - 1) * Square), Square, -track.HalfWidth + (c * Square), Square, Lift, color);
             }
         }
 

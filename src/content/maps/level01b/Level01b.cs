@@ -59,8 +59,10 @@ public static class Level01b
     /// <summary>Metres along the line to the finish line; the grid waits just behind it.</summary>
     public const float FinishAt = 40f;
 
-    /// <summary>Two laps; the expected time is a little slower than a good run in the first car.</summary>
-    public static readonly Race.RaceRules Race = new(Laps: 2, ExpectedSeconds: 100);
+    public const int Laps = 2;
+
+    /// <summary>Seconds: a little slower than a good run of both laps in the first car.</summary>
+    public const int ExpectedFinishSeconds = 100;
 
     /// <summary>The land the docks stand on (x and z corners); the sea is all around.</summary>
     public static readonly Vector2 LandMin = new(-175, QuayZ);
@@ -83,7 +85,7 @@ public static class Level01b
 
         RoadBuilder.Build(scene, track, materials, Palette, batch);
         Walls(track, materials, batch).Build(scene);
-        var markers = new TrackMarkers(track, FinishAt) { Race = Race };
+        var markers = new TrackMarkers(track, FinishAt) { Race = new TrackRace { Laps = Laps, ExpectedFinishSeconds = ExpectedFinishSeconds } };
         markers.Build(scene, materials, batch);
 
         TrackFurniture.StartGantry(batch, materials, track, FinishAt, Color.Bytes(60, 64, 70), Palette.Accents[1], Palette.Accents[2]);
