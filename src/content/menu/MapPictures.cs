@@ -46,7 +46,7 @@ internal static class MapPictures
         }
 
         var ground = new Ground(spline, palette);
-        var view = new View(ground.Centre, ground.Span);
+        var view = new View(ground.Centre, ground.Extent);
         return Picture.Draw(card.Scene + " card", CardWidth, CardHeight, 2, p => view.Colour(p, ground, palette));
     }
 
@@ -89,13 +89,14 @@ internal static class MapPictures
             }
 
             Centre = plan.Centre;
-            Span = plan.Span;
+            Extent = plan.Extent;
             Outside = palette.Far;
         }
 
         public Vector3 Centre { get; }
 
-        public float Span { get; }
+        /// <summary>The road's bounds east-west and north-south, in metres.</summary>
+        public Vector2 Extent { get; }
 
         public Color Outside { get; }
 
@@ -113,21 +114,31 @@ internal static class MapPictures
         private Color Texel(int x, int y) => x < 0 || y < 0 || x >= Size || y >= Size ? Outside : colours[(y * Size) + x];
     }
 
-    /// <summary>A camera high over the south of the map, looking north across it, with sky and haze beyond.</summary>
+    /// <summary>
+    /// A camera high over one side of the map, looking across its longer side so the whole road fits the wide
+    /// card, with sky and haze beyond.
+    /// </summary>
     private sealed class View
     {
         private const float Elevation = 40f * MathF.PI / 180f;
         private const float HalfFov = 22f * MathF.PI / 180f;
         private readonly Vector3 eye;
         private readonly Vector3 forward;
+        private readonly Vector3 right;
         private readonly Vector3 up;
         private readonly float distance;
 
-        public View(Vector3 centre, float span)
+        public View(Vector3 centre, Vector2 extent)
         {
-            distance = span * 1.05f;
-            forward = new Vector3(0, -MathF.Sin(Elevation), MathF.Cos(Elevation));
-            up = Vector3.Cross(forward, Vector3.UnitX);
+            // From the south looking north for a map wider than deep, else from the west looking east.
+            var across = extent.X >= extent.Y;
+            var heading = across ? Vector3.UnitZ : Vector3.UnitX;
+            right = across ? Vector3.UnitX : -Vector3.UnitZ;
+            var wide = MathF.Max(extent.X, extent.Y);
+            var deep = MathF.Min(extent.X, extent.Y);
+            distance = MathF.Max(wide * 0.95f, deep * 1.6f);
+            forward = Vector3.Normalize((heading * MathF.Cos(Elevation)) - (Vector3.UnitY * MathF.Sin(Elevation)));
+            up = Vector3.Cross(forward, right);
             eye = centre - (forward * distance);
         }
 
@@ -135,7 +146,7 @@ internal static class MapPictures
         {
             var aspect = CardWidth / (float)CardHeight;
             var t = MathF.Tan(HalfFov);
-            var dir = Vector3.Normalize(forward + (Vector3.UnitX * (((2 * p.X) - 1) * t * aspect)) + (up * ((1 - (2 * p.Y)) * t)));
+            var dir = Vector3.Normalize(forward + (right * (((2 * p.X) - 1) * t * aspect)) + (up * ((1 - (2 * p.Y)) * t)));
             var sky = Color.Lerp(palette.SkyHorizon, palette.SkyZenith, MathF.Sqrt(Math.Clamp(dir.Y * 4f, 0f, 1f)));
             if (dir.Y >= -0.01f)
             {
@@ -208,7 +219,7 @@ internal static class MapPictures
             var span = Vector2.Max(hi - lo, new Vector2(1f));
             Scale = MathF.Min((width - (2 * margin)) / span.X, (height - (2 * margin)) / span.Y);
             Centre = new Vector3((lo.X + hi.X) / 2f, 0f, (lo.Y + hi.Y) / 2f);
-            Span = MathF.Max(span.X, span.Y);
+            Extent = span;
             offset = new Vector2((width - (span.X * Scale)) / 2f, (height - (span.Y * Scale)) / 2f);
         }
 
@@ -218,8 +229,8 @@ internal static class MapPictures
         /// <summary>The middle of the road's bounds, on the ground, in metres.</summary>
         public Vector3 Centre { get; private init; }
 
-        /// <summary>The larger side of the road's bounds, in metres.</summary>
-        public float Span { get; private init; }
+        /// <summary>The road's bounds east-west and north-south, in metres.</summary>
+        public Vector2 Extent { get; private init; }
 
         public Vector2 ToPixel(Vector3 p) => new(offset.X + ((p.X - min.X) * Scale), height - (offset.Y + ((p.Z - min.Y) * Scale)));
 
