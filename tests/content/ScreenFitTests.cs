@@ -52,6 +52,7 @@ public sealed class ScreenFitTests : IDisposable
             game.Load("Level01b");
             game.RunFor(2.2);
             Check(code, "race");
+            Apart(code, "TimerPanel", "DriftScore", "DriftMultiplier", "EdgeCoins", "Totals", "IconButton:pause", "IconButton:camera", "ResetCarButton", "Speedometer", "Steer Left", "Steer Right", "Gas", "Brake", "Hand Brake");
             var gui = SceneObject.Find(GUIManager.ObjectName)!.Get<GUIManager>()!;
             gui.showPauseCanvas();
             Check(code, "pause");
@@ -64,6 +65,30 @@ public sealed class ScreenFitTests : IDisposable
         }
 
         Assert.Empty(problems.Distinct());
+    }
+
+    /// <summary>The HUD's parts and the on-screen controls each keep to their own place.</summary>
+    private void Apart(string language, params string[] names)
+    {
+        var rects = names.Select(n => (n, SceneObject.Find(n)?.Get<UiRect>()?.WindowRect)).ToList();
+        foreach (var (name, rect) in rects)
+        {
+            if (rect is null)
+            {
+                problems.Add($"{language}: no {name} on the HUD");
+            }
+        }
+
+        for (var i = 0; i < rects.Count; i++)
+        {
+            for (var j = i + 1; j < rects.Count; j++)
+            {
+                if (rects[i].Item2 is { } a && rects[j].Item2 is { } b && a.Intersect(b) is { Width: > 0.5f, Height: > 0.5f })
+                {
+                    problems.Add($"{language} {Screen.Width}x{Screen.Height}: {rects[i].n} overlaps {rects[j].n}");
+                }
+            }
+        }
     }
 
     private void Check(string language, string screen)
