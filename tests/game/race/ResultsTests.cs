@@ -61,8 +61,8 @@ public sealed class ResultsTests : IDisposable
         game.Frames(20);
         Assert.False(offer.ActiveSelf);
 
-        game.Load("Level01b");
-        game.Frames(2);
+        SceneObject.Find(GUIManager.ObjectName)!.Get<GUIManager>()!.loadCurrentLevel();
+        game.FinishLoading();
         Finish(expected: 60, clock: 59.5f, driftPoints: 12345, edgeCoins: 700, out _);
         Assert.Null(SceneObject.Find(SceneManager.GameoverRewardedButtonName));
     }
@@ -126,6 +126,20 @@ public sealed class ResultsTests : IDisposable
     }
 
     [Fact]
+    public void The_camera_button_alternates_between_the_drivers_seat_and_the_chase_view()
+    {
+        game.Load("Level01b");
+        var rig = SceneObject.Find("Camera Controller")!.Get<VehicleCameraController>()!;
+        var raised = new List<int>();
+        EventManager.OnChangeCamera += raised.Add;
+        game.Click("IconButton:camera");
+        Assert.Equal(VehicleCameraController.Mode.AttachTo, rig.mode);
+        game.Click("IconButton:camera");
+        Assert.Equal(VehicleCameraController.Mode.SmoothFollow, rig.mode);
+        Assert.Equal([0, 1], raised);
+    }
+
+    [Fact]
     public void A_map_without_a_checkpoint_group_pays_no_time_bonus()
     {
         var gui = new GUIManager();
@@ -155,7 +169,9 @@ public sealed class ResultsTests : IDisposable
     private SceneManager Finish(int expected, float clock, float driftPoints, int edgeCoins, out int coinsBefore)
     {
         SceneObject.FindWithTag(CheckPointList.Tag)!.Get<CheckPointList>()!.approxFinishTime = expected;
-        SceneObject.Find(Timer.ObjectName)!.Get<Timer>()!.currentTime = clock;
+        var timer = SceneObject.Find(Timer.ObjectName)!.Get<Timer>()!;
+        game.RunUntil(() => timer.isRaceStarted, 5, "the start");
+        timer.currentTime = clock;
         var results = Set(driftPoints, edgeCoins);
         coinsBefore = SaveManager.GetTotalCoin();
         EventManager.RaceFinished();
