@@ -8,6 +8,7 @@ internal static class TourStops
         FirstRun,
         Garage,
         Modification,
+        RaceTour.Run,
         Maps,
         DrivingStops.Drive,
         DriftStop.Run,

@@ -24,9 +24,9 @@ internal static class MenuCanvas
         SwitchScreens? switcher = null;
         var selectCar = Inactive(GarageScreen.Build(carousel, () => switcher));
         var modifyCar = Inactive(ModifyScreen.Build(carousel));
-        var selectLevel = Inactive(Theme.Screen("SelectLevelScreen"));
+        var selectLevel = Inactive(MapScreen.Build(levels));
         var settings = Inactive(Theme.Screen("SettingsPanel"));
-        var selectMode = Inactive(Theme.Screen("SelectGameModeScreen"));
+        var selectMode = Inactive(ModeScreen.Build());
         var decalEditor = Inactive(Theme.Screen("DecalEditorScreen"));
         var language = Inactive(LanguagePanel(() => switcher?.HideLanguagePanel()));
         var oldUser = OldUserGift(out var gift);

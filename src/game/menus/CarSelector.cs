@@ -103,7 +103,7 @@ public sealed class CarSelector : Component
                 root.selectedCarIndex = currentCarIndex;
             }
 
-            switchScreens?.switchScreenToSelectLevel();
+            switchScreens?.switchScreenToSelectMode();
         }
         else if (IsAffordable(carSpec.coinsToUnlock))
         {

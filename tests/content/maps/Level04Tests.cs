@@ -87,7 +87,7 @@ public sealed class Level04Tests(RedCanyon map) : IClassFixture<RedCanyon>
         Assert.InRange(race.ExpectedFinishSeconds, 90, 150);
         var checkpoints = root.Transform.Children.Select(t => t.Object).ToList();
         var marks = checkpoints.Select(o => o.Get<Checkpoint>()!).ToList();
-        Assert.Equal("Finish", checkpoints[0].Name);
+        Assert.Equal(Enumerable.Range(0, checkpoints.Count).Select(i => "CheckPoint" + i), checkpoints.Select(o => o.Name));
         Assert.True(marks[0].IsFinish);
         Assert.Equal(Enumerable.Range(0, marks.Count), marks.Select(m => m.Index));
         Assert.InRange(marks[0].Distance, Level04.FinishAt - 0.5f, Level04.FinishAt + 0.5f);

@@ -56,8 +56,7 @@ public sealed class LevelBonusTests(BonusYard map) : IClassFixture<BonusYard>
         Assert.InRange(race.ExpectedFinishSeconds, 90, 150);
         var checkpoints = root.Transform.Children.Select(t => t.Object).ToList();
         var marks = checkpoints.Select(o => o.Get<Checkpoint>()!).ToList();
-        Assert.Equal("Start", checkpoints[0].Name);
-        Assert.Equal("Finish", checkpoints[^1].Name);
+        Assert.Equal(Enumerable.Range(0, checkpoints.Count).Select(i => "CheckPoint" + i), checkpoints.Select(o => o.Name));
         Assert.True(marks[^1].IsFinish && !marks[0].IsFinish);
         Assert.Equal(Enumerable.Range(0, marks.Count), marks.Select(m => m.Index));
         Assert.InRange(marks[0].Distance, LevelBonus.StartAt - 0.5f, LevelBonus.StartAt + 0.5f);
