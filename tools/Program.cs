@@ -1,3 +1,4 @@
+using Orvanta.Tools.Bake;
 using Orvanta.Tools.Bench;
 using Orvanta.Tools.Tour;
 
@@ -19,6 +20,7 @@ internal static class Program
             {
                 "tour" => TourCommand.Run(args[1..]),
                 "bench" => BenchCommand.Run(args[1..]),
+                "bake" => BakeCommand.Run(args[1..]),
                 _ => Usage(),
             };
         }
@@ -33,6 +35,7 @@ internal static class Program
     {
         Console.Error.WriteLine("usage: dev.sh tour DIR [--size WxH] [--language CODE] [--only NAME] [--gizmos]");
         Console.Error.WriteLine(BenchCommand.Usage);
+        Console.Error.WriteLine(BakeCommand.Usage);
         return 2;
     }
 }

@@ -3,6 +3,7 @@ using Orvanta.Platform.Localization;
 using Orvanta.Platform.Scenes;
 using Orvanta.Platform.Ui;
 using Orvanta.Tests.Harness;
+using Valdrek;
 
 namespace Orvanta.Tests.Content;
 
@@ -52,6 +53,29 @@ public sealed class ContentCheckTests : IDisposable
                         problems.Add($"{name}: {obj.Path} shows the missing icon {icon}");
                     }
                 }
+            }
+        }
+
+        Assert.Empty(problems);
+    }
+
+    [Fact]
+    public void Every_baked_culling_set_fits_its_map_as_it_builds_now()
+    {
+        var problems = new List<string>();
+        foreach (var file in Directory.GetFiles(Path.Combine(Assets, "culling"), "*.cull"))
+        {
+            var name = Path.GetFileNameWithoutExtension(file);
+            if (!SceneLoader.Exists(name))
+            {
+                problems.Add($"{name}.cull belongs to no scene");
+                continue;
+            }
+
+            game.Load(name);
+            if (SceneCuller.Instance is null)
+            {
+                problems.Add($"{name}: the culling bake is stale; bake it again with scripts/dev.sh bake {name}");
             }
         }
 

@@ -26,6 +26,7 @@ internal static class GameState
         PlayerInputActions.Reset();
         TiltSteeringSwitch.Reset();
         RenderQuality.Reset();
+        Valdrek.SceneCuller.ResetStatics();
         Screen.Width = 1280;
         Screen.Height = 720;
         World.ExceptionSink = null;
