@@ -12,7 +12,7 @@ internal static class TourCommand
         var a = new Arguments(args, "gizmos");
         if (a.Positional.Count != 1)
         {
-            throw new ToolException("usage: dev.sh tour DIR [--size WxH] [--language CODE] [--only NAME]");
+            throw new ToolException("usage: dev.sh tour DIR [--size WxH] [--language CODE] [--only NAME] [--tier N]");
         }
 
         var folder = Path.GetFullPath(a.Positional[0]);
@@ -28,6 +28,12 @@ internal static class TourCommand
                 Sound = false,
             });
             var tour = new Tourist(host, folder, a.Get("only"));
+            if (a.Get("tier") is { } tier)
+            {
+                host.RunFrame();
+                Orvanta.Performance.QualityManager.Instance!.ChangeQualityLevel(int.TryParse(tier, out var t) && t is >= 0 and <= 3 ? t : throw new ToolException("--tier takes 0 to 3"));
+            }
+
             if (a.Get("language") is { } language)
             {
                 Localization.SetLanguage(language);

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Orvanta.Content.MeshKit;
+using Orvanta.Performance;
 using Orvanta.Platform.Physics;
 using Orvanta.Platform.Rendering;
 using Orvanta.Platform.Scenes;
@@ -29,6 +30,7 @@ public static class RoadBuilder
         var kerbs = frames.Select(f => track.KerbWeight(f.Distance)).ToArray();
         var road = scene.Add("Road", Collider(track, frames, kerbs));
         road.Layer = TrackLayers.Road;
+        road.Add(new ChangeRenderQueue { roadRendereres = [materials.Road] });
         for (var start = 0; start < track.Rows; start += ChunkRows)
         {
             var end = Math.Min(track.Rows, start + ChunkRows);
