@@ -1,5 +1,6 @@
 using System.Numerics;
 using Orvanta.Performance;
+using Orvanta.Platform.Physics;
 using Orvanta.Platform.Rendering;
 using Orvanta.Platform.Scenes;
 using Orvanta.Tests.Harness;
@@ -45,5 +46,36 @@ public sealed class VisualHelperTests : IDisposable
         game.Frame();
 
         Assert.Equal((1500, RenderQueue.Opaque), (road.RenderQueue, kerb.RenderQueue));
+    }
+
+    [Theory]
+    [InlineData(true, 1.05f)]
+    [InlineData(false, 7f)]
+    public void The_ground_shadow_lies_just_over_the_ground_below_and_stays_put_without_one(bool ground, float expectedY)
+    {
+        var car = new SceneObject("Car");
+        var plane = car.AddChild("Shadow");
+        var shadow = car.Add(new PlaneShadowController { ShadowPlane = plane, PositionOffset = new Vector3(0.1f, 0.05f, 0) });
+        car.Transform.Position = new Vector3(3, 3, -2);
+        car.Transform.Euler = new Vector3(5, 40, 12);
+        plane.Transform.Position = new Vector3(3, 7, -2);
+        var floor = new SceneObject("Floor", new BoxCollider { size = new Vector3(20, 1, 20) });
+        floor.Transform.Position = new Vector3(0, 0.5f, 0);
+        game.LoadScene("Yard", ground ? [car, floor] : [car]);
+
+        game.Frames(10);
+        var first = plane.Transform.Position;
+        game.Frames(10);
+
+        var p = plane.Transform.Position;
+        Assert.Equal(expectedY, p.Y, 2);
+        if (ground)
+        {
+            // The offset along x is kept from the car, not added up step after step.
+            Assert.Equal(shadow.RayPoint!.Transform.Position.X + 0.1f, p.X, 3);
+            Assert.Equal(first, p);
+            var angles = plane.Transform.Euler;
+            Assert.Equal((5f, 40f, 0f), (MathF.Round(angles.X), MathF.Round(angles.Y), MathF.Round(angles.Z) % 360));
+        }
     }
 }
