@@ -2,6 +2,7 @@ using System.Numerics;
 using Orvanta.Platform.Rendering;
 using Orvanta.Platform.Scenes;
 using Valdrek;
+using Valdrek.Culling;
 
 namespace Orvanta.Content.Culling;
 
@@ -43,8 +44,19 @@ public static class BakedCulling
         areaObject.Transform.Position = bake.Origin;
         area.SetBake(Holders(bake), bake.Cells);
         scene.Add("SceneCuller", new SceneCuller { cullingAreas = [area], renderers = renderers });
-        camera.Object.AddChild("Culler", new Culler());
+        var box = scene.Add("Culling cell", new MeshRenderer(MeshShapes.Box(Vector3.One), CellMaterial()) { CastShadows = false, ReceiveShadows = false });
+        box.SetActive(false);
+        camera.Object.AddChild("Culler", new Culler(), new CullerEditorPreview { cellBox = box });
         return scene;
+    }
+
+    // Half-transparent red, unlit: the editor view's mark of the current cell.
+    private static Material CellMaterial()
+    {
+        var material = new Material("Transparent") { Name = "Culling cell", DoubleSided = true };
+        material.SetColor("_Color", new Color(1, 0, 0, 0.5f));
+        material.SetFloat("_Lit", 0);
+        return material;
     }
 
     private static CullingArea.VisibleSetHolder[] Holders(CullingBake bake)

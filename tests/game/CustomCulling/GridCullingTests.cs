@@ -3,6 +3,7 @@ using Orvanta.Platform.Rendering;
 using Orvanta.Platform.Scenes;
 using Orvanta.Tests.Harness;
 using Valdrek;
+using Valdrek.Culling;
 
 namespace Orvanta.Tests.Game.CustomCulling;
 
@@ -21,6 +22,7 @@ public sealed class GridCullingTests : IDisposable
 
     public void Dispose()
     {
+        CullerEditorPreview.EditorView = false;
         game.Dispose();
         SceneCuller.ResetStatics();
     }
@@ -132,6 +134,28 @@ public sealed class GridCullingTests : IDisposable
         Assert.Empty(culler.additiveCullers);
         MoveTo(new Vector3(5, 5, 5));
         Assert.Equal("100", Hidden());
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_editor_view_marks_the_current_cell_and_play_removes_the_mark(bool editorView)
+    {
+        CullerEditorPreview.EditorView = editorView;
+        var box = new SceneObject("Cell box");
+        box.SetActive(false);
+        Start(Area(new Vector3(100, 0, 0)));
+        World.Active!.Add(box);
+        eye.FindChild("Culler")!.Add(new CullerEditorPreview { cellBox = box });
+        MoveTo(new Vector3(115, 2, 3));
+
+        Assert.Equal(editorView, SceneObject.Alive(box));
+        if (editorView)
+        {
+            Assert.True(box.ActiveSelf);
+            Assert.Equal(new Vector3(115, 5, 5), box.Transform.Position);
+            Assert.Equal(new Vector3(10, 10, 10), box.Transform.LocalScale);
+        }
     }
 
     private static CullingArea Area(Vector3 origin)
