@@ -42,7 +42,7 @@ internal static class BakeCommand
         }
 
         var cell = float.TryParse(a.Get("cell") ?? "40", NumberStyles.Float, CultureInfo.InvariantCulture, out var c) && c >= 5 ? c : throw new ToolException("--cell takes at least 5 metres");
-        var resolution = int.TryParse(a.Get("resolution") ?? "384", out var r) && r is >= 32 and <= 1024 ? r : throw new ToolException("--resolution takes 32 to 1024 pixels");
+        var resolution = int.TryParse(a.Get("resolution") ?? "640", out var r) && r is >= 32 and <= 1024 ? r : throw new ToolException("--resolution takes 32 to 1024 pixels");
         var output = Path.GetFullPath(Path.Combine("assets", "culling"));
         Directory.CreateDirectory(output);
         var data = Directory.CreateTempSubdirectory("orvanta-bake-").FullName;
