@@ -7,6 +7,7 @@ using Orvanta.Platform.Physics;
 using Orvanta.Platform.Scenes;
 using Orvanta.Platform.Ui;
 using Orvanta.Tests.Harness;
+using Valdrek;
 using Timer = Orvanta.Driving.Timer;
 
 namespace Orvanta.Tests.Content;
@@ -119,6 +120,29 @@ public sealed class ContentCheckTests : IDisposable
             if (card.mapImage is null || (!card.IsOpenWorld && SceneLoader.Exists(scene) && (card.mapVector is null || card.mapKm <= 0)))
             {
                 problems.Add($"card {scene} lacks its picture, outline or distance");
+            }
+        }
+
+        Assert.Empty(problems);
+    }
+
+    [Fact]
+    public void Every_baked_culling_set_fits_its_map_as_it_builds_now()
+    {
+        var problems = new List<string>();
+        foreach (var file in Directory.GetFiles(Path.Combine(Assets, "culling"), "*.cull"))
+        {
+            var name = Path.GetFileNameWithoutExtension(file);
+            if (!SceneLoader.Exists(name))
+            {
+                problems.Add($"{name}.cull belongs to no scene");
+                continue;
+            }
+
+            game.Load(name);
+            if (SceneCuller.Instance is null)
+            {
+                problems.Add($"{name}: the culling bake is stale; bake it again with scripts/dev.sh bake {name}");
             }
         }
 

@@ -2,6 +2,7 @@ using Orvanta.Core;
 using Orvanta.Driving;
 using Orvanta.Platform.Input;
 using Orvanta.Platform.Localization;
+using Orvanta.Platform.Rendering;
 using Orvanta.Platform.Scenes;
 using Orvanta.Platform.Tweening;
 using Orvanta.Platform.Ui;
@@ -24,6 +25,10 @@ internal static class GameState
         DrivingAssets.Reset();
         PlayerInputActions.Reset();
         TiltSteeringSwitch.Reset();
+        RenderQuality.Reset();
+        Valdrek.SceneCuller.ResetStatics();
+        Screen.Width = 1280;
+        Screen.Height = 720;
         World.ExceptionSink = null;
     }
 }

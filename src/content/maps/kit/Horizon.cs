@@ -1,5 +1,6 @@
 using System.Numerics;
 using Orvanta.Content.MeshKit;
+using Orvanta.Performance;
 using Orvanta.Platform.Rendering;
 using Orvanta.Platform.Scenes;
 
@@ -100,7 +101,7 @@ public static class Horizon
     /// <summary>Soft clouds on a ring around a centre, each turned to face it.</summary>
     public static void Clouds(Scene scene, KitMaterials materials, Vector3 centre, int count, float distance, float height, Random01 random)
     {
-        var root = scene.Add("Clouds");
+        var root = scene.Add("Clouds", new CameraFacingBillboardManager());
         for (var i = 0; i < count; i++)
         {
             var heading = (i + random.Range(-0.3f, 0.3f)) * 360f / count;
@@ -109,10 +110,10 @@ public static class Horizon
             var at = centre + new Vector3(sin * d, height * random.Range(0.6f, 1.4f), cos * d);
             var size = new Vector2(random.Range(260f, 420f), 0);
             size.Y = size.X * 0.5f;
-            var cloud = root.AddChild($"Cloud {i:00}", new MeshRenderer(MeshShapes.Quad(size.X, size.Y), materials.Clouds[i % materials.Clouds.Length]) { CastShadows = false, ReceiveShadows = false });
+            var cloud = root.AddChild($"Cloud {i:00}", new MeshRenderer(MeshShapes.Quad(size.X, size.Y), materials.Clouds[i % materials.Clouds.Length]) { CastShadows = false, ReceiveShadows = false }, new CameraFacingBillboard());
             cloud.Transform.Position = at;
 
-            // The quad faces −z: turn its front toward the centre.
+            // The quad faces −z: its front toward the centre until the camera turns it square to the view.
             cloud.Transform.Rotation = MathX.LookRotation(new Vector3(sin, 0, cos));
         }
     }

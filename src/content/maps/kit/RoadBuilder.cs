@@ -1,6 +1,7 @@
 using System.Numerics;
 using Orvanta.Content.Effects;
 using Orvanta.Content.MeshKit;
+using Orvanta.Performance;
 using Orvanta.Platform.Physics;
 using Orvanta.Platform.Rendering;
 using Orvanta.Platform.Scenes;
@@ -36,6 +37,7 @@ public static class RoadBuilder
         var road = scene.Add("Road", collider);
         road.Layer = TrackLayers.Road;
         GroundSurfaces.AddRoad(scene, materials.Asphalt);
+        road.Add(new ChangeRenderQueue { roadRendereres = [materials.Road] });
         for (var start = 0; start < track.Rows; start += ChunkRows)
         {
             var end = Math.Min(track.Rows, start + ChunkRows);

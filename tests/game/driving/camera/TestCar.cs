@@ -29,7 +29,7 @@ internal static class TestCar
     {
         foreach (var r in car.GetAllInChildren<MeshRenderer>())
         {
-            if (r.Enabled && r.Mesh is { } mesh && r.Object.Name != "BodyFar")
+            if (r.Enabled && r.Mesh is { } mesh && r.Object.Name is not ("BodyFar" or "GroundShadow"))
             {
                 var m = r.Transform.LocalToWorld;
                 foreach (var v in mesh.Positions)
