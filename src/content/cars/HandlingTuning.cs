@@ -1,8 +1,8 @@
-namespace Orvanta.Driving;
+namespace Orvanta.Content.Cars;
 
 /// <summary>
 /// The ten values that differ between a car's drift and race physics. Speeds in m/s, forces in newtons,
-/// balances 0 = all rear to 1 = all front, <see cref="comHeight"/> in metres from the axles' height.
+/// balances 0 = all rear to 1 = all front, <see cref="comHeight"/> in metres from the wheel mounts' height.
 /// </summary>
 public sealed record HandlingTuning(
     float maxSpeedForward,
