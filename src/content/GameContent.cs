@@ -1,3 +1,4 @@
+using Orvanta.Content.Cars;
 using Orvanta.Content.Maps;
 using Orvanta.Content.Menu;
 using Orvanta.Content.Sounds;
@@ -20,5 +21,6 @@ public static class GameContent
         _ = Task.Run(() => Bank.Value);
         SceneLoader.Register(FirstScene, MainMenuScene.Build);
         SceneLoader.Register("Level01b", Level01b.Build);
+        CarTemplate.Register();
     }
 }

@@ -33,9 +33,16 @@ public sealed record CarHandling
     /// <summary>0 on the rear axle, 1 on the front one.</summary>
     public float CenterOfMassPosition { get; init; } = 0.52f;
 
+    /// <summary>How much of the slide the steering catches by itself.</summary>
     public float SteeringAssistRatio { get; init; } = 1f;
 
     public required HandlingTuning Drift { get; init; }
 
     public required HandlingTuning Race { get; init; }
+
+    /// <summary>
+    /// How far above the wheel centre the top of the wheel's travel sits, so that the car at rest stands at the
+    /// height its body was drawn at: the spring's rest compression is the wheel's share of the weight over the rate.
+    /// </summary>
+    public float MountAboveWheelCentre(float gravity = 9.81f) => SuspensionTravel - (Mass * gravity / 4f / Spring);
 }

@@ -1,3 +1,5 @@
+using Orvanta.Driving;
+
 namespace Orvanta.Content.Cars;
 
 /// <summary>
@@ -14,4 +16,34 @@ public sealed record HandlingTuning(
     float forceCurveShape,
     float driveForceToMaxSlip = 800f,
     float comHeight = -0.1f,
-    float maxReverseSpeed = 12f);
+    float maxReverseSpeed = 12f)
+{
+    public CarPhysicsSO ToAsset() => new()
+    {
+        maxSpeedForward = maxSpeedForward,
+        tireFriction = tireFriction,
+        tireFrictionBalance = tireFrictionBalance,
+        driveForceToMaxSlip = driveForceToMaxSlip,
+        handlingBias = handlingBias,
+        maxDriveForce = maxDriveForce,
+        antiRoll = antiRoll,
+        forceCurveShape = forceCurveShape,
+        comHeight = comHeight,
+        maxReverseSpeed = maxReverseSpeed,
+    };
+
+    /// <summary>Puts these values into the controller's ten tuning settings.</summary>
+    public void ApplyTo(VehicleController car)
+    {
+        car.maxSpeedForward = maxSpeedForward;
+        car.tireFriction = tireFriction;
+        car.tireFrictionBalance = tireFrictionBalance;
+        car.driveForceToMaxSlip = driveForceToMaxSlip;
+        car.handlingBias = handlingBias;
+        car.maxDriveForce = maxDriveForce;
+        car.antiRoll = antiRoll;
+        car.forceCurveShape = forceCurveShape;
+        car.centerOfMassHeightOffset = comHeight;
+        car.maxSpeedReverse = maxReverseSpeed;
+    }
+}

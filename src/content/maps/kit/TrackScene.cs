@@ -1,12 +1,14 @@
 using System.Numerics;
+using Orvanta.Content.Driving;
+using Orvanta.Driving;
 using Orvanta.Platform.Rendering;
 using Orvanta.Platform.Scenes;
 
 namespace Orvanta.Content.Maps.Kit;
 
 /// <summary>
-/// The parts of a track scene every map has: the sun, the sky and fog, the picture's finish, and the main camera
-/// waiting behind the start for the chase camera to take it over.
+/// The parts of a track scene every map has: the sun, the sky and fog, the picture's finish, and the driving
+/// parts: input, the chase camera and the race manager that brings in the player's car.
 /// </summary>
 public static class TrackScene
 {
@@ -36,15 +38,21 @@ public static class TrackScene
         return light;
     }
 
-    /// <summary>The main camera, chase height behind the start pose, looking along the road.</summary>
+    /// <summary>
+    /// The driving parts every track has: the player's input, the chase camera rig waiting behind the start and
+    /// looking along the road, and the race manager at the start pose, which brings in the chosen car.
+    /// </summary>
     public static Camera MainCamera(Scene scene, TrackPose start, float far)
     {
-        var camera = new Camera { FieldOfView = 60f, Near = 0.25f, Far = far };
-        var obj = scene.Add("Main Camera", camera);
-        obj.Tag = Camera.MainCameraTag;
+        scene.Add(DrivingRig.Input());
+        var rig = scene.Add(DrivingRig.CameraController(far));
         var forward = start.Forward;
-        obj.Transform.Position = start.Position - (forward * 6f) + new Vector3(0, 1.6f, 0);
-        obj.Transform.Rotation = MathX.LookRotation((start.Position + (forward * 14f)) - obj.Transform.Position);
-        return camera;
+        var camera = rig.FindChild(DrivingRig.CameraName)!;
+        camera.Transform.Position = start.Position - (forward * 6f) + new Vector3(0, 1.6f, 0);
+        camera.Transform.Rotation = MathX.LookRotation((start.Position + (forward * 14f)) - camera.Transform.Position);
+
+        var spawn = scene.Add("RaceManager", new RaceManager());
+        spawn.Transform.SetPositionAndRotation(start.Position, start.Rotation);
+        return camera.Get<Camera>()!;
     }
 }

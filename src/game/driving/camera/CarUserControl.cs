@@ -42,6 +42,14 @@ public sealed class CarUserControl : Component
 
     protected override void Begin()
     {
+        // A template may name its brake-light material itself when its lamps are not part of the body.
+        if (rearLight is not null)
+        {
+            lightColor = rearLight.Color;
+            SetLights(0f);
+            return;
+        }
+
         carBody = Object.FindChild(BodyName)?.Get<MeshRenderer>();
         if (carBody is null)
         {
