@@ -1,4 +1,5 @@
 using Orvanta.Core;
+using Orvanta.Driving;
 using Orvanta.Platform.Input;
 using Orvanta.Platform.Localization;
 using Orvanta.Platform.Scenes;
@@ -20,6 +21,8 @@ internal static class GameState
         Tweens.Reset();
         UiInput.Reset();
         EventManager.Reset();
+        DrivingAssets.Reset();
+        PlayerInputActions.Reset();
         World.ExceptionSink = null;
     }
 }
