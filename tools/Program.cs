@@ -1,3 +1,4 @@
+using Orvanta.Tools.Drive;
 using Orvanta.Tools.Tour;
 
 namespace Orvanta.Tools;
@@ -17,6 +18,7 @@ internal static class Program
             return args[0] switch
             {
                 "tour" => TourCommand.Run(args[1..]),
+                "drive" => DriveCommand.Run(args[1..]),
                 _ => Usage(),
             };
         }
@@ -30,6 +32,7 @@ internal static class Program
     private static int Usage()
     {
         Console.Error.WriteLine("usage: dev.sh tour DIR [--size WxH] [--language CODE] [--only NAME]");
+        Console.Error.WriteLine("       dev.sh drive SCENE CAR [--traffic] [--reaction SECONDS]");
         return 2;
     }
 }
