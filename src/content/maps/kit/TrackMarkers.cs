@@ -16,6 +16,9 @@ public sealed class TrackMarkers(Track track, float startDistance)
     /// <summary>Metres behind the finish line the car waits.</summary>
     public float GridBack { get; init; } = 10f;
 
+    /// <summary>Metres right of the centre line of the first grid slot, where the car waits (negative: left).</summary>
+    public float GridLateral { get; init; } = -3.2f;
+
     /// <summary>Metres between checkpoints, roughly: the lap is split evenly.</summary>
     public float Spacing { get; init; } = 100f;
 
@@ -29,7 +32,7 @@ public sealed class TrackMarkers(Track track, float startDistance)
         get
         {
             var f = track.Spline.FrameAt(FinishDistance - GridBack);
-            return new TrackPose(f.Position + (f.Up * SpawnHeight), f.Rotation, f.Distance, track.RoadWidth);
+            return new TrackPose(f.Offset(GridLateral, SpawnHeight), f.Rotation, f.Distance, track.RoadWidth);
         }
     }
 
@@ -86,7 +89,7 @@ public sealed class TrackMarkers(Track track, float startDistance)
 
         // Two grid slots: an open box painted in white behind the line, one each side of the centre.
         var white = Color.Bytes(230, 230, 226);
-        foreach (var (back, lateral) in new[] { (GridBack - 2.5f, -3.2f), (GridBack + 5.5f, 3.2f) })
+        foreach (var (back, lateral) in new[] { (GridBack - 2.5f, GridLateral), (GridBack + 5.5f, -GridLateral) })
         {
             var d = FinishDistance - back;
             Patch(b, d, 0.25f, lateral - 1.6f, 3.2f, Lift, white);

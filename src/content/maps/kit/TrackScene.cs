@@ -46,10 +46,11 @@ public static class TrackScene
     {
         scene.Add(DrivingRig.Input());
         var rig = scene.Add(DrivingRig.CameraController(far));
+        // The rig carries the camera: it is the rig that stands behind the start until the car is there.
         var forward = start.Forward;
+        var standing = start.Position - (forward * 6f) + new Vector3(0, 1.6f, 0);
+        rig.Transform.SetPositionAndRotation(standing, MathX.LookRotation((start.Position + (forward * 14f)) - standing));
         var camera = rig.FindChild(DrivingRig.CameraName)!;
-        camera.Transform.Position = start.Position - (forward * 6f) + new Vector3(0, 1.6f, 0);
-        camera.Transform.Rotation = MathX.LookRotation((start.Position + (forward * 14f)) - camera.Transform.Position);
 
         var spawn = scene.Add("RaceManager", new RaceManager());
         spawn.Transform.SetPositionAndRotation(start.Position, start.Rotation);
