@@ -25,6 +25,9 @@ public sealed class TrackDriver(TrackSpline line) : KeyboardDriver
     /// <summary>Degrees of slide at which the driver lets go to catch the car.</summary>
     public float CatchAngle { get; init; } = 28f;
 
+    /// <summary>Degrees of slide above which the driver stays off the throttle.</summary>
+    public float ThrottleSlide { get; init; } = 10f;
+
     /// <summary>Metres driven along the line since the start, laps included.</summary>
     public float Driven { get; private set; }
 
@@ -62,8 +65,9 @@ public sealed class TrackDriver(TrackSpline line) : KeyboardDriver
             return DriverKeys.None;
         }
 
+        // On the throttle only while the tail is in line: power on a sliding rear swings it further out.
         return new DriverKeys(
-            Up: view.speed < target,
+            Up: view.speed < target && MathF.Abs(view.slideAngle) < ThrottleSlide,
             Down: view.speed > target + 4f,
             Left: aim < -SteerDeadband,
             Right: aim > SteerDeadband);

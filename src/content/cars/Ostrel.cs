@@ -20,7 +20,7 @@ public static class Ostrel
             DriftSteerLimit = 29f,
             SteeringAssistRatio = 1f,
             Drift = new HandlingTuning(maxSpeedForward: 45f, tireFriction: 1.217f, tireFrictionBalance: 0.492f, handlingBias: 0.815f, maxDriveForce: 10333f, antiRoll: 0.5f, forceCurveShape: 0.7f),
-            Race = new HandlingTuning(maxSpeedForward: 52.5f, tireFriction: 1.75f, tireFrictionBalance: 0.47f, handlingBias: 0.57f, maxDriveForce: 1833f, antiRoll: 0.8f, forceCurveShape: 0.6f),
+            Race = new HandlingTuning(maxSpeedForward: 52.5f, tireFriction: 1.8f, tireFrictionBalance: 0.47f, handlingBias: 0.57f, maxDriveForce: 1833f, antiRoll: 0.8f, forceCurveShape: 0.6f),
         },
         Lines = new BodyLines
         {

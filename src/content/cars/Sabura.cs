@@ -18,7 +18,7 @@ public static class Sabura
             DriftSteerLimit = 28f,
             SteeringAssistRatio = 1f,
             Drift = new HandlingTuning(maxSpeedForward: 38f, tireFriction: 1.15f, tireFrictionBalance: 0.5f, handlingBias: 0.79f, maxDriveForce: 10000f, antiRoll: 0.5f, forceCurveShape: 0.7f),
-            Race = new HandlingTuning(maxSpeedForward: 45f, tireFriction: 1.6f, tireFrictionBalance: 0.48f, handlingBias: 0.58f, maxDriveForce: 1600f, antiRoll: 0.8f, forceCurveShape: 0.6f),
+            Race = new HandlingTuning(maxSpeedForward: 45f, tireFriction: 1.8f, tireFrictionBalance: 0.48f, handlingBias: 0.58f, maxDriveForce: 1600f, antiRoll: 0.8f, forceCurveShape: 0.6f),
         },
         Lines = new BodyLines
         {

@@ -17,10 +17,10 @@ public static class Torvane
             Damper = 3375f,
             MaxDriveSlip = 13.7f,
             MaxBrakeForce = 4125f,
-            DriftSteerLimit = 30f,
-            SteeringAssistRatio = 0.95f,
+            DriftSteerLimit = 29f,
+            SteeringAssistRatio = 1f,
             Drift = new HandlingTuning(maxSpeedForward: 48.5f, tireFriction: 1.283f, tireFrictionBalance: 0.489f, handlingBias: 0.828f, maxDriveForce: 10667f, antiRoll: 0.5f, forceCurveShape: 0.7f),
-            Race = new HandlingTuning(maxSpeedForward: 56.25f, tireFriction: 1.825f, tireFrictionBalance: 0.465f, handlingBias: 0.565f, maxDriveForce: 2067f, antiRoll: 0.8f, forceCurveShape: 0.6f),
+            Race = new HandlingTuning(maxSpeedForward: 56.25f, tireFriction: 1.7f, tireFrictionBalance: 0.465f, handlingBias: 0.565f, maxDriveForce: 2067f, antiRoll: 0.8f, forceCurveShape: 0.6f),
         },
         Lines = new BodyLines
         {

@@ -20,7 +20,7 @@ public static class Zeyra
             DriftSteerLimit = 30f,
             SteeringAssistRatio = 1f,
             Drift = new HandlingTuning(maxSpeedForward: 52f, tireFriction: 1.35f, tireFrictionBalance: 0.485f, handlingBias: 0.84f, maxDriveForce: 11000f, antiRoll: 0.5f, forceCurveShape: 0.7f),
-            Race = new HandlingTuning(maxSpeedForward: 60f, tireFriction: 1.9f, tireFrictionBalance: 0.46f, handlingBias: 0.56f, maxDriveForce: 2300f, antiRoll: 0.8f, forceCurveShape: 0.6f),
+            Race = new HandlingTuning(maxSpeedForward: 60f, tireFriction: 1.8f, tireFrictionBalance: 0.46f, handlingBias: 0.56f, maxDriveForce: 2300f, antiRoll: 0.8f, forceCurveShape: 0.6f),
         },
         Lines = new BodyLines
         {
