@@ -13,6 +13,9 @@ public sealed class TrackDriver(TrackSpline line) : KeyboardDriver
     private float progress = float.NaN;
     private double slowSince = double.NaN;
     private double reverseUntil = double.NegativeInfinity;
+    private DriverKeys held;
+    private double steerTime = double.NaN;
+    private float feltSteer;
 
     /// <summary>Sideways grip the driver counts on in a corner, in g.</summary>
     public float CornerGrip { get; init; } = 0.6f;
@@ -20,7 +23,18 @@ public sealed class TrackDriver(TrackSpline line) : KeyboardDriver
     public float MaxSpeed { get; init; } = 40f;
 
     /// <summary>Degrees off the aim before the driver steers.</summary>
-    public float SteerDeadband { get; init; } = 4f;
+    public float SteerDeadband { get; init; } = 1f;
+
+    /// <summary>The steering lock the driver expects of the car, degrees, and its wheelbase, metres.</summary>
+    public float SteerLimit { get; init; } = 24f;
+
+    public float Wheelbase { get; init; } = 2.6f;
+
+    /// <summary>How quickly the steering follows the keys, per second, as the driver feels it.</summary>
+    public float SteerFollow { get; init; } = 5f;
+
+    /// <summary>How far, as a share of full lock, the steering may be off before the driver presses.</summary>
+    public float SteerPlay { get; init; } = 0.15f;
 
     /// <summary>Degrees of slide at which the driver lets go to catch the car.</summary>
     public float CatchAngle { get; init; } = 28f;
@@ -66,11 +80,34 @@ public sealed class TrackDriver(TrackSpline line) : KeyboardDriver
         }
 
         // On the throttle only while the tail is in line: power on a sliding rear swings it further out.
-        return new DriverKeys(
+        var keys = new DriverKeys(
             Up: view.speed < target && MathF.Abs(view.slideAngle) < ThrottleSlide,
             Down: view.speed > target + 4f,
-            Left: aim < -SteerDeadband,
-            Right: aim > SteerDeadband);
+            Left: Steer(view, aim) < 0,
+            Right: Steer(view, aim) > 0);
+        held = keys;
+        return keys;
+    }
+
+    /// <summary>
+    /// Which way to press: the wheel the road ahead asks for (the arc through the aim point) against where the
+    /// steering is now, as the driver feels it follow the keys. Pressing and letting go in turn holds it part way.
+    /// </summary>
+    private int Steer(CarView view, float aim)
+    {
+        if (steerTime != view.time)
+        {
+            var dt = double.IsNaN(steerTime) ? 0f : (float)(view.time - steerTime);
+            steerTime = view.time;
+            var pressed = (held.Right ? 1f : 0f) - (held.Left ? 1f : 0f);
+            feltSteer += (pressed - feltSteer) * (1f - MathF.Exp(-SteerFollow * dt));
+        }
+
+        var reach = MathF.Max(10f, view.speed * 0.9f);
+        var curvature = 2f * MathF.Sin(aim * MathF.PI / 180f) / reach;
+        var wanted = Math.Clamp(MathF.Atan(Wheelbase * curvature) * 180f / MathF.PI / SteerLimit, -1f, 1f);
+        var gap = wanted - feltSteer;
+        return MathF.Abs(aim) < SteerDeadband ? 0 : gap > SteerPlay ? 1 : gap < -SteerPlay ? -1 : 0;
     }
 
     /// <summary>Degrees from the car's heading to a point down the road, positive to the right.</summary>

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Orvanta.Content.Cars;
+using Orvanta.Content.Maps.Kit;
 using Orvanta.Tools.Driver;
 
 namespace Orvanta.Tests.Content.Cars;
@@ -78,6 +79,29 @@ public sealed class CarHandlingTests
             });
             Assert.True(straight <= 1.5, $"still sliding {(straight is null ? "after 3" : $"{straight:0.00}")} s after letting go");
         }
+    }
+
+    [Theory]
+    [MemberData(nameof(Cars))]
+    public void In_race_physics_the_same_corner_is_taken_on_grip(string car)
+    {
+        var circle = new TrackSpline([.. Enumerable.Range(0, 48).Select(i => new Vector3(MathF.Cos(i * MathF.Tau / 48) * Radius, 0, MathF.Sin(i * MathF.Tau / 48) * Radius))], closed: true);
+        using var drive = new TestDrive(car, new Vector3(Radius, 0.45f, 0), 0, s => DriveCourse.Ring(s, Vector3.Zero, Radius, Road, TestDrive.WallLayer));
+        drive.Run(0.5);
+        drive.Car.SwitchRacePhysics();
+        var driver = new TrackDriver(circle);
+        drive.Drive(driver, 6);
+        var widest = 0f;
+        var slowest = float.MaxValue;
+        drive.Drive(driver, 15, () =>
+        {
+            Assert.True(InBand(drive, 0f, 90f), $"left the road at {drive.Time:0.0} s, {drive.Position.Length():0.0} m out at {drive.Car.speed:0.0} m/s sliding {drive.Car.speedAngle:0}°");
+            widest = MathF.Max(widest, MathF.Abs(drive.Car.speedAngle));
+            slowest = MathF.Min(slowest, drive.Car.speed);
+            return true;
+        });
+        Assert.True(slowest > 10f, $"slowed to {slowest:0.0} m/s");
+        Assert.True(widest < 6f, $"slid {widest:0.0}°");
     }
 
     [Fact]
