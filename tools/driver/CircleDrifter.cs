@@ -16,12 +16,13 @@ public sealed class CircleDrifter(Vector3 center, float radius, bool turnLeft) :
     private double? lastDecision;
     private bool drifting;
     private float lineSpeed = 17.5f;
+    private bool lifted;
 
     /// <summary>Above this slide angle the driver comes off the steering for a moment, degrees.</summary>
-    public float MaxAngle { get; init; } = 40f;
+    public float MaxAngle { get; init; } = 38f;
 
     /// <summary>Above this slide angle the driver also lifts, degrees.</summary>
-    public float LiftAngle { get; init; } = 46f;
+    public float LiftAngle { get; init; } = 44f;
 
     /// <summary>Seconds ahead the driver judges the slide angle by how fast it changes.</summary>
     public float AngleLookAhead { get; init; } = 0.3f;
@@ -37,6 +38,11 @@ public sealed class CircleDrifter(Vector3 center, float radius, bool turnLeft) :
 
     /// <summary>How much faster the driver goes for each metre inside the line, m/s.</summary>
     public float SpeedPerMetre { get; init; } = 0.4f;
+
+    /// <summary>The range the driver looks for the line's speed in, m/s.</summary>
+    public float LineSpeedMin { get; init; } = 15f;
+
+    public float LineSpeedMax { get; init; } = 19f;
 
     /// <summary>How far from the line's speed the driver goes to come back to the line, m/s.</summary>
     public float SpeedSwing { get; init; } = 2.5f;
@@ -70,7 +76,7 @@ public sealed class CircleDrifter(Vector3 center, float radius, bool turnLeft) :
         drifting |= angle > EntryAngle;
         if (drifting)
         {
-            lineSpeed = Math.Clamp(lineSpeed - (SpeedLearning * wide * dt), 10f, 30f);
+            lineSpeed = Math.Clamp(lineSpeed - (SpeedLearning * wide * dt), LineSpeedMin, LineSpeedMax);
         }
 
         sinceTap++;
@@ -81,7 +87,9 @@ public sealed class CircleDrifter(Vector3 center, float radius, bool turnLeft) :
         }
 
         var wanted = lineSpeed - Math.Clamp(SpeedPerMetre * wide, -SpeedSwing, SpeedSwing);
-        var lift = (drifting && view.speed > wanted) || coming > LiftAngle;
+        // Off the throttle a slide scrubs speed fast, so the driver lifts in short dabs, never twice in a row.
+        var lift = (drifting && view.speed > wanted && !lifted) || coming > LiftAngle;
+        lifted = lift;
         return new DriverKeys(Up: !lift, Left: !tap && side > 0f, Right: !tap && side < 0f);
     }
 }

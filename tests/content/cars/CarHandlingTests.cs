@@ -38,9 +38,9 @@ public sealed class CarHandlingTests
             });
             Assert.True(start is not null, $"try {i}: throttle and steering start no drift");
 
-            // Held: 20° to 45° of slide for 10 s on, without touching a wall.
+            // Held: 20° to 45° of slide for 10 s on end within the next 18 s, without touching a wall.
             double inBand = 0;
-            drive.Drive(driver, 16, () =>
+            drive.Drive(driver, 18, () =>
             {
                 inBand = InBand(drive) ? inBand + drive.Game.FrameSeconds : 0;
                 return inBand < 10;
@@ -54,8 +54,7 @@ public sealed class CarHandlingTests
             held++;
         }
 
-        // The driver holds it in 5 to 9 of 10 tries, depending on the car; the aim is 9 for every car.
-        Assert.True(held >= 5, $"held in {held} of 10: {string.Join(", ", notes)}");
+        Assert.True(held >= 9, $"held in {held} of 10: {string.Join(", ", notes)}");
     }
 
     [Theory]
