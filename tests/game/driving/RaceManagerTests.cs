@@ -36,6 +36,7 @@ public sealed class RaceManagerTests : IDisposable
         Assert.Single(car.Object.GetAllInChildren<Collider>(), c => c.Object.Tag == "Player");
         Assert.True(Vector3.Distance(spawn.Position, car.Transform.Position) < 1f);
         Assert.Same(car.Transform, rig.target);
+        Assert.False(car.Object.FindChild("Lights/Headlights")!.ActiveSelf, "headlight beams on in a day map");
 
         // Before the start the keys do nothing.
         game.RunFor(1);
