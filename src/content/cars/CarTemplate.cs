@@ -31,6 +31,28 @@ public static class CarTemplate
         }
     }
 
+    /// <summary>
+    /// Draws a car's rim and decal pictures ahead of time, so that bringing the car into a map on the main thread
+    /// does not stall it for seconds. A map calls it while it loads; any thread.
+    /// </summary>
+    public static void Warm(string name)
+    {
+        if (CarCatalog.All.FirstOrDefault(d => d.Name == name) is not { } design)
+        {
+            return;
+        }
+
+        for (var i = 0; i < DecalPictures.Count; i++)
+        {
+            _ = DecalPictures.Get(design, i);
+        }
+
+        for (var i = 0; i < RimPictures.Count; i++)
+        {
+            _ = RimPictures.Get(i);
+        }
+    }
+
     public static SceneObject Build(CarDesign design)
     {
         var handling = design.Handling;

@@ -20,6 +20,9 @@ public sealed class RaceManager : Component
     private VehicleCameraController? vehicleCameraController;
     private VehicleStandardInput? vehicleStandardInput;
 
+    /// <summary>The car the garage chose, or the first car when a map opens without the garage; any thread may read it.</summary>
+    public static string ChosenCarName => GameManager.Instance?.selectedCarName is { Length: > 0 } name ? name : FirstCar;
+
     /// <summary>The player's car once it has announced itself.</summary>
     public VehicleController? Car => vehicleController;
 
@@ -50,12 +53,7 @@ public sealed class RaceManager : Component
 
     private void InstantiateCar()
     {
-        var name = GameManager.Instance?.selectedCarName;
-        if (string.IsNullOrEmpty(name))
-        {
-            name = FirstCar;
-        }
-
+        var name = ChosenCarName;
         if (Resources.Load(CarsFolder + name) is not { } template)
         {
             Log.Error("No car template at " + CarsFolder + name);

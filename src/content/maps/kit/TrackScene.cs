@@ -1,4 +1,5 @@
 using System.Numerics;
+using Orvanta.Content.Cars;
 using Orvanta.Content.Driving;
 using Orvanta.Driving;
 using Orvanta.Platform.Rendering;
@@ -52,6 +53,7 @@ public static class TrackScene
         rig.Transform.SetPositionAndRotation(standing, MathX.LookRotation((start.Position + (forward * 14f)) - standing));
         var camera = rig.FindChild(DrivingRig.CameraName)!;
 
+        CarTemplate.Warm(RaceManager.ChosenCarName);
         var spawn = scene.Add("RaceManager", new RaceManager());
         spawn.Transform.SetPositionAndRotation(start.Position, start.Rotation);
         return camera.Get<Camera>()!;
