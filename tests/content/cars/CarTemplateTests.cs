@@ -1,8 +1,10 @@
+using System.Numerics;
 using Orvanta.Content.Cars;
 using Orvanta.Driving;
 using Orvanta.Platform.Physics;
 using Orvanta.Platform.Rendering;
 using Orvanta.Platform.Scenes;
+using Orvanta.Tools.Driver;
 
 namespace Orvanta.Tests.Content.Cars;
 
@@ -15,6 +17,7 @@ public sealed class CarTemplateTests
     public void Each_template_under_Cars_is_a_whole_car_for_the_maps_and_the_garage(string name)
     {
         var design = CarCatalog.All.Single(d => d.Name == name);
+        CarTemplate.Register();
         var car = Resources.Load("Cars/" + name)!.Build();
 
         Assert.Equal(name, car.Name);
@@ -48,6 +51,19 @@ public sealed class CarTemplateTests
         Assert.Equal(HeadLights.HeadlightTag, head.Tag);
         Assert.All(head.Transform.Children, c => Assert.NotNull(c.Object.Get<Light>()));
         Assert.NotNull(car.FindChild("Lights/HeadlightLenses"));
+    }
+
+    [Fact]
+    public void The_brake_lights_glow_while_the_player_brakes_or_reverses()
+    {
+        using var drive = new TestDrive("Quillon", new Vector3(0, 0.5f, 0), 0, s => DriveCourse.Pad(s, Vector3.Zero, 100, 4));
+        var lens = CarLook.TailLensesOf(drive.Car.Object)!;
+        drive.Run(1);
+        Assert.Equal(0f, lens.GetColor("_EmissionColor").R);
+        drive.Hold(new DriverKeys(Down: true), 1);
+        Assert.True(lens.GetColor("_EmissionColor").R > 0.5f, "dark while reversing");
+        drive.Hold(DriverKeys.None, 2);
+        Assert.Equal(0f, lens.GetColor("_EmissionColor").R);
     }
 
     private const string WheelTag = "Wheel";
