@@ -146,6 +146,9 @@ public sealed class CarDrivingTests
     {
         var random = new Random(17);
         using var drive = new TestDrive(car, new Vector3(30, 0.5f, 0), 0, s => DriveCourse.Ring(s, Vector3.Zero, 30, 15, TestDrive.WallLayer));
+
+        // With the impact and scrape measures on, as the car's sound has them.
+        drive.Car.processContacts = drive.Car.computeExtendedTireData = true;
         for (var i = 0; i < seconds * 4; i++)
         {
             var keys = new DriverKeys(random.Next(3) > 0, random.Next(5) == 0, random.Next(3) == 0, random.Next(3) == 0, random.Next(6) == 0);
