@@ -24,4 +24,18 @@ public sealed class CarPhysicsSO
 
     /// <summary>Goes into the controller's reverse speed limit.</summary>
     public float maxReverseSpeed;
+
+    public static CarPhysicsSO From(HandlingTuning tuning) => new()
+    {
+        maxSpeedForward = tuning.maxSpeedForward,
+        tireFriction = tuning.tireFriction,
+        tireFrictionBalance = tuning.tireFrictionBalance,
+        driveForceToMaxSlip = tuning.driveForceToMaxSlip,
+        handlingBias = tuning.handlingBias,
+        maxDriveForce = tuning.maxDriveForce,
+        antiRoll = tuning.antiRoll,
+        forceCurveShape = tuning.forceCurveShape,
+        comHeight = tuning.comHeight,
+        maxReverseSpeed = tuning.maxReverseSpeed,
+    };
 }

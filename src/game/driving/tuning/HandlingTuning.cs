@@ -1,0 +1,17 @@
+namespace Orvanta.Driving;
+
+/// <summary>
+/// The ten values that differ between a car's drift and race physics. Speeds in m/s, forces in newtons,
+/// balances 0 = all rear to 1 = all front, <see cref="comHeight"/> in metres from the axles' height.
+/// </summary>
+public sealed record HandlingTuning(
+    float maxSpeedForward,
+    float tireFriction,
+    float tireFrictionBalance,
+    float handlingBias,
+    float maxDriveForce,
+    float antiRoll,
+    float forceCurveShape,
+    float driveForceToMaxSlip = 800f,
+    float comHeight = -0.1f,
+    float maxReverseSpeed = 12f);
