@@ -23,6 +23,7 @@ internal static class GameState
         EventManager.Reset();
         DrivingAssets.Reset();
         PlayerInputActions.Reset();
+        TiltSteeringSwitch.Reset();
         World.ExceptionSink = null;
     }
 }

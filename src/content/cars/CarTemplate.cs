@@ -1,5 +1,7 @@
 using System.Numerics;
+using Orvanta.Content.Driving;
 using Orvanta.Content.Maps.Kit;
+using Orvanta.Content.Race;
 using Orvanta.Driving;
 using Orvanta.Platform.Physics;
 using Orvanta.Platform.Scenes;
@@ -8,15 +10,15 @@ namespace Orvanta.Content.Cars;
 
 /// <summary>
 /// The car templates under "Cars/" + name: the car's model made a driven car. The root, tagged "Car", carries
-/// the rigid body, the controller and its companions; after the model's own children (the lights first, then
-/// "Body") come "Collider", the one collider tagged "Player", and "Suspension" with the four wheel colliders
-/// at the top of each wheel's travel. Any thread may build.
+/// the rigid body with its frictionless shell, the controller and its companions; after the model's own children
+/// (the lights first, then "Body") come "Suspension" with the four wheel colliders at the top of each wheel's
+/// travel, "BodyTrigger" that the map's props feel, and the race's parts with the one collider tagged "Player".
+/// Any thread may build.
 /// </summary>
 public static class CarTemplate
 {
     public const string Folder = "Cars/";
     public const string CarTag = "Car";
-    public const string PlayerTag = "Player";
 
     /// <summary>The wheels' rays stand on the road and the ground: never on walls, never on checkpoints.</summary>
     public const int WheelRayMask = ~((1 << TrackLayers.Walls) | (1 << TrackLayers.Checkpoints));
@@ -73,12 +75,7 @@ public static class CarTemplate
         car.Add(new SlipOnHighSpeedCorrector());
         car.Add(CarAppearance.Specs(design));
         car.Add(new VehicleStandardInput());
-        car.Add(new CarUserControl
-        {
-            throttleVariable = DrivingAssets.Throttle,
-            steerVariable = DrivingAssets.Steering,
-            rearLight = CarLook.TailLensesOf(car),
-        });
+        car.Add(DrivingRig.CarUserControl(car));
         car.Add(new VehicleViewConfig
         {
             lookAtPoint = car.FindChild("CameraTarget")?.Transform,
@@ -87,6 +84,7 @@ public static class CarTemplate
             viewHeight = 2.2f,
         });
         CarAppearance.AddHeadLights(car);
+        RaceCar.Attach(car);
         car.Add(new CarLoad());
 
         // The tyre marks, smoke, dust, flames and the car's sound attach here, to the finished car.
@@ -124,7 +122,16 @@ public static class CarTemplate
             center = new Vector3(0f, (Top + Bottom) / 2f, (lines.Front + lines.Rear) / 2f),
             material = new PhysicMaterial("Car body") { friction = 0f, frictionCombine = MaterialCombine.Minimum },
         };
-        car.AddChild("Collider", shell).Tag = PlayerTag;
+        car.Add(shell);
+
+        // What the map's props feel of the car: a solid box just inside the shell.
+        var body = new BoxCollider
+        {
+            size = shell.size - new Vector3(0.2f, 0.2f, 0.3f),
+            center = shell.center,
+            material = shell.material,
+        };
+        car.AddChild(new SceneObject("BodyTrigger", body) { Tag = Explosion.BodyTriggerTag });
     }
 
     private static VehicleWheel[] AddWheels(SceneObject car, CarDesign design)

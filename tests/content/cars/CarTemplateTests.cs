@@ -28,7 +28,8 @@ public sealed class CarTemplateTests
         Assert.NotNull(car.Get<CarLoad>());
         Assert.NotNull(car.Get<VehicleStandardInput>());
         Assert.NotNull(car.Get<SlipOnHighSpeedCorrector>());
-        Assert.NotNull(car.Get<CarUserControl>()!.rearLight);
+        Assert.NotNull(car.Get<CarUserControl>()!.brakeLights);
+        Assert.NotNull(car.Get<DriftDetector>());
 
         // Front wheels steer, rear wheels drive and hold the hand brake, each with its visible wheel.
         var controller = car.Get<VehicleController>()!;

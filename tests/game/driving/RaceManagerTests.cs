@@ -5,6 +5,7 @@ using Orvanta.Platform.Physics;
 using Orvanta.Platform.Scenes;
 using Orvanta.Tests.Harness;
 using Orvanta.Tools.Driver;
+using Timer = Orvanta.Driving.Timer;
 
 namespace Orvanta.Tests.Game.Driving;
 
@@ -38,14 +39,17 @@ public sealed class RaceManagerTests : IDisposable
         Assert.Same(car.Transform, rig.target);
         Assert.False(car.Object.FindChild("Lights/Headlights")!.ActiveSelf, "headlight beams on in a day map");
 
-        // Before the start the keys do nothing.
-        game.RunFor(1);
+        // Until the countdown hands over the controls the keys do nothing.
+        var timer = SceneObject.Find(Timer.ObjectName)!.Get<Timer>()!;
+        game.RunFor(0.5);
         var parked = car.Transform.Position;
         KeyboardHands.Hold(new DriverKeys(Up: true));
-        game.RunFor(2);
-        Assert.True(Vector3.Distance(parked, car.Transform.Position) < 0.05f, "drove before the start");
-
-        EventManager.RaceStarted();
+        game.RunUntil(() =>
+        {
+            var moved = Vector3.Distance(parked, car.Transform.Position);
+            Assert.True(timer.isRaceStarted || moved < 0.25f, $"drove {moved:0.00} m before the start");
+            return timer.isRaceStarted;
+        }, 10, "the countdown's end");
         game.RunFor(2);
         Assert.True(car.speed > 5f, "does not drive after the start");
 

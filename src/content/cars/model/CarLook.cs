@@ -69,7 +69,8 @@ public static class CarLook
 
     public static void SetBraking(SceneObject car, bool on)
     {
-        var lit = car.FindChild("Lights/Headlights/HeadlightL")?.Get<Light>()?.Enabled == true;
+        var beam = car.FindChild("Lights/Headlights/HeadlightL");
+        var lit = beam is { ActiveInHierarchy: true } && beam.Get<Light>()?.Enabled == true;
         TailLensesOf(car)?.SetColor("_EmissionColor", on ? BrakeGlow : lit ? TailGlow : Color.Black);
         foreach (var glow in car.FindChild("Lights/BrakeLights")?.GetAllInChildren<Light>(includeInactive: true) ?? [])
         {

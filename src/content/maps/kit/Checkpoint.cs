@@ -14,6 +14,12 @@ public sealed class Checkpoint : Component
 
     public float Width { get; init; }
 
-    /// <summary>Whether this is the line a lap starts and ends on.</summary>
-    public bool IsFinish => Index == 0;
+    private readonly bool? finish;
+
+    /// <summary>Whether the race ends on this line: on a loop the start line, where laps are counted; on a one-way road the last checkpoint.</summary>
+    public bool IsFinish
+    {
+        get => finish ?? Index == 0;
+        init => finish = value;
+    }
 }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Orvanta.Content.Effects;
 using Orvanta.Content.MeshKit;
 using Orvanta.Platform.Physics;
 using Orvanta.Platform.Rendering;
@@ -22,13 +23,19 @@ public static class RoadBuilder
     private const float KerbLift = 0.05f;
     private const float KerbRamp = 0.3f;
 
-    /// <summary>Adds the road object (collider and drawn chunks) to the scene; the verges go into the batch.</summary>
+    /// <summary>
+    /// Adds the road object (collider and drawn chunks) to the scene, with the ground surfaces that give it tyre
+    /// marks and smoke; the verges go into the batch.
+    /// </summary>
     public static SceneObject Build(Scene scene, Track track, KitMaterials materials, TrackPalette palette, StaticBatch batch)
     {
         var frames = Enumerable.Range(0, track.Rows + 1).Select(i => track.Spline.FrameAt(track.RowDistance(i))).ToArray();
         var kerbs = frames.Select(f => track.KerbWeight(f.Distance)).ToArray();
-        var road = scene.Add("Road", Collider(track, frames, kerbs));
+        var collider = Collider(track, frames, kerbs);
+        collider.material = materials.Asphalt;
+        var road = scene.Add("Road", collider);
         road.Layer = TrackLayers.Road;
+        GroundSurfaces.AddRoad(scene, materials.Asphalt);
         for (var start = 0; start < track.Rows; start += ChunkRows)
         {
             var end = Math.Min(track.Rows, start + ChunkRows);
@@ -65,8 +72,11 @@ public static class RoadBuilder
         float h = track.HalfWidth, k = track.KerbWidth, o = track.WallOffset + UnderWall;
         float[] columns = [-o, -(h + k + 0.1f), -(h + k), -(h + KerbRamp), -h, -h / 2, 0, h / 2, h, h + KerbRamp, h + k, h + k + 0.1f, o];
         var rows = track.Rows;
-        var vertices = new Vector3[rows * columns.Length];
-        for (var i = 0; i < rows; i++)
+
+        // A loop's last row is its first; an open road keeps its end row.
+        var closed = track.Spline.Closed;
+        var vertices = new Vector3[(closed ? rows : rows + 1) * columns.Length];
+        for (var i = 0; i < vertices.Length / columns.Length; i++)
         {
             for (var c = 0; c < columns.Length; c++)
             {
@@ -77,7 +87,7 @@ public static class RoadBuilder
         var indices = new List<int>(rows * columns.Length * 6);
         for (var i = 0; i < rows; i++)
         {
-            var next = (i + 1) % rows;
+            var next = closed ? (i + 1) % rows : i + 1;
             for (var c = 0; c + 1 < columns.Length; c++)
             {
                 int a = (i * columns.Length) + c, b = (next * columns.Length) + c;
@@ -128,7 +138,7 @@ public static class RoadBuilder
     /// <summary>One row's kerb and verge on both sides, unshared so each stripe keeps its own colour.</summary>
     private static void Verge(MeshBuilder b, Track track, TrackPalette palette, TrackFrame[] frames, float[] kerbs, int i)
     {
-        var next = (i + 1) % track.Rows;
+        var next = track.Spline.Closed ? (i + 1) % track.Rows : i + 1;
         TrackFrame near = frames[i], far = frames[i + 1];
         float h = track.HalfWidth, k = track.KerbWidth, o = track.WallOffset + UnderWall;
         var striped = Math.Max(kerbs[i], kerbs[next]) > 0.5f;

@@ -18,7 +18,7 @@ public static class TrackCorners
 
         // Start the scan where the line is straight, so a corner over the start is not cut in two.
         var threshold = 1f / radius;
-        var first = Array.FindIndex(curvature, c => MathF.Abs(c) < threshold);
+        var first = spline.Closed ? Array.FindIndex(curvature, c => MathF.Abs(c) < threshold) : 0;
         if (first < 0)
         {
             return [];

@@ -71,6 +71,33 @@ public sealed class TrackLayout
         return new TrackSpline(points, true, banks);
     }
 
+    /// <summary>
+    /// The open centre line of a point-to-point road, from the start to the end of the last piece; nothing is
+    /// stretched and the corners may turn any amount. Heights hold their first and last marks past the ends.
+    /// </summary>
+    public TrackSpline BuildOpen()
+    {
+        if (pieces.Count == 0)
+        {
+            throw new InvalidOperationException("An open road needs at least one piece");
+        }
+
+        var points = new List<Vector3>();
+        var banks = new List<float>();
+        var length = pieces.Sum(p => p.Length);
+        var lastCurvature = 0f;
+        Walk(pieces, (position, distance, curvature) =>
+        {
+            points.Add(new Vector3(position.X, OpenHeightAt(distance), position.Y));
+            banks.Add(bankDegrees * Math.Clamp(curvature * 25f, -1f, 1f));
+            lastCurvature = curvature;
+        });
+        var end = End(pieces, out _);
+        points.Add(new Vector3(end.X, OpenHeightAt(length), end.Y));
+        banks.Add(bankDegrees * Math.Clamp(lastCurvature * 25f, -1f, 1f));
+        return new TrackSpline(points, false, banks);
+    }
+
     private TrackLayout Corner(float radius, float degrees)
     {
         pieces.Add(new Piece(radius * MathF.Abs(degrees) * MathF.PI / 180f, radius, degrees, false));
@@ -186,6 +213,32 @@ public sealed class TrackLayout
         }
 
         return marks[0].Height;
+    }
+
+    private float OpenHeightAt(float distance)
+    {
+        if (heights.Count == 0)
+        {
+            return 0f;
+        }
+
+        var marks = heights.OrderBy(h => h.Distance).ToList();
+        if (distance <= marks[0].Distance)
+        {
+            return marks[0].Height;
+        }
+
+        for (var i = 0; i + 1 < marks.Count; i++)
+        {
+            var (a, b) = (marks[i], marks[i + 1]);
+            if (distance <= b.Distance)
+            {
+                var t = (distance - a.Distance) / MathF.Max(b.Distance - a.Distance, 1e-3f);
+                return a.Height + ((b.Height - a.Height) * t * t * (3 - (2 * t)));
+            }
+        }
+
+        return marks[^1].Height;
     }
 
     private static Vector2 Direction(float headingDegrees)

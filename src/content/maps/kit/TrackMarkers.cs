@@ -1,5 +1,6 @@
 using System.Numerics;
 using Orvanta.Content.MeshKit;
+using Orvanta.Content.Race;
 using Orvanta.Platform.Physics;
 using Orvanta.Platform.Rendering;
 using Orvanta.Platform.Scenes;
@@ -16,8 +17,11 @@ public sealed class TrackMarkers(Track track, float startDistance)
     /// <summary>Metres behind the finish line the car waits.</summary>
     public float GridBack { get; init; } = 10f;
 
-    /// <summary>Metres right of the centre line of the first grid slot, where the car waits (negative: left).</summary>
-    public float GridLateral { get; init; } = -3.2f;
+    /// <summary>Metres either side of the centre line of the two painted grid slots.</summary>
+    public const float SlotLateral = 3.2f;
+
+    /// <summary>Metres right of the centre line where the car waits (negative: left); −<see cref="SlotLateral"/> puts it in the first slot.</summary>
+    public float GridLateral { get; init; }
 
     /// <summary>Metres between checkpoints, roughly: the lap is split evenly.</summary>
     public float Spacing { get; init; } = 100f;
@@ -26,6 +30,18 @@ public sealed class TrackMarkers(Track track, float startDistance)
     public float SpawnHeight { get; init; } = 0.6f;
 
     public float FinishDistance => track.Spline.Wrap(startDistance);
+
+    /// <summary>
+    /// On a one-way road, metres along the line to the finish: the start line is then the first checkpoint and
+    /// this line the last. Null on a loop, where the start line is also the finish.
+    /// </summary>
+    public float? OneWayFinish { get; init; }
+
+    /// <summary>The race's numbers, put on the checkpoint group's root; a map without them races two laps with no time bonus.</summary>
+    public TrackRace? Race { get; init; }
+
+    /// <summary>Where the chequered band is painted: the finish of a one-way road, else the start line.</summary>
+    public float PaintedFinish => OneWayFinish ?? FinishDistance;
 
     public TrackPose Start
     {
@@ -41,6 +57,16 @@ public sealed class TrackMarkers(Track track, float startDistance)
     {
         get
         {
+            if (OneWayFinish is { } end)
+            {
+                var legs = Math.Max(2, (int)MathF.Round((end - FinishDistance) / Spacing));
+                return [.. Enumerable.Range(0, legs + 1).Select(i =>
+                {
+                    var f = track.Spline.FrameAt(FinishDistance + ((end - FinishDistance) * i / legs));
+                    return new TrackPose(f.Position, f.Rotation, f.Distance, track.RoadWidth);
+                })];
+            }
+
             var count = Math.Max(3, (int)MathF.Round(track.Length / Spacing));
             return [.. Enumerable.Range(0, count).Select(i =>
             {
@@ -50,26 +76,40 @@ public sealed class TrackMarkers(Track track, float startDistance)
         }
     }
 
-    /// <summary>Adds "SpawnPoint", the checkpoint triggers under "Checkpoints", and the painted finish line.</summary>
-    public void Build(Scene scene, KitMaterials materials, StaticBatch batch)
+    /// <summary>
+    /// Adds "SpawnPoint", the checkpoint triggers under "Checkpoints", the painted finish line, and the race that
+    /// counts them: clock, drift display, pause and results. Returns the checkpoint group.
+    /// </summary>
+    public SceneObject Build(Scene scene, KitMaterials materials, StaticBatch batch)
     {
         var spawn = scene.Add("SpawnPoint");
         spawn.Transform.Position = Start.Position;
         spawn.Transform.Rotation = Start.Rotation;
 
         var root = scene.Add("Checkpoints");
+        if (Race is not null)
+        {
+            root.Add(Race);
+        }
+
         var list = Checkpoints;
+        var oneWay = OneWayFinish is not null;
         for (var i = 0; i < list.Count; i++)
         {
             var pose = list[i];
             var box = new BoxCollider { isTrigger = true, size = new Vector3((track.WallOffset * 2) + 1f, 6f, 2f), center = new Vector3(0, 2.5f, 0) };
-            var marker = root.AddChild(i == 0 ? "Finish" : $"Checkpoint {i:00}", box, new Checkpoint { Index = i, Distance = pose.Distance, Width = pose.Width });
+            var last = i == list.Count - 1;
+            var name = !oneWay ? (i == 0 ? "Finish" : $"Checkpoint {i:00}") : i == 0 ? "Start" : last ? "Finish" : $"Checkpoint {i:00}";
+            var mark = new Checkpoint { Index = i, Distance = pose.Distance, Width = pose.Width, IsFinish = oneWay ? last : i == 0 };
+            var marker = root.AddChild(name, box, mark);
             marker.Layer = TrackLayers.Checkpoints;
             marker.Transform.Position = pose.Position;
             marker.Transform.Rotation = pose.Rotation;
         }
 
-        PaintFinish(batch.At(list[0].Position, materials.Props));
+        PaintFinish(batch.At(track.Spline.PositionAt(PaintedFinish), materials.Props));
+        RaceScene.Build(scene, root);
+        return root;
     }
 
     /// <summary>A chequered band across the road a few millimetres over the asphalt, and the grid slots behind it.</summary>
@@ -83,13 +123,13 @@ public sealed class TrackMarkers(Track track, float startDistance)
             for (var c = 0; c < columns; c++)
             {
                 var color = (row + c) % 2 == 0 ? Color.Bytes(240, 240, 236) : Color.Bytes(28, 28, 30);
-                Patch(b, FinishDistance + ((row - 1) * Square), Square, -track.HalfWidth + (c * Square), Square, Lift, color);
+                Patch(b, PaintedFinish + ((row - 1) * Square), Square, -track.HalfWidth + (c * Square), Square, Lift, color);
             }
         }
 
         // Two grid slots: an open box painted in white behind the line, one each side of the centre.
         var white = Color.Bytes(230, 230, 226);
-        foreach (var (back, lateral) in new[] { (GridBack - 2.5f, GridLateral), (GridBack + 5.5f, -GridLateral) })
+        foreach (var (back, lateral) in new[] { (GridBack - 2.5f, -SlotLateral), (GridBack + 5.5f, SlotLateral) })
         {
             var d = FinishDistance - back;
             Patch(b, d, 0.25f, lateral - 1.6f, 3.2f, Lift, white);

@@ -40,22 +40,19 @@ public static class TrackScene
     }
 
     /// <summary>
-    /// The driving parts every track has: the player's input, the chase camera rig waiting behind the start and
-    /// looking along the road, and the race manager at the start pose, which brings in the chosen car.
+    /// The driving parts every track has: the player's input and on-screen controls, the chase camera rig waiting
+    /// behind the start and looking along the road, and the race manager at the start pose, which brings in the
+    /// chosen car.
     /// </summary>
     public static Camera MainCamera(Scene scene, TrackPose start, float far)
     {
-        scene.Add(DrivingRig.Input());
-        var rig = scene.Add(DrivingRig.CameraController(far));
-        // The rig carries the camera: it is the rig that stands behind the start until the car is there.
         var forward = start.Forward;
-        var standing = start.Position - (forward * 6f) + new Vector3(0, 1.6f, 0);
-        rig.Transform.SetPositionAndRotation(standing, MathX.LookRotation((start.Position + (forward * 14f)) - standing));
-        var camera = rig.FindChild(DrivingRig.CameraName)!;
+        var from = start.Position - (forward * 6f) + new Vector3(0, 1.6f, 0);
+        var camera = DrivingRig.AddTo(scene, from, start.Position + (forward * 14f), far);
 
         CarTemplate.Warm(RaceManager.ChosenCarName);
         var spawn = scene.Add("RaceManager", new RaceManager());
         spawn.Transform.SetPositionAndRotation(start.Position, start.Rotation);
-        return camera.Get<Camera>()!;
+        return camera;
     }
 }

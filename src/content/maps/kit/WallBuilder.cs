@@ -59,14 +59,59 @@ public sealed class WallBuilder(Track track, TrackPalette palette, KitMaterials 
             wall.Tag = EdgeTag;
             Barriers(side);
         }
+
+        if (!track.Spline.Closed)
+        {
+            EndCap(scene, "Wall Start", 0f, -1f);
+            EndCap(scene, "Wall End", track.Length, 1f);
+        }
+    }
+
+    /// <summary>
+    /// Closes an open road's end with a wall across it, from one side wall to the other: a tyre wall in front of
+    /// concrete blocks, and a box collider as high as the side walls. <paramref name="outward"/> is +1 past the
+    /// end, −1 behind the start.
+    /// </summary>
+    private void EndCap(Scene scene, string name, float distance, float outward)
+    {
+        var f = track.Spline.FrameAt(distance);
+        var forward = Vector3.Normalize(f.Forward with { Y = 0 }) * outward;
+        var heading = MathF.Atan2(forward.X, forward.Z) * 180f / MathF.PI;
+        var span = (track.WallOffset * 2) + 1f;
+        var centre = f.Position + (forward * 0.6f);
+        var box = new BoxCollider { size = new Vector3(span, ColliderHeight + ColliderDepth, 1.2f), center = new Vector3(0, (ColliderHeight - ColliderDepth) / 2, 0) };
+        var wall = scene.Add(name, box);
+        wall.Layer = TrackLayers.Walls;
+        wall.Tag = EdgeTag;
+        wall.Transform.Position = centre;
+        wall.Transform.Rotation = Orvanta.Platform.Scenes.MathX.LookRotation(forward);
+
+        var b = batch.At(centre, materials.Props);
+        b.Placement = Placed.Pose(centre, heading);
+        var foot = Foot(centre) - centre.Y;
+        var blocks = (int)MathF.Ceiling(span / 2f);
+        for (var i = 0; i < blocks; i++)
+        {
+            var x = -span / 2 + ((i + 0.5f) * span / blocks);
+            var paint = i % 2 == 0 ? palette.KerbRed : palette.KerbWhite;
+            b.Box(new Vector3(x, (foot + 1.05f) / 2, 0.2f), new Vector3((span / blocks) - 0.04f, 1.05f - foot, 0.9f), paint);
+        }
+
+        b.Placement = Matrix4x4.Identity;
+        for (var x = -span / 2 + 0.4f; x < span / 2 - 0.3f; x += 0.7f)
+        {
+            var at = centre + (Vector3.Normalize(f.Right with { Y = 0 }) * x) - (forward * 0.45f);
+            RoadsideProps.TyreStack(batch.At(at, materials.Props, detail: true), Placed.Pose(at, heading), 4, palette.Rubber, palette.KerbWhite);
+        }
     }
 
     private MeshCollider Collider(TrackSide side)
     {
         var rows = track.Rows;
         var s = (float)side;
-        var vertices = new Vector3[rows * 2];
-        for (var i = 0; i < rows; i++)
+        var closed = track.Spline.Closed;
+        var vertices = new Vector3[(closed ? rows : rows + 1) * 2];
+        for (var i = 0; i < vertices.Length / 2; i++)
         {
             var p = track.Spline.FrameAt(track.RowDistance(i)).Offset(s * track.WallOffset);
             vertices[2 * i] = p - new Vector3(0, ColliderDepth, 0);
@@ -76,7 +121,7 @@ public sealed class WallBuilder(Track track, TrackPalette palette, KitMaterials 
         var indices = new int[rows * 6];
         for (var i = 0; i < rows; i++)
         {
-            int a = 2 * i, b = 2 * ((i + 1) % rows);
+            int a = 2 * i, b = 2 * (closed ? (i + 1) % rows : i + 1);
 
             // Faces toward the road: bottom, top, next top on the left; mirrored on the right.
             int[] quad = side == TrackSide.Left ? [a, a + 1, b + 1, a, b + 1, b] : [b, b + 1, a + 1, b, a + 1, a];

@@ -1,0 +1,48 @@
+using Orvanta.Driving;
+
+namespace Orvanta.Tools.Driver;
+
+/// <summary>
+/// Turns held keys into the car's four inputs the way the game's keyboard controls do, with nothing eased:
+/// the arrows steer full left or right, up drives, down brakes while the car rolls forward and reverses once
+/// it stands, up brakes while it rolls backward, space pulls the hand brake.
+/// </summary>
+public static class KeyboardInput
+{
+    public static void Apply(DriverKeys keys, VehicleController car)
+    {
+        var forward = keys.Up ? 1f : 0f;
+        var reverse = keys.Down ? 1f : 0f;
+        float throttle, brake;
+        if (car.speed > 0.1f)
+        {
+            throttle = forward;
+            brake = reverse;
+        }
+        else if (reverse > 0.1f)
+        {
+            throttle = -reverse;
+            brake = 0f;
+        }
+        else if (forward <= 0.1f)
+        {
+            throttle = 0f;
+            brake = 0f;
+        }
+        else if (car.speed >= -0.1f)
+        {
+            throttle = forward;
+            brake = 0f;
+        }
+        else
+        {
+            throttle = 0f;
+            brake = forward;
+        }
+
+        car.steerInput = (keys.Right ? 1f : 0f) - (keys.Left ? 1f : 0f);
+        car.throttleInput = throttle;
+        car.brakeInput = brake;
+        car.handbrakeInput = keys.Space ? 1f : 0f;
+    }
+}
