@@ -1,5 +1,6 @@
 using System.Numerics;
 using Orvanta.Content.Driving;
+using Orvanta.Content.Effects;
 using Orvanta.Content.Maps.Kit;
 using Orvanta.Content.Race;
 using Orvanta.Driving;
@@ -87,7 +88,8 @@ public static class CarTemplate
         RaceCar.Attach(car);
         car.Add(new CarLoad());
 
-        // The tyre marks, smoke, dust, flames and the car's sound attach here, to the finished car.
+        // The tyre marks, smoke, dust, flames and the car's sound, on the finished car.
+        CarEffects.Attach(car);
         return car;
     }
 
