@@ -80,16 +80,22 @@ internal sealed class DriveRun(GameHost host, ManualClock clock, TrackDriver dri
         }
 
         KeyboardHands.LetGo();
+        var seconds = Clock.Time - start;
+
+        // The results come a second after the finish.
+        Frames(finished ? 100 : 0);
+        var detector = car.Get<DriftDetector>();
+        var results = SceneObject.FindFirst<SceneManager>();
         Console.WriteLine(Json(
             ("scene", scene),
             ("car", car.Object.Name),
             ("finished", finished),
-            ("seconds", Clock.Time - start),
-            ("driftPoints", 0),
+            ("seconds", seconds),
+            ("driftPoints", (double)(detector?.totalPoint ?? 0)),
             ("longestDriftSeconds", longest),
-            ("edgeCoins", 0),
+            ("edgeCoins", detector?.totalEdgeCoin ?? 0),
             ("crashes", crashes),
-            ("coins", 0)));
+            ("coins", results?.totalCoin ?? 0)));
     }
 
     private void Crashed(int layer)
