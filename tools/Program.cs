@@ -1,5 +1,6 @@
 using Orvanta.Tools.Bake;
 using Orvanta.Tools.Bench;
+using Orvanta.Tools.Drive;
 using Orvanta.Tools.Tour;
 
 namespace Orvanta.Tools;
@@ -21,6 +22,7 @@ internal static class Program
                 "tour" => TourCommand.Run(args[1..]),
                 "bench" => BenchCommand.Run(args[1..]),
                 "bake" => BakeCommand.Run(args[1..]),
+                "drive" => DriveCommand.Run(args[1..]),
                 _ => Usage(),
             };
         }
@@ -36,6 +38,7 @@ internal static class Program
         Console.Error.WriteLine("usage: dev.sh tour DIR [--size WxH] [--language CODE] [--only NAME] [--gizmos]");
         Console.Error.WriteLine(BenchCommand.Usage);
         Console.Error.WriteLine(BakeCommand.Usage);
+        Console.Error.WriteLine("       dev.sh drive SCENE CAR [--traffic] [--reaction SECONDS]");
         return 2;
     }
 }

@@ -1,3 +1,4 @@
+using Orvanta.Content.Cars;
 using Orvanta.Content.Culling;
 using Orvanta.Content.Maps;
 using Orvanta.Content.Menu;
@@ -30,5 +31,6 @@ public static class GameContent
         Map(Level05.SceneName, Level05.Build);
         Map(Level06.SceneName, Level06.Build);
         Map(LevelBonus.SceneName, LevelBonus.Build);
+        CarTemplate.Register();
     }
 }

@@ -13,7 +13,10 @@ public static class DriveCourse
     public const float WallHeight = 8f;
 
     /// <summary>A flat square of ground centred on <paramref name="center"/>, top face at its height.</summary>
-    public static SceneObject Pad(Scene scene, Vector3 center, float size, int cells, PhysicMaterial? material = null)
+    public static SceneObject Pad(Scene scene, Vector3 center, float size, int cells, PhysicMaterial? material = null) =>
+        AddMesh(scene, "Pad", center, Grid(size, cells), material, layer: 0);
+
+    private static MeshBuilder Grid(float size, int cells)
     {
         var mesh = new MeshBuilder();
         var step = size / cells;
@@ -26,7 +29,14 @@ public static class DriveCourse
             }
         }
 
-        return AddMesh(scene, "Pad", center, mesh, material, layer: 0);
+        return mesh;
+    }
+
+    /// <summary>A flat square like <see cref="Pad"/>, tilted up by <paramref name="degrees"/> toward +z.</summary>
+    public static SceneObject Slope(Scene scene, Vector3 center, float size, float degrees)
+    {
+        var tilt = Quaternion.CreateFromAxisAngle(Vector3.UnitX, -degrees * MathF.PI / 180f);
+        return AddMesh(scene, "Slope", center, Grid(size, 8), null, layer: 0, tilt);
     }
 
     /// <summary>
@@ -82,12 +92,12 @@ public static class DriveCourse
         mesh.Triangle(b, d, c, facing);
     }
 
-    private static SceneObject AddMesh(Scene scene, string name, Vector3 position, MeshBuilder mesh, PhysicMaterial? material, int layer)
+    private static SceneObject AddMesh(Scene scene, string name, Vector3 position, MeshBuilder mesh, PhysicMaterial? material, int layer, Quaternion? rotation = null)
     {
         var collider = new MeshCollider { material = material };
         collider.SetMesh([.. mesh.Vertices], [.. mesh.Indices]);
         var obj = new SceneObject(name, collider) { Layer = layer };
-        obj.Transform.Position = position;
+        obj.Transform.SetPositionAndRotation(position, rotation ?? Quaternion.Identity);
         scene.Add(obj);
         return obj;
     }

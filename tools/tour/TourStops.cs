@@ -1,3 +1,10 @@
+using System.Numerics;
+using Orvanta.Content.Cars;
+using Orvanta.Content.Driving;
+using Orvanta.Core;
+using Orvanta.Driving;
+using Orvanta.Platform.Scenes;
+
 namespace Orvanta.Tools.Tour;
 
 /// <summary>The places the tour visits, in order; each later screen adds its stops here.</summary>
@@ -12,6 +19,15 @@ internal static class TourStops
         Maps,
         DrivingStops.Drive,
         DriftStop.Run,
+        Cars,
+    ];
+
+    /// <summary>Where the camera stands for each look at a parked car: right, up and forward of it, in metres.</summary>
+    private static readonly (string Name, Vector3 Offset)[] CarViews =
+    [
+        ("side", new Vector3(5.2f, 1.1f, 0.2f)),
+        ("front", new Vector3(1.4f, 1.2f, 6.5f)),
+        ("back", new Vector3(-1.4f, 1.3f, -6.8f)),
     ];
 
     private static readonly string[] MapScenes = ["Level01b", "Level02b", "Level03", "Level04", "Level05", "Level06", "LevelBonus"];
@@ -71,6 +87,38 @@ internal static class TourStops
         t.Shot("06-modify-leave");
         t.Click("LeaveModify");
         t.Shot("07-garage-after-leaving");
+    }
+
+    /// <summary>Each car on the harbour's grid: from the chase camera, then from the side, the front and the back.</summary>
+    private static void Cars(Tourist t)
+    {
+        foreach (var design in CarCatalog.All)
+        {
+            if (GameManager.Instance is { } manager)
+            {
+                manager.selectedCarName = design.Name;
+            }
+
+            t.Load("Level01b");
+            t.Frames(90);
+            t.Shot("car-" + design.Name + "-chase");
+            var car = SceneObject.FindFirst<RaceManager>()?.Car;
+            var rig = SceneObject.Find(DrivingRig.CameraControllerName);
+            if (car is null || rig?.Get<VehicleCameraController>() is not { } follow || rig.FindChild(DrivingRig.CameraName) is not { } camera)
+            {
+                t.Fail("no car or camera rig on the grid");
+                continue;
+            }
+
+            follow.Enabled = false;
+            var centre = car.Transform.TransformPoint(new Vector3(0, 0.6f, 0));
+            foreach (var (name, offset) in CarViews)
+            {
+                camera.Transform.Position = car.Transform.TransformPoint(offset);
+                camera.Transform.Rotation = MathX.LookRotation(centre - camera.Transform.Position);
+                t.Shot("car-" + design.Name + "-" + name);
+            }
+        }
     }
 
     private static void FirstRun(Tourist t)

@@ -74,6 +74,13 @@ internal sealed class Tourist(GameHost host, string folder, string? only)
         Console.WriteLine($"{{\"shot\":\"{name}\"}}");
     }
 
+    /// <summary>Counts a stop that could not be seen and says why.</summary>
+    public void Fail(string why)
+    {
+        Failures++;
+        Console.Error.WriteLine("tour: " + why);
+    }
+
     /// <summary>Clicks the middle of the named object, as a player would with the mouse.</summary>
     public void Click(string objectName) => ClickOn(SceneObject.Find(objectName)?.Get<UiRect>(), objectName);
 

@@ -9,6 +9,19 @@ public static class Brannock
         Stats = new CarStats(3, 4, 4, 2),
         Price = 45_000,
         Adverts = 5,
+        Handling = new CarHandling
+        {
+            Mass = 1250f,
+            Inertia = new(1975f, 2250f, 575f),
+            Spring = 38500f,
+            Damper = 3250f,
+            MaxDriveSlip = 13.7f,
+            MaxBrakeForce = 3750f,
+            DriftSteerLimit = 29f,
+            SteeringAssistRatio = 1f,
+            Drift = new HandlingTuning(maxSpeedForward: 45f, tireFriction: 1.283f, tireFrictionBalance: 0.492f, handlingBias: 0.815f, maxDriveForce: 10667f, antiRoll: 0.5f, forceCurveShape: 0.7f),
+            Race = new HandlingTuning(maxSpeedForward: 52.5f, tireFriction: 1.6f, tireFrictionBalance: 0.47f, handlingBias: 0.57f, maxDriveForce: 2067f, antiRoll: 0.8f, forceCurveShape: 0.6f),
+        },
         Lines = new BodyLines
         {
             Wheelbase = 2.85f,

@@ -14,6 +14,9 @@ public sealed record CarDesign
 
     public int Adverts { get; init; }
 
+    /// <summary>Weight, springs and the two handling tunings; the stats above are true of them.</summary>
+    public required CarHandling Handling { get; init; }
+
     public required BodyLines Lines { get; init; }
 
     public required CarDetails Details { get; init; }

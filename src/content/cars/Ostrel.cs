@@ -9,6 +9,19 @@ public static class Ostrel
         Stats = new CarStats(3, 3, 4, 4),
         Price = 90_000,
         Adverts = 8,
+        Handling = new CarHandling
+        {
+            Mass = 1250f,
+            Inertia = new(1975f, 2250f, 575f),
+            Spring = 38500f,
+            Damper = 3250f,
+            MaxDriveSlip = 12.3f,
+            MaxBrakeForce = 3750f,
+            DriftSteerLimit = 28f,
+            SteeringAssistRatio = 1f,
+            Drift = new HandlingTuning(maxSpeedForward: 45f, tireFriction: 1.217f, tireFrictionBalance: 0.492f, handlingBias: 0.815f, maxDriveForce: 10333f, antiRoll: 0.5f, forceCurveShape: 0.7f),
+            Race = new HandlingTuning(maxSpeedForward: 52.5f, tireFriction: 1.8f, tireFrictionBalance: 0.47f, handlingBias: 0.57f, maxDriveForce: 1833f, antiRoll: 0.8f, forceCurveShape: 0.6f),
+        },
         Lines = new BodyLines
         {
             Wheelbase = 2.8f,

@@ -9,6 +9,19 @@ public static class Quillon
         Stats = new CarStats(2, 3, 2, 5),
         Price = 15_000,
         Adverts = 3,
+        Handling = new CarHandling
+        {
+            Mass = 1215f,
+            Inertia = new(1922f, 2145f, 558f),
+            Spring = 36050f,
+            Damper = 3075f,
+            MaxDriveSlip = 12.3f,
+            MaxBrakeForce = 3225f,
+            DriftSteerLimit = 28f,
+            SteeringAssistRatio = 1f,
+            Drift = new HandlingTuning(maxSpeedForward: 41.5f, tireFriction: 1.217f, tireFrictionBalance: 0.498f, handlingBias: 0.797f, maxDriveForce: 10333f, antiRoll: 0.5f, forceCurveShape: 0.7f),
+            Race = new HandlingTuning(maxSpeedForward: 48.75f, tireFriction: 1.9f, tireFrictionBalance: 0.477f, handlingBias: 0.577f, maxDriveForce: 1833f, antiRoll: 0.8f, forceCurveShape: 0.6f),
+        },
         Lines = new BodyLines
         {
             Wheelbase = 2.35f,

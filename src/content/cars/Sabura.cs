@@ -7,6 +7,19 @@ public static class Sabura
     {
         Name = "Sabura",
         Stats = new CarStats(1, 2, 3, 4),
+        Handling = new CarHandling
+        {
+            Mass = 1200f,
+            Inertia = new(1900f, 2100f, 550f),
+            Spring = 35000f,
+            Damper = 3000f,
+            MaxDriveSlip = 11f,
+            MaxBrakeForce = 3000f,
+            DriftSteerLimit = 28f,
+            SteeringAssistRatio = 1f,
+            Drift = new HandlingTuning(maxSpeedForward: 38f, tireFriction: 1.15f, tireFrictionBalance: 0.5f, handlingBias: 0.79f, maxDriveForce: 10000f, antiRoll: 0.5f, forceCurveShape: 0.7f),
+            Race = new HandlingTuning(maxSpeedForward: 45f, tireFriction: 1.8f, tireFrictionBalance: 0.48f, handlingBias: 0.58f, maxDriveForce: 1600f, antiRoll: 0.8f, forceCurveShape: 0.6f),
+        },
         Lines = new BodyLines
         {
             Wheelbase = 2.45f,

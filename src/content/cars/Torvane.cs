@@ -9,6 +9,19 @@ public static class Torvane
         Stats = new CarStats(4, 4, 5, 3),
         Price = 180_000,
         Adverts = 12,
+        Handling = new CarHandling
+        {
+            Mass = 1275f,
+            Inertia = new(2012f, 2325f, 588f),
+            Spring = 40250f,
+            Damper = 3375f,
+            MaxDriveSlip = 13.7f,
+            MaxBrakeForce = 4125f,
+            DriftSteerLimit = 29f,
+            SteeringAssistRatio = 1f,
+            Drift = new HandlingTuning(maxSpeedForward: 48.5f, tireFriction: 1.283f, tireFrictionBalance: 0.489f, handlingBias: 0.828f, maxDriveForce: 10667f, antiRoll: 0.5f, forceCurveShape: 0.7f),
+            Race = new HandlingTuning(maxSpeedForward: 56.25f, tireFriction: 1.7f, tireFrictionBalance: 0.465f, handlingBias: 0.565f, maxDriveForce: 2067f, antiRoll: 0.8f, forceCurveShape: 0.6f),
+        },
         Lines = new BodyLines
         {
             Wheelbase = 2.7f,

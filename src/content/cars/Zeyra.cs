@@ -9,6 +9,19 @@ public static class Zeyra
         Stats = new CarStats(5, 5, 5, 4),
         Price = 350_000,
         Adverts = 20,
+        Handling = new CarHandling
+        {
+            Mass = 1300f,
+            Inertia = new(2050f, 2400f, 600f),
+            Spring = 42000f,
+            Damper = 3500f,
+            MaxDriveSlip = 15f,
+            MaxBrakeForce = 4500f,
+            DriftSteerLimit = 30f,
+            SteeringAssistRatio = 1f,
+            Drift = new HandlingTuning(maxSpeedForward: 52f, tireFriction: 1.35f, tireFrictionBalance: 0.485f, handlingBias: 0.84f, maxDriveForce: 11000f, antiRoll: 0.5f, forceCurveShape: 0.7f),
+            Race = new HandlingTuning(maxSpeedForward: 60f, tireFriction: 1.8f, tireFrictionBalance: 0.46f, handlingBias: 0.56f, maxDriveForce: 2300f, antiRoll: 0.8f, forceCurveShape: 0.6f),
+        },
         Lines = new BodyLines
         {
             Wheelbase = 2.65f,

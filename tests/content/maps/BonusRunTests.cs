@@ -61,6 +61,11 @@ public sealed class BonusRunTests : IDisposable
     {
         game.StartGame();
         game.Load(LevelBonus.SceneName);
+
+        // This test drives a car of its own from the start, so the one the map brought in makes way.
+        game.RunUntil(() => SceneObject.FindFirst<RaceManager>()?.Car is not null, 2, "the map's car");
+        SceneObject.Destroy(SceneObject.FindFirst<RaceManager>()!.Car!.Object);
+        game.Frame();
         var spawn = SceneObject.Find("SpawnPoint")!.Transform;
         car = VehicleBuilder.Build(CarTunings.FirstCar, spawn.Position, spawn.Rotation, Physics.AllLayers & ~TrackLayers.Mask(TrackLayers.Walls));
 

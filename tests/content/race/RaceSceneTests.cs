@@ -18,6 +18,7 @@ public sealed class RaceSceneTests : IDisposable
     {
         game.StartGame();
         game.Load("Level01b");
+        RemoveTheMapsCar();
         var spawn = SceneObject.Find("SpawnPoint")!.Transform;
         var car = VehicleBuilder.Build(CarTunings.FirstCar, spawn.Position, spawn.Rotation);
         World.Active!.Add(car);
@@ -45,6 +46,7 @@ public sealed class RaceSceneTests : IDisposable
     {
         game.StartGame();
         game.Load("Level01b");
+        RemoveTheMapsCar();
         var spawn = SceneObject.Find("SpawnPoint")!.Transform;
         var car = VehicleBuilder.Build(CarTunings.FirstCar, spawn.Position, spawn.Rotation);
         World.Active!.Add(car);
@@ -63,5 +65,13 @@ public sealed class RaceSceneTests : IDisposable
         game.Click("ResetCarButton");
         Assert.True(System.Numerics.Vector3.Distance(safe, body.position) < 0.5f, $"the car is back: {body.position} against {safe}");
         Assert.False(reset.isButtonActive);
+    }
+
+    /// <summary>These tests drive a car of their own on the grid, so the one the map brought in makes way.</summary>
+    private void RemoveTheMapsCar()
+    {
+        game.RunUntil(() => SceneObject.FindFirst<RaceManager>()?.Car is not null, 2, "the map's car");
+        SceneObject.Destroy(SceneObject.FindFirst<RaceManager>()!.Car!.Object);
+        game.Frame();
     }
 }

@@ -29,6 +29,19 @@ public sealed class CarSpecsTests : IDisposable
         Assert.All(specs.carWheelMaterial_FL, m => Assert.Same(rims[0], m.GetTexture(CarSpecs.BaseMap)));
     }
 
+    [Theory]
+    [InlineData(1, 2, 1, 2)]
+    [InlineData(7, 2, 0, 2)]
+    [InlineData(-1, 9, 0, 0)]
+    public void A_stored_paint_or_rim_outside_its_list_shows_the_free_one(int color, int wheel, int shownColor, int shownRim)
+    {
+        GameDataStore.SetInt(Car + "Color", color);
+        GameDataStore.SetInt(Car + "Wheel", wheel);
+        var specs = Spawn();
+        Assert.Equal(Paint(shownColor), specs.carBodyMaterial!.GetColor("_Color"));
+        Assert.All(specs.carWheelMaterial_FL, m => Assert.Same(rims[shownRim], m.GetTexture(CarSpecs.BaseMap)));
+    }
+
     public static TheoryData<string, bool?, int, int, string> DecalCases => new()
     {
         { "no decal type keeps the template's decal", null, 1, 4194304, "template" },

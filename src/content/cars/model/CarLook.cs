@@ -60,7 +60,7 @@ public static class CarLook
             beam.Enabled = on;
         }
 
-        var tail = TailLenses(car);
+        var tail = TailLensesOf(car);
         if (tail is not null && tail.GetColor("_EmissionColor").R < BrakeGlow.R)
         {
             tail.SetColor("_EmissionColor", on ? TailGlow : Color.Black);
@@ -69,8 +69,9 @@ public static class CarLook
 
     public static void SetBraking(SceneObject car, bool on)
     {
-        var lit = car.FindChild("Lights/Headlights/HeadlightL")?.Get<Light>()?.Enabled == true;
-        TailLenses(car)?.SetColor("_EmissionColor", on ? BrakeGlow : lit ? TailGlow : Color.Black);
+        var beam = car.FindChild("Lights/Headlights/HeadlightL");
+        var lit = beam is { ActiveInHierarchy: true } && beam.Get<Light>()?.Enabled == true;
+        TailLensesOf(car)?.SetColor("_EmissionColor", on ? BrakeGlow : lit ? TailGlow : Color.Black);
         foreach (var glow in car.FindChild("Lights/BrakeLights")?.GetAllInChildren<Light>(includeInactive: true) ?? [])
         {
             glow.Enabled = on;
@@ -80,5 +81,6 @@ public static class CarLook
     /// <summary>The body's paint material, or null when the object is no car.</summary>
     public static Material? PaintOf(SceneObject car) => car.FindChild("Body")?.Get<MeshRenderer>()?.Material;
 
-    private static Material? TailLenses(SceneObject car) => car.FindChild("Lights/BrakeLights/TailLightLenses")?.Get<MeshRenderer>()?.Material;
+    /// <summary>The tail lamps' lens material, which glows when they are lit.</summary>
+    public static Material? TailLensesOf(SceneObject car) => car.FindChild("Lights/BrakeLights/TailLightLenses")?.Get<MeshRenderer>()?.Material;
 }

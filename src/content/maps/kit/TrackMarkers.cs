@@ -17,6 +17,12 @@ public sealed class TrackMarkers(Track track, float startDistance)
     /// <summary>Metres behind the finish line the car waits.</summary>
     public float GridBack { get; init; } = 10f;
 
+    /// <summary>Metres either side of the centre line of the two painted grid slots.</summary>
+    public const float SlotLateral = 3.2f;
+
+    /// <summary>Metres right of the centre line where the car waits (negative: left); −<see cref="SlotLateral"/> puts it in the first slot.</summary>
+    public float GridLateral { get; init; }
+
     /// <summary>Metres between checkpoints, roughly: the lap is split evenly.</summary>
     public float Spacing { get; init; } = 100f;
 
@@ -42,7 +48,7 @@ public sealed class TrackMarkers(Track track, float startDistance)
         get
         {
             var f = track.Spline.FrameAt(FinishDistance - GridBack);
-            return new TrackPose(f.Position + (f.Up * SpawnHeight), f.Rotation, f.Distance, track.RoadWidth);
+            return new TrackPose(f.Offset(GridLateral, SpawnHeight), f.Rotation, f.Distance, track.RoadWidth);
         }
     }
 
@@ -123,7 +129,7 @@ public sealed class TrackMarkers(Track track, float startDistance)
 
         // Two grid slots: an open box painted in white behind the line, one each side of the centre.
         var white = Color.Bytes(230, 230, 226);
-        foreach (var (back, lateral) in new[] { (GridBack - 2.5f, -3.2f), (GridBack + 5.5f, 3.2f) })
+        foreach (var (back, lateral) in new[] { (GridBack - 2.5f, -SlotLateral), (GridBack + 5.5f, SlotLateral) })
         {
             var d = FinishDistance - back;
             Patch(b, d, 0.25f, lateral - 1.6f, 3.2f, Lift, white);

@@ -1,13 +1,15 @@
 using System.Numerics;
+using Orvanta.Content.Cars;
 using Orvanta.Content.Driving;
+using Orvanta.Driving;
 using Orvanta.Platform.Rendering;
 using Orvanta.Platform.Scenes;
 
 namespace Orvanta.Content.Maps.Kit;
 
 /// <summary>
-/// The parts of a track scene every map has: the sun, the sky and fog, the picture's finish, and the driving rig
-/// with its camera waiting behind the start for the car.
+/// The parts of a track scene every map has: the sun, the sky and fog, the picture's finish, and the driving
+/// parts: input, the chase camera and the race manager that brings in the player's car.
 /// </summary>
 public static class TrackScene
 {
@@ -38,13 +40,19 @@ public static class TrackScene
     }
 
     /// <summary>
-    /// The driving rig of the map: input, on-screen controls and the camera rig, its main camera at chase height
-    /// behind the start pose, looking along the road until the car is there.
+    /// The driving parts every track has: the player's input and on-screen controls, the chase camera rig waiting
+    /// behind the start and looking along the road, and the race manager at the start pose, which brings in the
+    /// chosen car.
     /// </summary>
     public static Camera MainCamera(Scene scene, TrackPose start, float far)
     {
         var forward = start.Forward;
         var from = start.Position - (forward * 6f) + new Vector3(0, 1.6f, 0);
-        return DrivingRig.AddTo(scene, from, start.Position + (forward * 14f), far);
+        var camera = DrivingRig.AddTo(scene, from, start.Position + (forward * 14f), far);
+
+        CarTemplate.Warm(RaceManager.ChosenCarName);
+        var spawn = scene.Add("RaceManager", new RaceManager());
+        spawn.Transform.SetPositionAndRotation(start.Position, start.Rotation);
+        return camera;
     }
 }

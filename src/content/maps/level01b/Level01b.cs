@@ -85,7 +85,7 @@ public static class Level01b
 
         RoadBuilder.Build(scene, track, materials, Palette, batch);
         Walls(track, materials, batch).Build(scene);
-        var markers = new TrackMarkers(track, FinishAt) { Race = new TrackRace { Laps = Laps, ExpectedFinishSeconds = ExpectedFinishSeconds } };
+        var markers = new TrackMarkers(track, FinishAt) { Race = new TrackRace { Laps = Laps, ExpectedFinishSeconds = ExpectedFinishSeconds }, GridLateral = -TrackMarkers.SlotLateral };
         markers.Build(scene, materials, batch);
 
         TrackFurniture.StartGantry(batch, materials, track, FinishAt, Color.Bytes(60, 64, 70), Palette.Accents[1], Palette.Accents[2]);
