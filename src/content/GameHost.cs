@@ -45,6 +45,8 @@ public sealed class GameHost : IDisposable
         LoadTranslations();
         Orvanta.Services.ServiceSettings.Use(options.Settings ?? new Dictionary<string, string>());
         Orvanta.Content.Services.ServicesObject.DataFolder = options.DataFolder;
+        Orvanta.Services.GameServices.Reset();
+        Orvanta.Services.GameServices.DataFile = Path.Combine(options.DataFolder, "game-services.json");
         GameContent.Register();
         Wire();
     }
