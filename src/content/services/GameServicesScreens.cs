@@ -14,7 +14,8 @@ public static class GameServicesScreens
     public static (SceneObject Screens, SceneObject[] TopBarButtons) Build()
     {
         var services = new GameServices();
-        var boards = Leaderboards(services, out var texts);
+        var boards = Leaderboards(services, out var texts, out var names);
+        services.mapTexts = names;
         var achievement = Achievement(services, out var state);
         services.leaderboardScreen = boards;
         services.boardTexts = texts;
@@ -49,18 +50,20 @@ public static class GameServicesScreens
         }
     }
 
-    private static SceneObject Leaderboards(GameServices services, out UiText[] texts)
+    private static SceneObject Leaderboards(GameServices services, out UiText[] texts, out UiText[] names)
     {
         var popup = Theme.Popup("Leaderboards", 720, 560, "LEADERBOARDS");
         popup.With(
             Theme.Label("NO_TRAFFIC", UiRect.At(Align.TopRight, 160, 32, -208, -80), 18, Align.Right, FontWeight.Bold, Theme.TextDim),
             Theme.Label("TRAFFIC", UiRect.At(Align.TopRight, 160, 32, -24, -80), 18, Align.Right, FontWeight.Bold, Theme.TextDim));
         var values = new List<UiText>();
+        var mapNames = new List<UiText>();
         for (var i = 0; i < GameServices.TrackMaps.Length; i++)
         {
             var map = GameServices.TrackMaps[i];
             var y = -120 - (i * 52);
-            var name = new UiText { text = SaveManager.GetLevelName(map) is { Length: > 0 } n ? n : map, weight = FontWeight.Bold, size = 22, align = Align.Left, color = Theme.TextColor };
+            var name = new UiText { text = map, weight = FontWeight.Bold, size = 22, minSize = 16, align = Align.Left, color = Theme.TextColor };
+            mapNames.Add(name);
             popup.With(new SceneObject("Map" + i, UiRect.At(Align.TopLeft, 300, 40, 24, y), name));
             for (var mode = 0; mode < 2; mode++)
             {
@@ -72,6 +75,7 @@ public static class GameServicesScreens
 
         popup.With(Named(Theme.Button("OK", UiRect.At(Align.Bottom, 200, 56, 0, 24), services.CloseScreens), "CloseLeaderboards"));
         texts = [.. values];
+        names = [.. mapNames];
         var holder = new SceneObject("Leaderboards Holder", UiRect.Fill()).With(popup);
         holder.SetActive(false);
         return holder;

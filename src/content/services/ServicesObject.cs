@@ -50,26 +50,26 @@ public static class ServicesObject
     {
         var background = new SceneObject("Background", UiRect.Fill(), new UiImage { color = Color.Bytes(8, 10, 13, 235) });
 
-        var opening = Theme.Popup("OpeningPanel", 720, 400, "TERMS_TITLE",
+        var opening = Theme.Popup("OpeningPanel", 720, 320, "TERMS_TITLE",
             Theme.Paragraph("TERMS_BODY", UiRect.Fill(new Edges(24, 24, 80, 104)), 22),
             Named(Theme.Button("PRIVACY", UiRect.At(Align.BottomLeft, 280, 56, 24, 24), consent.Privacy, ButtonStyle.Secondary), "Privacy"),
             Named(Theme.Button("AGREE", UiRect.At(Align.BottomRight, 280, 56, -24, 24), consent.TermsOfUseAgreed), "Agree"));
 
-        var question = Theme.Popup("ConsentPanel", 760, 420, "CONSENT_TITLE",
+        var question = Theme.Popup("ConsentPanel", 760, 380, "CONSENT_TITLE",
             Theme.Paragraph("CONSENT_BODY", UiRect.Fill(new Edges(24, 24, 80, 176)), 22),
             Named(Theme.Button("PRIVACY", UiRect.At(Align.Bottom, 320, 48, 0, 96), consent.Privacy, ButtonStyle.Secondary), "Privacy"),
             Named(Theme.Button("CONSENT_NO", UiRect.At(Align.BottomLeft, 320, 56, 24, 24), () => consent.SetConsentApproved(false), ButtonStyle.Secondary), "Refuse"),
             Named(Theme.Button("CONSENT_YES", UiRect.At(Align.BottomRight, 320, 56, -24, 24), () => consent.SetConsentApproved(true)), "Approve"));
 
         var back = Named(Theme.Button("BACK", UiRect.At(Align.BottomLeft, 280, 56, 24, 24), consent.CloseFromSettings, ButtonStyle.Secondary), "Back");
-        var withdraw = Theme.Popup("RemoveConsentPanel", 720, 360, "WITHDRAW_TITLE",
+        var withdraw = Theme.Popup("RemoveConsentPanel", 720, 300, "WITHDRAW_TITLE",
             Theme.Paragraph("WITHDRAW_BODY", UiRect.Fill(new Edges(24, 24, 80, 104)), 22),
             back,
             Named(Theme.Button("WITHDRAW", UiRect.At(Align.BottomRight, 280, 56, -24, 24), consent.HandleConsentRecordFromRemoveSettings), "Withdraw"));
 
         var form = Theme.Screen("ConsentForm",
             new SceneObject("Backdrop", UiRect.Fill(), new UiImage { color = Color.Bytes(8, 10, 13, 235) }),
-            Theme.Popup("Form", 760, 440, "PRIVACY_FORM_TITLE",
+            Theme.Popup("Form", 760, 320, "PRIVACY_FORM_TITLE",
                 Theme.Paragraph("PRIVACY_FORM_BODY", UiRect.Fill(new Edges(24, 24, 80, 104)), 22),
                 Named(Theme.Button("PRIVACY", UiRect.At(Align.BottomLeft, 280, 56, 24, 24), consent.Privacy, ButtonStyle.Secondary), "Privacy"),
                 Named(Theme.Button("CONTINUE", UiRect.At(Align.BottomRight, 280, 56, -24, 24), platform.DismissForm), "Continue")));
@@ -103,7 +103,7 @@ public static class ServicesObject
             Theme.Label("ADVERT_BODY", UiRect.At(Align.Center, 1000, 48, 0, -10), 30, Align.Center, FontWeight.Bold),
             Theme.Label("ADVERT_TAG", UiRect.At(Align.TopLeft, 240, 32, 24, -24), 18, Align.Left, color: Theme.TextDim),
             rewardedLine,
-            new SceneObject("Countdown", UiRect.At(Align.TopRight, 56, 56, -24, -24), countdown),
+            new SceneObject("Countdown", UiRect.At(Align.TopRight, 56, 56, -88, -24), countdown),
             close);
         advert.SetActive(false);
 

@@ -24,6 +24,9 @@ public sealed class GameServices : Component
 
     public SceneObject? leaderboardScreen;
     public UiText[] boardTexts = [];
+
+    /// <summary>The map names of the leaderboard screen, one per track map.</summary>
+    public UiText[] mapTexts = [];
     public SceneObject? achievementScreen;
     public UiText? achievementState;
 
@@ -68,6 +71,11 @@ public sealed class GameServices : Component
             var map = TrackMaps[i / 2] + (i % 2 == 1 ? "_Traffic" : "");
             var best = SaveManager.GetLeaderboardLevelID(map) is { } board ? Service.Best(board) : null;
             boardTexts[i].text = best is { } b ? b.ToString("#,0", CultureInfo.InvariantCulture) : "—";
+        }
+
+        for (var i = 0; i < mapTexts.Length && i < TrackMaps.Length; i++)
+        {
+            mapTexts[i].text = SaveManager.GetLevelName(TrackMaps[i]) is { Length: > 0 } name ? name.ToUpperInvariant() : TrackMaps[i];
         }
 
         leaderboardScreen?.SetActive(true);
