@@ -3,6 +3,7 @@ using Orvanta.Driving;
 using Orvanta.Menus;
 using Orvanta.Platform.Online;
 using Orvanta.Platform.Scenes;
+using Orvanta.Platform.Ui;
 using Orvanta.Services;
 using Orvanta.Tests.Harness;
 using Timer = Orvanta.Driving.Timer;
@@ -94,6 +95,34 @@ public sealed class RewardOfferTests : IDisposable
         Watch("WatchRewardedButton", toTheEnd: true);
         Watch("WatchRewardedButton", toTheEnd: true);
         Assert.Equal(1, SaveManager.GetUnlockValue(CarSelector.Instance!._car!.Name));
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void The_open_world_coin_offer_claims_its_own_completed_advert_once(bool watched)
+    {
+        var offer = new SceneObject("CoinOffer", new UiRect(), new Button(), new RewardedCoinButton());
+        World.Active!.Add(offer);
+        game.Frame();
+        var coin = offer.Get<RewardedCoinButton>()!;
+        coin.ActivateButton();
+        coin.ButtonOnClick();
+        Assert.Equal(AdvertKind.Rewarded, Ads.Service.Showing);
+        game.RunFor(watched ? HouseAdverts.RewardedSeconds + 0.1 : 1);
+        Ads.CloseAdvert();
+        game.Frame();
+        Assert.Equal(watched, coin.ClaimReward());
+        Assert.False(coin.ClaimReward());
+
+        // Abandoned or paid, it does not claim the next advert, asked for by another offer.
+        Ads.LoadRewardedVideo();
+        game.Frame();
+        Ads.RequestRewardedVideo(AdsManager.RewardedAdType.Shop);
+        game.RunFor(HouseAdverts.RewardedSeconds + 0.1);
+        Ads.CloseAdvert();
+        game.Frame();
+        Assert.False(coin.ClaimReward());
     }
 
     [Fact]
