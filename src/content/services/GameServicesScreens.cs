@@ -62,7 +62,8 @@ public static class GameServicesScreens
         {
             var map = GameServices.TrackMaps[i];
             var y = -120 - (i * 52);
-            var name = new UiText { text = map, weight = FontWeight.Bold, size = 22, minSize = 16, align = Align.Left, color = Theme.TextColor };
+            var title = Orvanta.Content.Menu.MapCard.All.FirstOrDefault(c => c.Scene == map)?.Name.ToUpperInvariant() ?? map;
+            var name = new UiText { text = title, weight = FontWeight.Bold, size = 22, minSize = 16, align = Align.Left, color = Theme.TextColor };
             mapNames.Add(name);
             popup.With(new SceneObject("Map" + i, UiRect.At(Align.TopLeft, 300, 40, 24, y), name));
             for (var mode = 0; mode < 2; mode++)

@@ -75,7 +75,10 @@ public sealed class GameServices : Component
 
         for (var i = 0; i < mapTexts.Length && i < TrackMaps.Length; i++)
         {
-            mapTexts[i].text = SaveManager.GetLevelName(TrackMaps[i]) is { Length: > 0 } name ? name.ToUpperInvariant() : TrackMaps[i];
+            if (SaveManager.GetLevelName(TrackMaps[i]) is { Length: > 0 } name)
+            {
+                mapTexts[i].text = name.ToUpperInvariant();
+            }
         }
 
         leaderboardScreen?.SetActive(true);
