@@ -157,6 +157,7 @@ public sealed class SceneManager : Component
         SetText(myFinalFinishTime, myTimer?.getTimer() ?? "00:00:00");
         newText?.Object.SetActive(false);
         coinManager?.AddCoins(totalCoin);
+        Orvanta.Services.AnalyticsManager.Instance?.LogMapFinish(levelName);
         myGUIManager?.PauseTime(true);
         SetBestScore(totalScore);
     }
