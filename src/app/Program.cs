@@ -15,10 +15,11 @@ internal static class Program
     private static int Main()
     {
         string folder;
+        AppSettings settings;
         try
         {
             folder = DataFolder.Resolve();
-            AppSettings.Load(folder);
+            settings = AppSettings.Load(folder);
         }
         catch (StorageException e)
         {
@@ -35,7 +36,7 @@ internal static class Program
         try
         {
             // The frame limiter paces the frames, in place of vertical sync.
-            host = GameHost.Start(new HostOptions { DataFolder = folder, Window = new WindowOptions { VSync = false }, Language = SystemLanguage() });
+            host = GameHost.Start(new HostOptions { DataFolder = folder, Window = new WindowOptions { VSync = false }, Language = SystemLanguage(), Settings = settings.Values });
         }
         catch (Exception e) when (e is StorageException or WindowUnavailableException)
         {

@@ -43,6 +43,10 @@ public sealed class GameHost : IDisposable
 
         Physics = new PhysicsWorld();
         LoadTranslations();
+        Orvanta.Services.ServiceSettings.Use(options.Settings ?? new Dictionary<string, string>());
+        Orvanta.Content.Services.ServicesObject.DataFolder = options.DataFolder;
+        Orvanta.Services.GameServices.Reset();
+        Orvanta.Services.GameServices.DataFile = Path.Combine(options.DataFolder, "game-services.json");
         GameContent.Register();
         Wire();
     }
@@ -84,6 +88,7 @@ public sealed class GameHost : IDisposable
     /// <summary>Saves what is pending and lets go of the window, the sound and the save folder.</summary>
     public void Dispose()
     {
+        Orvanta.Services.AnalyticsManager.Instance?.ApplicationQuit();
         Save.Flush();
         World.Reset();
         Physics.Dispose();

@@ -18,4 +18,7 @@ public sealed record HostOptions
 
     /// <summary>The system's language, offered at the first run when it is one the game speaks.</summary>
     public string? Language { get; init; }
+
+    /// <summary>The named settings of the services (hosts, keys, links); none when null.</summary>
+    public IReadOnlyDictionary<string, string>? Settings { get; init; }
 }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Orvanta.Content;
+using Orvanta.Core;
 using Orvanta.Platform.Input;
 using Orvanta.Platform.Scenes;
 using Orvanta.Platform.Ui;
@@ -15,11 +16,22 @@ public sealed class GameHarness : IDisposable
     private readonly List<Exception> failures = [];
     private readonly bool ownsFolder;
 
-    public GameHarness(string? dataFolder = null)
+    /// <param name="dataFolder">The save folder to use; a fresh temporary one when null.</param>
+    /// <param name="consentAnswered">
+    /// Starts as a player who has already answered the privacy questions (approved and recorded), so that the
+    /// consent screens do not cover the game; false starts as a new installation would.
+    /// </param>
+    public GameHarness(string? dataFolder = null, bool consentAnswered = true)
     {
         DataFolder = dataFolder ?? Directory.CreateTempSubdirectory("orvanta-test-").FullName;
         ownsFolder = dataFolder is null;
         Host = Open();
+        if (consentAnswered && !GameDataStore.HasKey("ConsentApprovalState"))
+        {
+            GameDataStore.SetInt(Orvanta.Services.ConsentManagementPlatform.FormAnsweredKey, 1);
+            GameDataStore.SetInt("ConsentApprovalState", 1);
+            GameDataStore.SetInt("ConsentRecord", 1);
+        }
     }
 
     public ManualClock Clock { get; private set; } = new();

@@ -12,8 +12,10 @@ internal static class TourStops
 {
     public static readonly Action<Tourist>[] All =
     [
+        ServiceStops.Consent,
         FirstRun,
         Garage,
+        ServiceStops.Garage,
         Modification,
         RaceTour.Run,
         Maps,

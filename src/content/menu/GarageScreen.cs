@@ -14,13 +14,13 @@ internal static class GarageScreen
     private static readonly string[] StatKeys = ["TOP_SPEED", "ACCELERATION", "DRIFT", "CONTROL"];
 
     /// <summary>The bar across the top of the menu: the balance (the text the wallet counts) and the menu's buttons.</summary>
-    public static SceneObject TopBar()
+    public static SceneObject TopBar(params SceneObject[] buttons)
     {
         var coins = Theme.Coins(UiRect.At(Align.TopRight, 232, 48, -24, -16), 0);
         coins.FindChild("Value")!.Name = "TotalCoin";
         return new SceneObject("TopBar", UiRect.Top(80), new UiImage { color = Theme.PanelFill }).With(
             Theme.Heading("GARAGE", UiRect.At(Align.TopLeft, 400, 48, 32, -16), 40),
-            coins);
+            coins).With(buttons);
     }
 
     public static SceneObject Build(CarSelector cars, Func<SwitchScreens?> menu)
@@ -41,8 +41,19 @@ internal static class GarageScreen
 
         var price = Theme.Coins(UiRect.At(Align.BottomRight, 248, 56, -264, 24), 0);
         price.Name = "Price";
+        var progress = new UiText { text = "0/0", weight = FontWeight.Bold, size = 22, align = Align.Right, digitCells = true, color = Theme.TextColor };
+        var watch = Theme.Button("WATCH_ADVERT", UiRect.At(Align.BottomRight, 248, 56, -264, 96), cars.ShowRewardedVideoForCar, ButtonStyle.Secondary, "advert");
+        watch.Name = "WatchRewardedButton";
+        watch.Add(new Orvanta.Services.RewardedVideoButtonController());
+        watch.With(new SceneObject("AdsToUnlock", UiRect.At(Align.Right, 72, 32, -16), progress));
+        var previousFirst = new SceneObject("UnlockPreviousCarButton", UiRect.At(Align.BottomRight, 248, 56, -264, 96)).With(
+            Theme.Icon("lock", UiRect.At(Align.Left, 24, 24, 16), Theme.TextDim),
+            Theme.Label("PREVIOUS_CAR_FIRST", UiRect.Fill(new Edges(48, 8, 0, 0)), 18, Align.Left, FontWeight.Bold, Theme.TextDim));
+        previousFirst.SetActive(false);
         var locked = new SceneObject("LockedPanel", UiRect.Fill()).With(
-            price.With(Theme.Icon("lock", UiRect.At(Align.Left, 28, 28, -40), Theme.TextDim)));
+            price.With(Theme.Icon("lock", UiRect.At(Align.Left, 28, 28, -40), Theme.TextDim)),
+            watch,
+            previousFirst);
 
         var main = Theme.Button("BUY", UiRect.At(Align.BottomRight, 232, 64, -24, 24), cars.Proceed);
         main.Name = "BuyOrPlay";
@@ -63,6 +74,9 @@ internal static class GarageScreen
         cars.driftImage = bars[2];
         cars.controlImage = bars[3];
         cars.lockedPanel = locked;
+        cars.AdsToUnlockText = progress;
+        cars.WatchRewardedButton = watch;
+        cars.UnlockPreviousCarButton = previousFirst;
         cars.CoinsToUnlockText = price.GetInChildren<UiText>();
         cars.modifyButton = modify;
         cars.buyOrPlayText = main.GetInChildren<UiText>();

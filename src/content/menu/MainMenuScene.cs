@@ -24,6 +24,7 @@ public static class MainMenuScene
             scene.Add(part);
         }
 
+        scene.Add(Orvanta.Content.Services.ServicesObject.Build());
         scene.Add("GarbageCollector", new GarbageCollector());
         foreach (var root in MenuCanvas.Build())
         {

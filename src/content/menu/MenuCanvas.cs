@@ -31,7 +31,8 @@ internal static class MenuCanvas
         var language = Inactive(LanguagePanel(() => switcher?.HideLanguagePanel()));
         var oldUser = OldUserGift(out var gift);
 
-        var canvas = Theme.Canvas("MenuCanvas", 0, selectCar, modifyCar, selectLevel, settings, selectMode, decalEditor, GarageScreen.TopBar(), language, oldUser);
+        var (services, serviceButtons) = Orvanta.Content.Services.GameServicesScreens.Build();
+        var canvas = Theme.Canvas("MenuCanvas", 0, selectCar, modifyCar, selectLevel, settings, selectMode, decalEditor, GarageScreen.TopBar(serviceButtons), services, language, oldUser);
         switcher = canvas.Add(new SwitchScreens
         {
             selectCarScreen = selectCar,

@@ -78,6 +78,7 @@ internal static class RacePanels
         results.newText = mark;
 
         var offer = RewardOffer();
+        offer.Get<Button>()!.onClick.Add(results.WatchRewardedForCoins);
         results.gameoverRewardedButton = offer;
         return popup.With(
             levelName,
@@ -111,7 +112,7 @@ internal static class RacePanels
         return value.Get<UiText>()!;
     }
 
-    /// <summary>"GameoverRewardedButton": the coin multiplier offer with its draining bar; hidden unless an advert is ready.</summary>
+    /// <summary>"GameoverRewardedButton": the coin multiplier offer with its draining bar; the results hide it unless an advert is ready.</summary>
     private static SceneObject RewardOffer()
     {
         var offer = new SceneObject(SceneManager.GameoverRewardedButtonName, UiRect.At(Align.BottomRight, 300, 40, -24, 96), new UiImage { color = Theme.Gold, slantLeft = 10, slantRight = 10 }, new Button { tints = Theme.Tints }).With(
@@ -119,7 +120,7 @@ internal static class RacePanels
             Theme.Label("WATCH_FOR", UiRect.At(Align.Left, 136, 32, 52), 18, Align.Left, FontWeight.Bold, Theme.OnAccent),
             new SceneObject("CoinText", UiRect.At(Align.Right, 96, 32, -20), new UiText { text = "0", weight = FontWeight.Bold, size = 22, align = Align.Right, digitCells = true, color = Theme.OnAccent }),
             new SceneObject("Clock", new UiRect { anchorMin = new(0, 0), anchorMax = new(1, 0), pivot = new(0, 0), sizeDelta = new(-24, 4), anchoredPosition = new(12, 0) }, new UiImage { color = Theme.OnAccent, raycastTarget = false }));
-        offer.SetActive(false);
+        offer.Add(new Orvanta.Services.RewardedVideoButtonController());
         return offer;
     }
 

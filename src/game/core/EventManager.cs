@@ -36,6 +36,8 @@ public sealed class EventManager
     public delegate void EdgeDriftEndedAction(bool success, Orvanta.Driving.DetectCollisionOnEdge.TriggerSide edgeSide);
     public delegate void CarLoadedAction(VehicleController vehicleController);
 
+    public delegate void RCFetchCompleteAction(Orvanta.Services.RemoteConfig_Manager.OrvantaValues values);
+
     public static event RacefinishedAction? OnRaceFinished;
 
     public static event RaceStartedAction? OnRaceStarted;
@@ -63,6 +65,9 @@ public sealed class EventManager
     /// <summary>The driving camera's mode changed (0 in the car, 1 following).</summary>
     public static event ChangeCameraAction? OnChangeCamera;
     public static event CarLoadedAction? OnCarLoaded;
+
+    /// <summary>The remote values were fetched and applied.</summary>
+    public static event RCFetchCompleteAction? OnRCFetchComplete;
 
 #pragma warning disable CA2211 // These lists are public on purpose: their subscribers change them directly.
     public static Action? OnRewardedVideoReady;
@@ -108,6 +113,8 @@ public sealed class EventManager
     public static void ChangeCamera(int mode) => OnChangeCamera?.Invoke(mode);
     public static void CarLoaded(VehicleController vehicleController) => OnCarLoaded?.Invoke(vehicleController);
 
+    public static void RCFetchComplete(Orvanta.Services.RemoteConfig_Manager.OrvantaValues values) => OnRCFetchComplete?.Invoke(values);
+
     public static void RewardedVideoReady() => OnRewardedVideoReady?.Invoke();
 
     public static void RaceFinishedOnOpenWorld() => OnRaceFinishedOnOpenWorld?.Invoke();
@@ -137,6 +144,7 @@ public sealed class EventManager
         OnEdgeDriftEnded = null;
         OnChangeCamera = null;
         OnCarLoaded = null;
+        OnRCFetchComplete = null;
         OnRewardedVideoReady = null;
         OnRaceFinishedOnOpenWorld = null;
         OnCoinRewardButtonClicked = null;
@@ -149,7 +157,7 @@ public sealed class EventManager
     internal static int SubscriberCount =>
         Count(OnRaceFinished) + Count(OnRaceStarted) + Count(OnAddAICar) + Count(OnDeleteAICar) + Count(OnSettingsChanged) +
         Count(OnAccelerometerEnabled) + Count(OnGDPRCheckHasFinished) + Count(OnRewardedCompleted) + Count(OnCloudServicesInitialized) +
-        Count(OnCrash) + Count(OnDriftEnded) + Count(OnEdgeDriftEnded) + Count(OnChangeCamera) + Count(OnCarLoaded) + Count(OnRewardedVideoReady) + Count(OnRaceFinishedOnOpenWorld) +
+        Count(OnCrash) + Count(OnDriftEnded) + Count(OnEdgeDriftEnded) + Count(OnChangeCamera) + Count(OnCarLoaded) + Count(OnRCFetchComplete) + Count(OnRewardedVideoReady) + Count(OnRaceFinishedOnOpenWorld) +
         Count(OnCoinRewardButtonClicked) + Count(OnCarCrashed) + Count(OnCameraNearFarPlane) + Count(OnRaceModButtonClicked);
 
     private static int Count(Delegate? d) => d?.GetInvocationList().Length ?? 0;

@@ -30,6 +30,19 @@ public sealed class CarSelector : Component
     public UiText? PopUpCoinsToUnlockText;
     public string CarCoinsToUnlockString = "";
 
+    /// <summary>The advert progress text, watched over needed.</summary>
+    public UiText? AdsToUnlockText;
+    public SceneObject? WatchRewardedButton;
+    public SceneObject? UnlockPreviousCarButton;
+
+    /// <summary>Adverts watched towards an advert unlock; it belongs to the carousel, not to a car.</summary>
+    public int rewardedVideoWatchCount;
+    public int totalAdsToUnlockCar;
+    public int totalAdsConstToUnlockCar;
+
+    /// <summary>The advert this screen asked for; 0 while it waits for none.</summary>
+    private int rewardTicket;
+
     public UiImage? topSpeedImage;
     public UiImage? accelerationImage;
     public UiImage? driftImage;
@@ -59,8 +72,13 @@ public sealed class CarSelector : Component
         }
     }
 
+    public bool isRewardedForCar => rewardTicket != 0;
+
+    protected override void OnDisabled() => EventManager.OnRewardedCompleted -= EventManagerOnOnRewardedCompleted;
+
     protected override void OnEnabled()
     {
+        EventManager.OnRewardedCompleted += EventManagerOnOnRewardedCompleted;
         switchScreens = SceneObject.Find("MenuCanvas")?.Get<SwitchScreens>();
         carList = [.. Transform.Children.Select(c => c.Object)];
         if (carList.Count == 0)
@@ -80,6 +98,8 @@ public sealed class CarSelector : Component
     protected override void Begin()
     {
         coinManager = SceneObject.Find("GameManager")?.Get<CoinManager>();
+        SetCarInfo();
+        SetCarRewardedVideoTexts(0);
         UnlockAllDecalsForUnlockedCars();
     }
 
@@ -104,6 +124,7 @@ public sealed class CarSelector : Component
             }
 
             switchScreens?.switchScreenToSelectMode();
+            Orvanta.Services.AnalyticsManager.Instance?.LogCarEvent(false, currentCarIndex, false, true);
         }
         else if (IsAffordable(carSpec.coinsToUnlock))
         {
@@ -149,6 +170,7 @@ public sealed class CarSelector : Component
 
         UnlockCar();
         AudioManager.Instance?.playUnlockCar();
+        Orvanta.Services.AnalyticsManager.Instance?.LogCarEvent(true, currentCarIndex, false, false);
         popUpBuy?.SetActive(false);
         var owned = IsCarUnlocked();
         ShowBuyOrPlay(!owned);
@@ -205,6 +227,84 @@ public sealed class CarSelector : Component
         SetLevel(accelerationImage, carSpec.acceleration);
         SetLevel(driftImage, carSpec.drift);
         SetLevel(controlImage, carSpec.control);
+        var remote = Orvanta.Services.RemoteConfig_Manager.Instance?.currentORVValues;
+        if (remote is { isPreviousCarNeeded: true } && currentCarIndex > 0 && currentCarIndex - 1 < carList.Count && !IsCarUnlocked(carList[currentCarIndex - 1].Name))
+        {
+            SetCarRewardedVideoIsNeedPreviousCar();
+            return;
+        }
+
+        if (remote is not null)
+        {
+            SetCarRewardedVideoTexts();
+        }
+    }
+
+    /// <summary>Takes the shown car's advert count from the remote values.</summary>
+    public void SetCarRewardedVideoTexts()
+    {
+        foreach (var entry in Orvanta.Services.RemoteConfig_Manager.Instance?.currentORVValues.carIDAndRewardCount ?? [])
+        {
+            if (entry.id == currentCarIndex)
+            {
+                totalAdsToUnlockCar = entry.rewardedVideoCount;
+                totalAdsConstToUnlockCar = entry.rewardedVideoCount;
+            }
+        }
+
+        SetCarRewardedVideoTexts(rewardedVideoWatchCount);
+    }
+
+    public void SetCarRewardedVideoTexts(int watched)
+    {
+        SetText(AdsToUnlockText, watched.ToString(System.Globalization.CultureInfo.InvariantCulture) + "/" + totalAdsConstToUnlockCar.ToString(System.Globalization.CultureInfo.InvariantCulture));
+
+        // A car that adverts do not unlock offers no advert.
+        WatchRewardedButton?.SetActive(totalAdsConstToUnlockCar > 0);
+        UnlockPreviousCarButton?.SetActive(false);
+    }
+
+    public void SetCarRewardedVideoIsNeedPreviousCar()
+    {
+        WatchRewardedButton?.SetActive(false);
+        UnlockPreviousCarButton?.SetActive(true);
+    }
+
+    /// <summary>The watch button: one rewarded advert towards unlocking the shown car.</summary>
+    public void ShowRewardedVideoForCar()
+    {
+        if (Orvanta.Services.AdsManager.Instance is { } ads)
+        {
+            rewardTicket = ads.RequestRewardedVideo(Orvanta.Services.AdsManager.RewardedAdType.CarUnlock);
+        }
+    }
+
+    public void EventManagerOnOnRewardedCompleted()
+    {
+        if (!isRewardedForCar || Orvanta.Services.AdsManager.Instance?.ClaimReward(rewardTicket) != true)
+        {
+            return;
+        }
+
+        rewardTicket = 0;
+        rewardedVideoWatchCount++;
+        totalAdsToUnlockCar--;
+        if (totalAdsToUnlockCar == 0 || rewardedVideoWatchCount == totalAdsConstToUnlockCar)
+        {
+            HireCar();
+            ShowBuyOrPlay(false);
+        }
+
+        SetCarRewardedVideoTexts(rewardedVideoWatchCount);
+    }
+
+    /// <summary>The shown car becomes owned through adverts.</summary>
+    public void HireCar()
+    {
+        UnlockCar();
+        rewardedVideoWatchCount = 0;
+        Orvanta.Services.AnalyticsManager.Instance?.LogCarEvent(false, currentCarIndex, true, false);
+        ShowModifyButton(IsCarUnlocked());
     }
 
     /// <summary>

@@ -132,9 +132,9 @@ public sealed class GUIManager : Component
     }
 
     /// <summary>
-    /// Names the leaderboard of this run and logs the score for it, cut to a whole number. Without signed-in game
-    /// services there is no answer, so no outcome is stored. A map with no leaderboard (the bonus map and the open
-    /// worlds) posts nothing at all.
+    /// Reports the run's score, cut to a whole number, to the leaderboard of the map and mode; the answer is
+    /// stored under the map's key, so a failed report is sent again after the next sign-in. A map with no
+    /// leaderboard (the bonus map and the open worlds) posts nothing at all.
     /// </summary>
     public void PostScoreToLeaderBoard(float totalPoints)
     {
@@ -147,6 +147,7 @@ public sealed class GUIManager : Component
         var score = (long)totalPoints;
         VDebug.Log("leaderBoardName = " + name);
         VDebug.Log("score = " + score.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        Orvanta.Services.GameServices.ReportScore(SceneLoader.ActiveName, name, score);
     }
 
     private void EventManager_OnCarLoaded(VehicleController car)

@@ -76,6 +76,12 @@ public sealed class SceneManager : Component
 
     private bool rewardHandlerAdded;
 
+    /// <summary>The advert the coin offer asked for; 0 while it has asked for none.</summary>
+    private int rewardTicket;
+
+    /// <summary>The offer has paid; a run's coins are multiplied once.</summary>
+    private bool rewardPaid;
+
     /// <summary>Whether the race has ended, so pausing would be too late to matter.</summary>
     public bool IsRaceOver => !flag;
 
@@ -89,7 +95,14 @@ public sealed class SceneManager : Component
         levelName = Object.Scene?.Name ?? SceneLoader.ActiveName;
     }
 
-    protected override void Begin() => myOldBestScore = SaveManager.GetLevelScore(levelName);
+    protected override void Begin()
+    {
+        myOldBestScore = SaveManager.GetLevelScore(levelName);
+
+        // The offer is placed active so that it can be found; it waits hidden for the results.
+        gameoverRewardedButton ??= SceneObject.Find(GameoverRewardedButtonName);
+        gameoverRewardedButton?.SetActive(false);
+    }
 
     protected override void OnEnabled()
     {
@@ -144,6 +157,7 @@ public sealed class SceneManager : Component
         SetText(myFinalFinishTime, myTimer?.getTimer() ?? "00:00:00");
         newText?.Object.SetActive(false);
         coinManager?.AddCoins(totalCoin);
+        Orvanta.Services.AnalyticsManager.Instance?.LogMapFinish(levelName);
         myGUIManager?.PauseTime(true);
         SetBestScore(totalScore);
     }
@@ -165,7 +179,13 @@ public sealed class SceneManager : Component
         gameoverRewardedButton ??= SceneObject.Find(GameoverRewardedButtonName);
         if (gameoverRewardedButton is not null)
         {
-            if (totalCoin <= 0 || !rewardedVideoReady)
+            rewardedVideoReady |= Orvanta.Services.AdsManager.Instance?.IsRewardedVideoReady() == true;
+            if (Orvanta.Services.RemoteConfig_Manager.Instance is { } remote)
+            {
+                rewardedVideoRewardMultiplier = remote.currentORVValues.rewardedVideoRewardMultiplier;
+            }
+
+            if (totalCoin <= 0 || !rewardedVideoReady || rewardPaid)
             {
                 gameoverRewardedButton.SetActive(false);
             }
@@ -176,7 +196,7 @@ public sealed class SceneManager : Component
                 countdownBarImage = gameoverRewardedButton.FindChild("Clock")?.Get<UiRect>();
                 if (gameoverRewardedButton.FindChild("CoinText")?.Get<UiText>() is { } coinText)
                 {
-                    coinText.text = ((long)totalCoin * rewardedVideoRewardMultiplier).ToString("0,0", System.Globalization.CultureInfo.InvariantCulture);
+                    coinText.text = Math.Clamp((long)totalCoin * Math.Max(1, rewardedVideoRewardMultiplier), 0, int.MaxValue).ToString("0,0", System.Globalization.CultureInfo.InvariantCulture);
                 }
 
                 StartRoutine(GameoverRewardedCounter(OfferSeconds), nameof(GameoverRewardedCounter));
@@ -190,15 +210,41 @@ public sealed class SceneManager : Component
         }
     }
 
+    /// <summary>The offer's button: plays a rewarded advert for this run's coins.</summary>
+    public void WatchRewardedForCoins()
+    {
+        if (rewardPaid || totalCoin <= 0 || Orvanta.Services.AdsManager.Instance is not { } ads)
+        {
+            return;
+        }
+
+        VDebug.Log("ShowRewardeFromGameover", true);
+        rewardTicket = ads.RequestRewardedVideo(Orvanta.Services.AdsManager.RewardedAdType.GameOver);
+    }
+
     public void GiveX2Coins()
     {
-        var m = rewardedVideoRewardMultiplier;
-        coinManager?.AddCoins(totalCoin * (m - 1));
-        coinManager?.setTotalCoinText(myFinalCoinText, totalCoin * m, totalCoin);
+        var m = Math.Max(1, rewardedVideoRewardMultiplier);
+        var total = (int)Math.Clamp((long)totalCoin * m, 0, int.MaxValue);
+        coinManager?.AddCoins(total - totalCoin);
+        coinManager?.setTotalCoinText(myFinalCoinText, total, totalCoin);
+        StopRoutine(nameof(GameoverRewardedCounter));
+        AudioManager.Instance?.stopClockTick();
         gameoverRewardedButton?.SetActive(false);
     }
 
-    private void OnRewardedCompleted() => GiveX2Coins();
+    /// <summary>Pays only for the advert that this offer asked for, and only once.</summary>
+    private void OnRewardedCompleted()
+    {
+        if (rewardPaid || Orvanta.Services.AdsManager.Instance?.ClaimReward(rewardTicket) != true)
+        {
+            return;
+        }
+
+        rewardPaid = true;
+        rewardTicket = 0;
+        GiveX2Coins();
+    }
 
     private void RewardedVideoReady() => rewardedVideoReady = true;
 

@@ -135,8 +135,12 @@ public static class World
     internal static void Report(Component? c, Exception e)
     {
         Log.Error($"{e.GetType().Name} in {c?.ToString() ?? "frame"}: {e.Message}\n{e.StackTrace}");
+        ErrorReported?.Invoke(c?.ToString() ?? "frame", e);
         ExceptionSink?.Invoke(c, e);
     }
+
+    /// <summary>Every error reported by a component or the frame, with where it came from.</summary>
+    public static event Action<string, Exception>? ErrorReported;
 
     internal static void BeginPending()
     {

@@ -1,8 +1,10 @@
 using Orvanta.Content.Race;
 using Orvanta.Core;
 using Orvanta.Driving;
+using Orvanta.Platform.Online;
 using Orvanta.Platform.Scenes;
 using Orvanta.Platform.Ui;
+using Orvanta.Services;
 using Orvanta.Tests.Harness;
 using Timer = Orvanta.Driving.Timer;
 
@@ -38,11 +40,22 @@ public sealed class ResultsTests : IDisposable
     public void With_a_rewarded_advert_ready_the_offer_doubles_the_run_once_the_advert_is_watched()
     {
         game.Load("Level01b");
-        EventManager.RewardedVideoReady();
+        AdsManager.Instance!.LoadRewardedVideo();
+        game.Frame();
         var results = Finish(expected: 60, clock: 59.5f, driftPoints: 12345, edgeCoins: 700, out var coinsBefore);
         var offer = SceneObject.Find(SceneManager.GameoverRewardedButtonName)!;
         Assert.Equal("2,658", offer.FindChild("CoinText")!.Get<UiText>()!.text);
-        EventManager.RewardedCompleted();
+        game.Click(SceneManager.GameoverRewardedButtonName);
+        game.RunFor(HouseAdverts.RewardedSeconds + 0.1);
+        game.Click("CloseAdvert");
+        Assert.Equal(coinsBefore + 2658, SaveManager.GetTotalCoin());
+
+        // Another advert, asked for by no one, pays nothing more.
+        AdsManager.Instance!.LoadRewardedVideo();
+        game.Frame();
+        AdsManager.Instance!.ShowRewardedVideo();
+        game.RunFor(HouseAdverts.RewardedSeconds + 0.1);
+        game.Click("CloseAdvert");
         Assert.Equal(coinsBefore + 2658, SaveManager.GetTotalCoin());
         Assert.False(offer.ActiveSelf);
         game.Frames(40);

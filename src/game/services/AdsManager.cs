@@ -1,0 +1,372 @@
+using Orvanta.Core;
+using Orvanta.Platform.Audio;
+using Orvanta.Platform.Online;
+using Orvanta.Platform.Scenes;
+
+namespace Orvanta.Services;
+
+/// <summary>
+/// The game's one front to its adverts: starts the advert service once consent is known, loads and shows
+/// interstitials, rewarded adverts and the bottom banner, spaces interstitials by the remote ratios, and turns
+/// the service's callbacks into log lines, analytics and hub events. A rewarded advert is asked for by one
+/// offer: <see cref="RequestRewardedVideo"/> hands back a ticket, and only that ticket's
+/// <see cref="ClaimReward"/> pays, once. While an advert covers the window, play and its sound are held.
+/// </summary>
+public sealed class AdsManager : Component
+{
+    public enum RewardedAdType
+    {
+        None = 0,
+        CarUnlock = 1,
+        Shop = 2,
+        GameOver = 3,
+    }
+
+    public enum AdsType
+    {
+        Rewarded = 0,
+        Interstitial = 1,
+    }
+
+    public enum MenuState
+    {
+        LevelSelect = 0,
+        PauseMenu = 1,
+        GameOverMenu = 2,
+    }
+
+    /// <summary>The configuration the service was started with.</summary>
+    public sealed record AdConfig(string UserConsent, string SubjectToGDPR);
+
+    private const float HeldTimeScale = 0.00000001f;
+
+    public static AdsManager? instance;
+
+    public AdConfig? config;
+    public MenuState _menuState;
+    public RewardedAdType _rewardedAdType;
+    public volatile bool bannerReady;
+    public int pauseMenuAdCounter;
+    public int levelSelectMenuAdCounter;
+    public int gameOverMenuAdCounter;
+
+    private bool handlersAdded;
+    private int nextTicket;
+    private int pendingTicket;
+    private int completedTicket;
+    private bool holding;
+    private float heldScale = 1f;
+    private bool audioWasPaused;
+
+    public HouseAdverts Service { get; } = new(() => Clock.RealTime) { Deliver = MainThread.Post };
+
+    public static AdsManager? Instance => instance is { IsDestroyed: false } ? instance : null;
+
+    /// <summary>Raised on the main thread when an advert starts or stops covering the window.</summary>
+    public event Action? CoverChanged;
+
+    protected override void Wake()
+    {
+        if (Instance is not null && instance != this)
+        {
+            SceneObject.Destroy(Object);
+            return;
+        }
+
+        instance = this;
+        World.KeepAcrossLoads(Object);
+    }
+
+    protected override void OnEnabled() => EventManager.OnGDPRCheckHasFinished += EventManager_OnGDPRCheckHasFinished;
+
+    protected override void OnDisabled() => EventManager.OnGDPRCheckHasFinished -= EventManager_OnGDPRCheckHasFinished;
+
+    protected override void OnRemoved()
+    {
+        Release();
+        if (instance == this)
+        {
+            instance = null;
+        }
+    }
+
+    public void EventManager_OnGDPRCheckHasFinished(BoolVariable isUserTargetableForGDPR, BoolVariable hasUserGivenConsent, BoolVariable isUserInGDPRZone) =>
+        WakeUpAdMediation(hasUserGivenConsent.Value, isUserInGDPRZone.Value);
+
+    public void WakeUpAdMediation(bool hasUserGivenConsent, bool isUserInGDPRZone)
+    {
+        config = new AdConfig(hasUserGivenConsent ? "1" : "0", isUserInGDPRZone ? "1" : "0");
+        VDebug.Log("config.UserConsent=" + config.UserConsent);
+        VDebug.Log("config.SubjectToGDPR=" + config.SubjectToGDPR);
+        Service.Start();
+        Log.Info("Adverts started: " + (Service.Started ? "True" : "False"));
+        if (handlersAdded)
+        {
+            return;
+        }
+
+        handlersAdded = true;
+        Service.RewardedReady += OnRewardedVideoReady;
+        Service.RewardedFailedToShow += OnRewardedVideoFailToShow;
+        Service.RewardedShown += OnRewardedVideoShow;
+        Service.RewardedCompleted += OnRewardedVideoComplete;
+        Service.RewardedDismissed += OnRewardedVideoDismiss;
+        Service.InterstitialReady += OnInterstitialReady;
+        Service.InterstitialShown += OnInterstitialShow;
+        Service.InterstitialDismissed += OnInterstitialDismiss;
+        Service.InterstitialFailedToShow += OnInterstitialFailToShow;
+        Service.BannerReady += OnBannerReady;
+        Service.GdprApplicable += IsGDPRApplicable;
+    }
+
+    /// <summary>The adverts' first loads after a consent form was dismissed.</summary>
+    public void StartFetchAdsAfterCMP()
+    {
+        StartRoutine(AfterRealSeconds(2f, LoadInterstitial), "WaitForSecondsAndLoadIntersitialVideo");
+        StartRoutine(AfterRealSeconds(2f, LoadRewardedVideo), "WaitForSecondsAndLoadRewardedVideo");
+        LoadAndShowBanner();
+    }
+
+    public void LoadInterstitial()
+    {
+        VDebug.Log("LoadInterstitial()");
+        Service.LoadInterstitial();
+    }
+
+    public bool IsInterstitialReady() => Service.IsInterstitialReady;
+
+    public bool IsRewardedVideoReady() => Service.IsRewardedReady;
+
+    /// <summary>Counts a menu's calls and, for the game-over menu, shows a ready interstitial at its ratio.</summary>
+    public void ShowRandomInterstitial(MenuState menuState)
+    {
+        var ratio = RemoteConfig_Manager.Instance?.cityAdRatio ?? new RemoteConfig_Manager.CityAdRatio();
+        if (!ratio.isActive)
+        {
+            return;
+        }
+
+        _menuState = menuState;
+        switch (menuState)
+        {
+            case MenuState.GameOverMenu:
+                if (++gameOverMenuAdCounter == ratio.ratioValueOnGameOver)
+                {
+                    gameOverMenuAdCounter = 0;
+                    if (IsInterstitialReady())
+                    {
+                        ShowInterstitial();
+                    }
+                }
+
+                break;
+            case MenuState.PauseMenu:
+                if (++pauseMenuAdCounter == ratio.ratioValueOnPauseMenu)
+                {
+                    pauseMenuAdCounter = 0;
+                }
+
+                break;
+            default:
+                if (++levelSelectMenuAdCounter == ratio.ratioValueOnLevelSelect)
+                {
+                    levelSelectMenuAdCounter = 0;
+                    _ = IsInterstitialReady();
+                }
+
+                break;
+        }
+    }
+
+    /// <summary>Shows a ready interstitial one second of game time from now.</summary>
+    public void ShowInterstitial()
+    {
+        VDebug.Log("ShowInterstitial()");
+        StartRoutine(DelayedInterstitial());
+    }
+
+    public void LoadRewardedVideo()
+    {
+        VDebug.Log("Load RewardedVideo()");
+        Service.LoadRewarded();
+    }
+
+    /// <summary>Shows a rewarded advert tagged with the type last set; it answers no offer.</summary>
+    public void ShowRewardedVideo() => Show(0);
+
+    /// <summary>Shows a rewarded advert for one offer; the ticket claims its reward once it has completed.</summary>
+    public int RequestRewardedVideo(RewardedAdType type)
+    {
+        _rewardedAdType = type;
+        var ticket = ++nextTicket;
+        Show(ticket);
+        return ticket;
+    }
+
+    /// <summary>True once, for the offer whose advert was watched to the end.</summary>
+    public bool ClaimReward(int ticket)
+    {
+        if (ticket == 0 || ticket != completedTicket)
+        {
+            return false;
+        }
+
+        completedTicket = 0;
+        return true;
+    }
+
+    public void LoadAndShowBanner()
+    {
+        if (RemoteConfig_Manager.Instance?.bannerToggle.isBannerActive != true)
+        {
+            return;
+        }
+
+        Service.LoadBanner();
+        if (bannerReady)
+        {
+            Service.ShowBanner();
+        }
+    }
+
+    public void HideBanner() => Service.HideBanner();
+
+    public void StartTestSuite()
+    {
+        VDebug.Log("Start Test Suite");
+        if (config is not null)
+        {
+            Service.OpenTestSuite();
+        }
+    }
+
+    /// <summary>The player closes the advert on screen; false while it may not be closed yet.</summary>
+    public bool CloseAdvert() => Service.Close();
+
+    protected override void Tick()
+    {
+        Service.Update();
+        var covered = Service.Showing is not null || Service.TestSuiteShown;
+        if (covered != holding)
+        {
+            if (covered)
+            {
+                Hold();
+            }
+            else
+            {
+                Release();
+            }
+
+            CoverChanged?.Invoke();
+        }
+    }
+
+    private void Show(int ticket)
+    {
+        VDebug.LogError("ShowRewardedVideo() " + _rewardedAdType);
+        pendingTicket = ticket;
+        Service.ShowRewarded(_rewardedAdType.ToString());
+    }
+
+    private void Hold()
+    {
+        holding = true;
+        heldScale = Clock.TimeScale;
+        Clock.TimeScale = HeldTimeScale;
+        audioWasPaused = AudioSystem.Paused;
+        AudioSystem.Paused = true;
+    }
+
+    private void Release()
+    {
+        if (!holding)
+        {
+            return;
+        }
+
+        holding = false;
+        Clock.TimeScale = heldScale;
+        AudioSystem.Paused = audioWasPaused;
+    }
+
+    private IEnumerator<Wait?> DelayedInterstitial()
+    {
+        yield return Wait.Seconds(1f);
+        if (IsInterstitialReady())
+        {
+            Service.ShowInterstitial();
+        }
+    }
+
+    private static IEnumerator<Wait?> AfterRealSeconds(float seconds, Action action)
+    {
+        yield return Wait.RealSeconds(seconds);
+        action();
+    }
+
+    private static void LogAds(string type, string status) => AnalyticsManager.Instance?.LogAds(type, status);
+
+    private void OnRewardedVideoReady()
+    {
+        Log.Info("OnVideoReady: House with ecpm: 0");
+        EventManager.RewardedVideoReady();
+    }
+
+    private void OnRewardedVideoShow()
+    {
+        Log.Info("OnVideoShow");
+        LogAds("Rewarded", "Shown");
+    }
+
+    private void OnRewardedVideoFailToShow()
+    {
+        Log.Info("OnVideoFailToShow");
+        pendingTicket = 0;
+        LogAds("Rewarded", "FailToShow");
+    }
+
+    private void OnRewardedVideoComplete()
+    {
+        Log.Info("OnVideoComplete");
+        completedTicket = pendingTicket;
+        pendingTicket = 0;
+        LogAds("Rewarded", "Completed");
+        EventManager.RewardedCompleted();
+    }
+
+    private void OnRewardedVideoDismiss()
+    {
+        Log.Info("OnVideoDismiss");
+
+        // A closed advert that did not complete answers its offer with nothing.
+        pendingTicket = 0;
+        Service.LoadRewarded();
+        LogAds("Rewarded", "Dismiss");
+    }
+
+    private void OnInterstitialReady() => VDebug.Log("OnInterstitialReady: House with ecpm: 0");
+
+    private void OnInterstitialShow()
+    {
+        VDebug.Log("OnInterstitialShow");
+        LogAds("Interstitial", "Shown");
+    }
+
+    private void OnInterstitialFailToShow()
+    {
+        VDebug.Log("OnInterstitialFailToShow");
+        LogAds("Interstitial", "FailToShow");
+    }
+
+    private void OnInterstitialDismiss()
+    {
+        VDebug.Log("OnInterstitialDismiss");
+        LoadInterstitial();
+        LogAds("Interstitial", "Dismiss");
+    }
+
+    private void OnBannerReady() => bannerReady = true;
+
+    private static void IsGDPRApplicable(bool applies) => VDebug.Log("isGDPRApplicable : " + (applies ? "True" : "False"));
+}
