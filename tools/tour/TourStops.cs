@@ -8,6 +8,7 @@ internal static class TourStops
         FirstRun,
         Maps,
         DrivingStops.Drive,
+        OpenWorldShots.City,
     ];
 
     private static readonly string[] MapScenes = ["Level01b", "Level03", "Level06"];
