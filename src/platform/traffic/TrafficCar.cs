@@ -479,7 +479,7 @@ public sealed class TrafficCar : Component, IContactListener
         {
             var rel = player.Position - position;
             var along = Vector3.Dot(rel, heading);
-            if (along > 0f && along < LookAhead && MathF.Abs(Vector3.Dot(rel, right)) < 2.8f && MathF.Abs(rel.Y) < 4f)
+            if (along > 0f && along < LookAhead && MathF.Abs(Vector3.Dot(rel, right)) < 2.4f && MathF.Abs(rel.Y) < 4f)
             {
                 gap = MathF.Min(gap, along - length);
             }

@@ -94,7 +94,8 @@ public static class LevelOpenWorldCity
         CityShore.Build(scene, batch, materials);
         batch.AddTo(scene, "Scenery");
 
-        OpenWorldKit.Traffic(scene, lanes, copies: 5, limit: 50, spawnSpacing: 26f, seed: 21);
+        // Streets are short between blocks: the traffic reaches a little further than on open roads to keep 50 cars about.
+        OpenWorldKit.Traffic(scene, lanes, copies: 5, limit: 50, spawnSpacing: 20f, spawnRadius: 240f, seed: 21);
         OpenWorldKit.Coins(scene, CoinName, CoinPlaces(), disappearTime: 60f);
 
         // The drive starts on the ring road's south side heading east, a coin trail just ahead.

@@ -31,7 +31,7 @@ public static class OpenWorldKit
     /// "AI Controller" with "Traffic System" and the pool under it, so no-traffic mode removes them with it.
     /// The pool holds <paramref name="copies"/> of each kind in each of three paints.
     /// </summary>
-    public static TrafficSystem Traffic(Scene scene, IReadOnlyList<TrafficLane> lanes, int copies, int limit, float spawnSpacing, int seed)
+    public static TrafficSystem Traffic(Scene scene, IReadOnlyList<TrafficLane> lanes, int copies, int limit, float spawnSpacing, float spawnRadius, int seed)
     {
         var controller = scene.Add(AIControllerName, new ActiveAIController());
         var pooling = new TrafficCarPooling { random = new Random(seed) };
@@ -58,6 +58,7 @@ public static class OpenWorldKit
         {
             pool = pooling,
             maxVehiclesWithPlayer = limit,
+            spawnRadius = spawnRadius,
             spawnPoints = TrafficSystem.PointsAlong(lanes, spawnSpacing),
             random = new Random(seed + 1),
         };

@@ -63,7 +63,12 @@ public abstract class Collider : Component
     protected void Changed()
     {
         ShapesDirty = true;
-        Physics.World?.Registry.Enqueue(this);
+
+        // A collider still being built (perhaps on a loading thread) joins the world when it is enabled.
+        if (IsActiveAndEnabled)
+        {
+            Physics.World?.Registry.Enqueue(this);
+        }
     }
 
     /// <summary>A convex shape centred on <see cref="center"/>, its local axes first turned by <paramref name="axes"/>.</summary>
