@@ -40,6 +40,9 @@ public static class TrafficModels
 
     private static readonly Dictionary<(string, int), Mesh> Meshes = [];
 
+    /// <summary>The one material of every traffic model: their colours are in the meshes.</summary>
+    public static Material PaintMaterial => Paint.Value;
+
     /// <summary>Length, width and height of a kind, metres.</summary>
     public static Vector3 Size(string kind) => kind switch
     {

@@ -63,9 +63,6 @@ public static class OpenWorldKit
             random = new Random(seed + 1),
         };
         controller.AddChild(TrafficSystemName, system, new TrafficPlayerLink { trafficSystem = system });
-        var activator = controller.AddChild("Spawn Activator", new RigidBody { isKinematic = true, useGravity = false }, new SphereCollider { radius = 90f }, new CarSpawnActivator());
-        activator.Tag = AICarSpawnTriggerDetection.ActivatorTag;
-        activator.Layer = 18;
         return system;
     }
 
