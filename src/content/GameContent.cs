@@ -22,6 +22,7 @@ public static class GameContent
         SceneLoader.Register("Level01b", Level01b.Build);
         SceneLoader.Register(Level03.SceneName, Level03.Build);
         SceneLoader.Register(Level06.SceneName, Level06.Build);
+        SceneLoader.Register(LevelOpenWorld.SceneName, LevelOpenWorld.Build);
         SceneLoader.Register(LevelOpenWorldCity.SceneName, LevelOpenWorldCity.Build);
     }
 }

@@ -28,6 +28,23 @@ internal static class OpenWorldShots
         Take(t, scene, places, new Vector3(0, 620f, -560f));
     }
 
+    public static void Coast(Tourist t)
+    {
+        const string scene = LevelOpenWorld.SceneName;
+        t.Load(scene);
+        var spline = LevelOpenWorld.Track().Spline;
+        var places = new List<(Vector3 At, Vector3 Toward)>();
+        foreach (var d in new[] { LevelOpenWorld.StartAt, 330f, 640f, 980f, 1300f, 1650f, 1950f })
+        {
+            var f = spline.FrameAt(d);
+            places.Add((f.Level(-2.9f), Vector3.Normalize(f.Forward with { Y = 0 })));
+        }
+
+        var pad = new Vector3(LevelOpenWorld.PadCentre.X - 40f, LevelOpenWorld.PadY, LevelOpenWorld.PadCentre.Y - 20f);
+        places.Add((pad, Vector3.Normalize(new Vector3(1f, 0, 0.6f))));
+        Take(t, scene, [.. places], new Vector3(-40f, 900f, -900f));
+    }
+
     private static void Take(Tourist t, string scene, (Vector3 At, Vector3 Toward)[] places, Vector3 above)
     {
         // A stand-in for the player's car, there from the first frame, so traffic comes and goes round the camera as it would round a car.

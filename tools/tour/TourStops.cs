@@ -8,6 +8,7 @@ internal static class TourStops
         FirstRun,
         Maps,
         DrivingStops.Drive,
+        OpenWorldShots.Coast,
         OpenWorldShots.City,
     ];
 

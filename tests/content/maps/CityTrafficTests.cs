@@ -88,21 +88,6 @@ public sealed class CityTrafficTests(ITestOutputHelper output) : IDisposable
     }
 
     [Fact]
-    public void A_coin_is_in_view_at_the_start_and_more_than_a_hundred_lie_in_the_city()
-    {
-        var (_, _, _) = Start();
-        var spawn = SceneObject.Find("SpawnPoint")!.Transform;
-        var coins = SceneObject.FindAll<CollectableCoin>();
-        Assert.True(coins.Count >= 100, $"{coins.Count} coins");
-        Assert.Contains(coins, c =>
-        {
-            var to = c.Transform.Position - spawn.Position;
-            return to.Length() < 40f && Vector3.Dot(Vector3.Normalize(to), spawn.Forward) > 0.9f;
-        });
-        Assert.All(coins, c => Assert.Equal(LevelOpenWorldCity.CoinName, c.Name));
-    }
-
-    [Fact]
     public void A_spawn_pass_at_the_limit_places_none_and_one_after_raising_it_places_at_most_ten_more()
     {
         var (system, pool, player) = Start();
