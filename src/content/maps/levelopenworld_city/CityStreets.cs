@@ -155,7 +155,7 @@ internal static class CityStreets
         {
             for (var k = 0; k < Blocks; k++)
             {
-                foreach (var t in new[] { 0.3f, 0.7f })
+                foreach (var t in new[] { 0.5f })
                 {
                     var along = Line(k) + (Pitch * t);
                     var side = (a + k) % 2 == 0 ? 1f : -1f;

@@ -114,9 +114,9 @@ public static class OpenWorldKit
     {
         var b = new MeshBuilder();
         b.Placement = Matrix4x4.CreateRotationX(MathF.PI / 2) * Matrix4x4.CreateTranslation(0, 1.0f, 0.06f);
-        b.Cylinder(Vector3.Zero, 0.55f, 0.12f, 20, Color.Bytes(255, 196, 40), Color.Bytes(255, 214, 80), bottomCap: true);
+        b.Cylinder(Vector3.Zero, 0.55f, 0.12f, 16, Color.Bytes(255, 196, 40), Color.Bytes(255, 214, 80), bottomCap: true);
         b.Placement = Matrix4x4.CreateRotationX(MathF.PI / 2) * Matrix4x4.CreateTranslation(0, 1.0f, 0.075f);
-        b.Cylinder(Vector3.Zero, 0.36f, 0.15f, 20, Color.Bytes(230, 160, 20), Color.Bytes(240, 176, 30), bottomCap: true);
+        b.Cylinder(Vector3.Zero, 0.36f, 0.15f, 12, Color.Bytes(230, 160, 20), Color.Bytes(240, 176, 30), bottomCap: true);
         b.Placement = Matrix4x4.Identity;
         return b.Build("Coin");
     }
