@@ -37,7 +37,7 @@ internal static class OpenWorldShots
         foreach (var d in new[] { LevelOpenWorld.StartAt, 330f, 640f, 980f, 1300f, 1650f, 1950f })
         {
             var f = spline.FrameAt(d);
-            places.Add((f.Level(-2.9f), Vector3.Normalize(f.Forward with { Y = 0 })));
+            places.Add((f.Level(2.9f), Vector3.Normalize(f.Forward with { Y = 0 })));
         }
 
         var pad = new Vector3(LevelOpenWorld.PadCentre.X - 40f, LevelOpenWorld.PadY, LevelOpenWorld.PadCentre.Y - 20f);

@@ -16,14 +16,14 @@ public sealed class CoastTrafficTests(ITestOutputHelper output) : IDisposable
     public void Dispose() => game.Dispose();
 
     [Fact]
-    public void Five_minutes_on_the_coast_keep_traffic_about_the_player_on_its_side_of_the_road()
+    public void Five_minutes_on_the_coast_keep_traffic_about_the_player_each_car_on_the_right_of_its_way()
     {
         game.Load(LevelOpenWorld.SceneName);
         var track = LevelOpenWorld.Track();
         var spline = track.Spline;
         var player = new SceneObject("Stand-in car", new RigidBody { isKinematic = true, useGravity = false }, new BoxCollider { size = new Vector3(1.9f, 1.3f, 4.4f), center = new Vector3(0, 0.8f, 0) }) { Tag = TrafficPlayerLink.CarTag };
         var at = LevelOpenWorld.StartAt;
-        player.Transform.Position = spline.FrameAt(at).Level(-2.9f);
+        player.Transform.Position = spline.FrameAt(at).Level(2.9f);
         World.Active!.Add(player);
         var pool = TrafficCarPooling.Instance!;
         var fewest = int.MaxValue;
@@ -33,7 +33,7 @@ public sealed class CoastTrafficTests(ITestOutputHelper output) : IDisposable
         {
             at += 16f * 0.02f;
             var f = spline.FrameAt(spline.Wrap(at));
-            player.Transform.SetPositionAndRotation(f.Level(-2.9f), f.Rotation);
+            player.Transform.SetPositionAndRotation(f.Level(2.9f), f.Rotation);
             game.Frame();
             if (frame % 50 != 0 || frame < 500)
             {
@@ -45,9 +45,12 @@ public sealed class CoastTrafficTests(ITestOutputHelper output) : IDisposable
             nearTotal += pool.activeCars.Count(c => Vector3.Distance(c.Position, player.Transform.Position) < 200f);
             foreach (var car in pool.activeCars.Where(c => !c.IsKnocked))
             {
-                var middle = spline.PositionAt(spline.NearestDistance(car.Position));
-                var off = Vector2.Distance(new Vector2(car.Position.X, car.Position.Z), new Vector2(middle.X, middle.Z));
-                Assert.InRange(off, 1.5f, track.HalfWidth);
+                var frameThere = spline.FrameAt(spline.NearestDistance(car.Position));
+                var across = Vector3.Dot(car.Position - frameThere.Position, frameThere.Right);
+                Assert.InRange(MathF.Abs(across), 1.5f, track.HalfWidth);
+
+                // Each keeps to the right of its own way.
+                Assert.True(across * Vector3.Dot(car.Heading, frameThere.Forward) > 0f, $"a car drives on the left at {car.Position}");
             }
         }
 

@@ -115,7 +115,7 @@ public static class LevelOpenWorld
         OpenWorldKit.Coins(scene, CoinName, CoinPlaces(), disappearTime: 60f);
 
         var f = track.Spline.FrameAt(StartAt);
-        var start = f.Level(-2.9f, 0.6f);
+        var start = f.Level(2.9f, 0.6f);
         var rotation = MathX.LookRotation(f.Forward with { Y = 0 });
         var spawn = scene.Add("SpawnPoint");
         spawn.Transform.SetPositionAndRotation(start, rotation);
@@ -136,10 +136,10 @@ public static class LevelOpenWorld
             }
         }
 
-        Run(StartAt + 18f, StartAt + 150f, 10f, -2.9f);
+        Run(StartAt + 18f, StartAt + 150f, 10f, 2.9f);
         Run(600f, 760f, 12f, 0f);
         Run(1000f, 1180f, 12f, 2.9f);
-        Run(1500f, 1640f, 10f, -2.9f);
+        Run(1500f, 1640f, 10f, 2.9f);
         Run(1900f, 2000f, 10f, 0f);
 
         // A ring round the pad's middle, and a line up each ramp.
