@@ -110,16 +110,13 @@ public static class TrafficModels
                 break;
             default:
                 var hatch = kind == "Hatchback";
-                var cabinBack = hatch ? -(l / 2) + 0.25f : -(l / 2) + 1.05f;
-                var cabinFront = hatch ? 0.55f : 0.85f;
+                var cabinBack = hatch ? -(l / 2) + 0.2f : -(l / 2) + 1.0f;
+                var cabinFront = hatch ? 0.6f : 0.9f;
                 b.Box(new Vector3(0, 0.68f, 0), new Vector3(w, 0.62f, l), paint);
                 b.Box(new Vector3(0, 0.72f, 0), new Vector3(w + 0.02f, 0.05f, l - 0.4f), paint * 0.78f);
-                var cabinLength = cabinFront - cabinBack;
-                var cabinMid = (cabinFront + cabinBack) / 2f;
-                b.Box(new Vector3(0, 1.18f, cabinMid), new Vector3(w - 0.2f, 0.42f, cabinLength), paint);
-                b.Box(new Vector3(0, 1.2f, cabinFront + 0.02f), new Vector3(w - 0.3f, 0.34f, 0.06f), Glass);
-                b.Box(new Vector3(0, 1.2f, cabinBack - 0.02f), new Vector3(w - 0.3f, 0.32f, 0.06f), Glass);
-                SideWindows(b, w - 0.18f, 1.2f, 0.32f, cabinMid, cabinLength - 0.3f);
+
+                // The glasshouse leans in: raked screens front and back, a narrower roof.
+                Cabin(b, 0.99f, 1.42f, cabinBack, cabinFront, hatch ? cabinBack + 0.15f : cabinBack + 0.55f, cabinFront - 0.55f, w - 0.16f, w - 0.42f, paint);
                 break;
         }
 
@@ -148,6 +145,38 @@ public static class TrafficModels
         b.Placement = Matrix4x4.Identity;
         b.BakeContactShade(0f, 0.6f, 0.35f);
         return b.Build("Traffic " + kind);
+    }
+
+    // A cabin of glass under a painted roof: bottom from back to front at y0, roof from top back to top front at y1.
+    private static void Cabin(MeshBuilder b, float y0, float y1, float back, float front, float topBack, float topFront, float bottomWidth, float topWidth, Color roof)
+    {
+        float hb = bottomWidth / 2, ht = topWidth / 2;
+        Vector3 B(float x, float z) => new(x, y0, z);
+        Vector3 T(float x, float z) => new(x, y1, z);
+        Face(b, B(-hb, front), T(-ht, topFront), T(ht, topFront), B(hb, front), Glass, Vector3.UnitZ);
+        Face(b, B(hb, back), T(ht, topBack), T(-ht, topBack), B(-hb, back), Glass, -Vector3.UnitZ);
+        Face(b, B(hb, front), T(ht, topFront), T(ht, topBack), B(hb, back), Glass, Vector3.UnitX);
+        Face(b, B(-hb, back), T(-ht, topBack), T(-ht, topFront), B(-hb, front), Glass, -Vector3.UnitX);
+        Face(b, T(-ht, topBack), T(-ht, topFront), T(ht, topFront), T(ht, topBack), roof, Vector3.UnitY);
+
+        // Pillars between the side windows, in the body's colour.
+        var mid = (topBack + topFront) / 2;
+        var midBottom = (back + front) / 2;
+        foreach (var x in new[] { -1f, 1f })
+        {
+            Face(b, new Vector3(x * (hb + 0.005f), y0, midBottom - 0.07f), new Vector3(x * (ht + 0.005f), y1, mid - 0.07f), new Vector3(x * (ht + 0.005f), y1, mid + 0.07f), new Vector3(x * (hb + 0.005f), y0, midBottom + 0.07f), roof, new Vector3(x, 0, 0));
+        }
+    }
+
+    // A quad turned to face outward whichever way its corners were listed.
+    private static void Face(MeshBuilder b, Vector3 p0, Vector3 p1, Vector3 p2, Vector3 p3, Color color, Vector3 outward)
+    {
+        if (Vector3.Dot(Vector3.Cross(p1 - p0, p2 - p0), outward) < 0)
+        {
+            (p0, p1, p2, p3) = (p3, p2, p1, p0);
+        }
+
+        b.FlatQuad(p0, p1, p2, p3, color);
     }
 
     private static void SideWindows(MeshBuilder b, float width, float y, float height, float z, float length)

@@ -212,7 +212,7 @@ internal static class CityBlocks
         var b = batch.At(new Vector3((lot.Min.X + lot.Max.X) / 2, 0, (lot.Min.Y + lot.Max.Y) / 2), materials.Props);
         var centre = new Vector3((lot.Min.X + lot.Max.X) / 2, Kerb + 0.02f, (lot.Min.Y + lot.Max.Y) / 2);
         var span = lot.Max - lot.Min;
-        b.Box(centre, new Vector3(span.X, 0.04f, span.Y), Palette.Foliage * 1.05f);
+        b.Box(centre, new Vector3(span.X, 0.04f, span.Y), Color.Bytes(104, 148, 78));
 
         // Gravel paths across, a pond in the block nearest the middle.
         b.Box(centre + new Vector3(0, 0.01f, 0), new Vector3(span.X, 0.05f, 3f), Color.Bytes(206, 190, 160));
