@@ -73,6 +73,15 @@ internal static class OpenWorldShots
             Console.WriteLine($"{{\"scene\":\"{scene}\",\"view\":\"road{i + 1}\",\"triangles\":{RenderStats.Triangles},\"drawCalls\":{RenderStats.DrawCalls},\"cars\":{cars},\"trafficStepMs\":{step:0.000}}}");
         }
 
+        // The nearest car of the traffic, seen from beside the road.
+        if (TrafficCarPooling.Instance?.activeCars.OrderBy(c => Vector3.Distance(c.Position, stand.Transform.Position)).FirstOrDefault() is { } car)
+        {
+            var side = Vector3.Transform(new Vector3(1f, 0, 0), car.Transform.Rotation);
+            camera.Transform.Position = car.Transform.Position + (side * 5f) + (car.Heading * 4f) + new Vector3(0, 1.8f, 0);
+            camera.Transform.Rotation = MathX.LookRotation(car.Transform.Position + new Vector3(0, 0.8f, 0) - camera.Transform.Position);
+            t.Shot($"map-{scene}-traffic");
+        }
+
         camera.Transform.Position = above;
         camera.Transform.Rotation = MathX.LookRotation(-above);
         t.Frames(2);

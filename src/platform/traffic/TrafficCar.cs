@@ -221,10 +221,17 @@ public sealed class TrafficCar : Component, IContactListener
             return;
         }
 
-        if (contact.relativeVelocity.Length() > knockSpeed)
+        var closing = contact.relativeVelocity.Length();
+        if (closing <= knockSpeed)
         {
-            Knock();
+            return;
         }
+
+        // The step met this car as a moving wall; share the blow out now that it can be moved.
+        var other = contact.otherRigidBody;
+        var away = MathX.SafeNormalize((Transform.Position - other.Transform.Position) with { Y = 0 });
+        var share = other.mass / (other.mass + (body?.mass ?? other.mass));
+        Knock(away * (closing * share));
     }
 
     void IContactListener.ContactStayed(Contact contact)
@@ -266,7 +273,7 @@ public sealed class TrafficCar : Component, IContactListener
 
     private bool SeesPlayer() => player is not null && trafficSystem is not null && trafficSystem.ClearSight(Transform.Position, player.Position, 1f);
 
-    private void Knock()
+    private void Knock(Vector3 blow)
     {
         knocked = true;
         settledTime = 0;
@@ -276,7 +283,7 @@ public sealed class TrafficCar : Component, IContactListener
         if (body is not null)
         {
             body.isKinematic = false;
-            body.velocity = heading * speed;
+            body.velocity = (heading * speed) + blow;
         }
 
         speed = 0;
