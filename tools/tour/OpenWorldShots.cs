@@ -77,7 +77,7 @@ internal static class OpenWorldShots
         if (TrafficCarPooling.Instance?.activeCars.OrderBy(c => Vector3.Distance(c.Position, stand.Transform.Position)).FirstOrDefault() is { } car)
         {
             var side = Vector3.Transform(new Vector3(1f, 0, 0), car.Transform.Rotation);
-            camera.Transform.Position = car.Transform.Position + (side * 5f) + (car.Heading * 4f) + new Vector3(0, 1.8f, 0);
+            camera.Transform.Position = car.Transform.Position + (side * 7f) + (car.Heading * 6f) + new Vector3(0, 2.2f, 0);
             camera.Transform.Rotation = MathX.LookRotation(car.Transform.Position + new Vector3(0, 0.8f, 0) - camera.Transform.Position);
             t.Shot($"map-{scene}-traffic");
         }

@@ -188,7 +188,10 @@ public static class TrafficModels
     {
         // A cylinder laid on its side, its cap outward.
         b.Placement = Matrix4x4.CreateRotationZ(side > 0 ? -MathF.PI / 2 : MathF.PI / 2) * Matrix4x4.CreateTranslation(centre + new Vector3(-side * 0.12f, 0, 0));
-        b.Cylinder(Vector3.Zero, radius, 0.26f, 12, Rubber, Chrome * 0.8f);
+        b.Cylinder(Vector3.Zero, radius, 0.26f, 12, Rubber, Rubber * 1.3f);
+
+        // The rim, a little proud of the tyre's wall.
+        b.Cylinder(Vector3.Zero, radius * 0.58f, 0.28f, 10, Chrome * 0.7f, Chrome);
         b.Placement = Matrix4x4.Identity;
     }
 }
