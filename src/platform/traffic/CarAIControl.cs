@@ -23,6 +23,12 @@ public sealed class CarAIControl : Component
     /// <summary>What it slows down for.</summary>
     public int obstacleMask = TrafficSystem.DefaultRayLayers;
 
+    /// <summary>The tag of a car it keeps behind wherever it is, whatever layer it is on; none when null.</summary>
+    public string? yieldToTag;
+
+    private Transform? yieldTo;
+    private float lookedFor = float.NegativeInfinity;
+
     private Transform? target;
     private RigidBody? body;
     private Vector3 heading = Vector3.UnitZ;
@@ -87,6 +93,7 @@ public sealed class CarAIControl : Component
             wanted = MathF.Min(wanted, MathF.Max(0f, (hit.distance - 3f) * 1.2f));
         }
 
+        wanted = MathF.Min(wanted, RoomBehind());
         speed = wanted > speed ? MathX.MoveTowards(speed, wanted, acceleration * dt) : MathX.MoveTowards(speed, wanted, braking * dt);
         position += heading * (speed * dt);
 
@@ -101,5 +108,30 @@ public sealed class CarAIControl : Component
         var rotation = Quaternion.Slerp(body.rotation, MathX.LookRotation(forward, normal), MathX.Clamp01(dt * 12f));
         body.MovePosition(position);
         body.MoveRotation(rotation);
+    }
+
+    // The speed that stops it short of the car it yields to, when that car is in its way.
+    private float RoomBehind()
+    {
+        if (yieldToTag is null)
+        {
+            return float.MaxValue;
+        }
+
+        if ((yieldTo is null || !SceneObject.Alive(yieldTo.Object)) && Clock.Time - lookedFor > 1.0)
+        {
+            lookedFor = (float)Clock.Time;
+            yieldTo = SceneObject.FindWithTag(yieldToTag)?.Transform;
+        }
+
+        if (yieldTo is null)
+        {
+            return float.MaxValue;
+        }
+
+        var rel = yieldTo.Position - position;
+        var along = Vector3.Dot(rel, heading);
+        var lateral = MathF.Abs(Vector3.Dot(rel, new Vector3(heading.Z, 0, -heading.X)));
+        return along > 0f && along < 20f && lateral < 2.6f && MathF.Abs(rel.Y) < 4f ? MathF.Max(0f, (along - 6f) * 1.2f) : float.MaxValue;
     }
 }

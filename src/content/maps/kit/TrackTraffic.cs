@@ -76,7 +76,7 @@ public static class TrackTraffic
             "AI Car",
             new RigidBody { isKinematic = true, useGravity = false, mass = 1300f },
             new BoxCollider { size = new Vector3(size.X, size.Y - 0.3f, size.Z), center = new Vector3(0, 0.3f + ((size.Y - 0.3f) / 2f), 0) },
-            new CarAIControl { topSpeed = topSpeed, groundMask = TrackLayers.Mask(TrackLayers.Road), obstacleMask = (1 << AICarLayer) | (1 << TrafficModels.Layer) },
+            new CarAIControl { topSpeed = topSpeed, groundMask = TrackLayers.Mask(TrackLayers.Road), obstacleMask = (1 << AICarLayer) | (1 << TrafficModels.Layer), yieldToTag = CarSpawnActivator.CarTag },
             new pathFollower());
         car.Layer = AICarLayer;
         car.AddChild("Model", new MeshRenderer(TrafficModels.MeshOf(kind, paint), TrafficModels.PaintMaterial)).Layer = AICarLayer;
