@@ -20,9 +20,13 @@ public static class GameContent
         _ = Task.Run(() => Bank.Value);
         SceneLoader.Register(FirstScene, MainMenuScene.Build);
         SceneLoader.Register("Level01b", Level01b.Build);
+        SceneLoader.Register(Level02b.SceneName, Level02b.Build);
         SceneLoader.Register(Level03.SceneName, Level03.Build);
+        SceneLoader.Register(Level04.SceneName, Level04.Build);
+        SceneLoader.Register(Level05.SceneName, Level05.Build);
         SceneLoader.Register(Level06.SceneName, Level06.Build);
         SceneLoader.Register(LevelOpenWorld.SceneName, LevelOpenWorld.Build);
         SceneLoader.Register(LevelOpenWorldCity.SceneName, LevelOpenWorldCity.Build);
+        SceneLoader.Register(LevelBonus.SceneName, LevelBonus.Build);
     }
 }

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Orvanta.Content.Cars;
 using Orvanta.Driving;
+using Orvanta.Platform.Audio;
 using Orvanta.Platform.Rendering;
 using Orvanta.Platform.Scenes;
 using Orvanta.Platform.Ui;
@@ -48,7 +49,7 @@ public static class DrivingRig
     /// <summary>The canvas of the on-screen controls, under the rest of the driving interface.</summary>
     public static SceneObject ControlsCanvas() => Theme.Canvas(CanvasName, 0, CarControl.Build());
 
-    /// <summary>"Camera Controller" with the main camera under it, following the chase view, widening with the gas.</summary>
+    /// <summary>"Camera Controller" with the main camera under it, following the chase view, widening with the gas; the player hears from the camera.</summary>
     public static SceneObject CameraController(float far = 1500f)
     {
         var rig = new SceneObject(CameraControllerName, new VehicleCameraController(), new CameraZoomWithSpeed
@@ -56,7 +57,7 @@ public static class DrivingRig
             throttleVariable = DrivingAssets.Throttle,
             steerVariable = DrivingAssets.Steering,
         });
-        var camera = rig.AddChild(CameraName, new Camera { FieldOfView = 55f, Near = NearPlane, Far = far });
+        var camera = rig.AddChild(CameraName, new Camera { FieldOfView = 55f, Near = NearPlane, Far = far }, new AudioListener());
         camera.Tag = Camera.MainCameraTag;
         return rig;
     }

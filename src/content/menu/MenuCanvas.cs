@@ -16,18 +16,18 @@ internal static class MenuCanvas
 
     public static IEnumerable<SceneObject> Build()
     {
-        var cars = new SceneObject("Cars");
+        var cars = DisplayCars.Build(out var carousel);
         var levels = new SceneObject("Levels");
         cars.SetActive(false);
         levels.SetActive(false);
 
-        var selectCar = Inactive(GarageScreen.Build());
-        var modifyCar = Inactive(Theme.Screen("ModifyCarScreen"));
-        var selectLevel = Inactive(Theme.Screen("SelectLevelScreen"));
-        var settings = Inactive(Theme.Screen("SettingsPanel"));
-        var selectMode = Inactive(Theme.Screen("SelectGameModeScreen"));
-        var decalEditor = Inactive(Theme.Screen("DecalEditorScreen"));
         SwitchScreens? switcher = null;
+        var selectCar = Inactive(GarageScreen.Build(carousel, () => switcher));
+        var modifyCar = Inactive(ModifyScreen.Build(carousel));
+        var selectLevel = Inactive(MapScreen.Build(levels));
+        var settings = Inactive(Theme.Screen("SettingsPanel"));
+        var selectMode = Inactive(ModeScreen.Build());
+        var decalEditor = Inactive(Theme.Screen("DecalEditorScreen"));
         var language = Inactive(LanguagePanel(() => switcher?.HideLanguagePanel()));
         var oldUser = OldUserGift(out var gift);
 

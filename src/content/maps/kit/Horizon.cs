@@ -10,6 +10,10 @@ public static class Horizon
 {
     /// <summary>A sea at a height, out past the fog on every side.</summary>
     public static void Sea(Scene scene, KitMaterials materials, TrackPalette palette, Vector3 centre, float height, float radius = 4000f)
+        => Floor(scene, "Sea", materials.Water, palette.Water, centre, height, radius, 24f);
+
+    /// <summary>A flat disc at a height reaching out past the fog, rings closer near the middle; uvs of one tile per <paramref name="tile"/> metres.</summary>
+    public static void Floor(Scene scene, string name, Material material, Color color, Vector3 centre, float height, float radius = 4000f, float tile = 8f)
     {
         var b = new MeshBuilder();
         const int Rings = 6, Segments = 24;
@@ -20,7 +24,7 @@ public static class Horizon
             {
                 var a = s / (float)Segments * MathF.Tau;
                 var p = centre + new Vector3(MathF.Sin(a) * distance, height, MathF.Cos(a) * distance);
-                b.Vertex(p, Vector3.UnitY, new Vector2(p.X / 24f, p.Z / 24f), palette.Water);
+                b.Vertex(p, Vector3.UnitY, new Vector2(p.X / tile, p.Z / tile), color);
             }
         }
 
@@ -34,8 +38,7 @@ public static class Horizon
             }
         }
 
-        var sea = Placed.Renderer("Sea", b, materials.Water, centre with { Y = height }, castShadows: false);
-        scene.Add(sea);
+        scene.Add(Placed.Renderer(name, b, material, centre with { Y = height }, castShadows: false));
     }
 
     /// <summary>A band of rounded ridges on an arc around a centre, from one heading to another, at a distance.</summary>

@@ -111,6 +111,8 @@ public static class LevelOpenWorld
         batch.AddTo(scene, "Scenery");
 
         // Open country hides little: cars enter and leave behind the hills and houses, further out than in the city.
+        // The clock, drift display, pause menu and panels, with no checkpoints and no drift pop-ups.
+        Race.RaceScene.Build(scene, quietDrifts: true);
         OpenWorldKit.Traffic(scene, Lanes(), copies: 3, limit: 30, spawnSpacing: 24f, spawnRadius: 420f, seed: 31);
         OpenWorldKit.Coins(scene, CoinName, CoinPlaces(), disappearTime: 60f);
 

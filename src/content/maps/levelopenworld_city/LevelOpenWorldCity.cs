@@ -94,6 +94,8 @@ public static class LevelOpenWorldCity
         CityShore.Build(scene, batch, materials);
         batch.AddTo(scene, "Scenery");
 
+        // The clock, drift display, pause menu and panels, with no checkpoints and no drift pop-ups.
+        Race.RaceScene.Build(scene, quietDrifts: true);
         // Streets are short between blocks: the traffic reaches a little further than on open roads to keep 50 cars about.
         OpenWorldKit.Traffic(scene, lanes, copies: 5, limit: 50, spawnSpacing: 20f, spawnRadius: 240f, seed: 21);
         OpenWorldKit.Coins(scene, CoinName, CoinPlaces(), disappearTime: 60f);

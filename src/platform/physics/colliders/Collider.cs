@@ -64,7 +64,8 @@ public abstract class Collider : Component
     {
         ShapesDirty = true;
 
-        // A collider still being built (perhaps on a loading thread) joins the world when it is enabled.
+        // Only a live collider is queued: one still being built (perhaps on a loading thread, while the main
+        // thread steps the world) is queued when it goes live.
         if (IsActiveAndEnabled)
         {
             Physics.World?.Registry.Enqueue(this);
