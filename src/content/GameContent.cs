@@ -31,6 +31,8 @@ public static class GameContent
         Map(Level05.SceneName, Level05.Build);
         Map(Level06.SceneName, Level06.Build);
         Map(LevelBonus.SceneName, LevelBonus.Build);
+        Map(LevelOpenWorld.SceneName, LevelOpenWorld.Build);
+        Map(LevelOpenWorldCity.SceneName, LevelOpenWorldCity.Build);
         CarTemplate.Register();
     }
 }

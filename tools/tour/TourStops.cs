@@ -22,6 +22,8 @@ internal static class TourStops
         DrivingStops.Drive,
         DriftStop.Run,
         Cars,
+        OpenWorldShots.Coast,
+        OpenWorldShots.City,
     ];
 
     /// <summary>Where the camera stands for each look at a parked car: right, up and forward of it, in metres.</summary>

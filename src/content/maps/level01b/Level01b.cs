@@ -93,6 +93,7 @@ public static class Level01b
         TrackFurniture.Lamps(batch, materials, track, 46f, Color.Bytes(86, 96, 108));
 
         HarbourScenery.Build(scene, track, materials, batch);
+        TrackTraffic.Lay(scene, track, slots: 10, start: FinishAt + 30f);
         batch.AddTo(scene, "Scenery");
         TrackScene.MainCamera(scene, markers.Start, 2400f);
         return scene;
