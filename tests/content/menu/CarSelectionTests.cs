@@ -1,5 +1,6 @@
 using System.Numerics;
 using Orvanta.Core;
+using Orvanta.Driving;
 using Orvanta.Menus;
 using Orvanta.Platform.Input;
 using Orvanta.Platform.Rendering;
@@ -54,6 +55,17 @@ public sealed class CarSelectionTests : IDisposable
         game.Click("BuyOrPlay");
         Assert.Equal("Quillon", GameManager.Instance!.selectedCarName);
         Assert.Equal(1, GameManager.Instance.selectedCarIndex);
+        Assert.Equal(3_500, SaveManager.GetTotalCoin());
+
+        // On to the first map by the same buttons: the car on the road is the one bought, in the paint bought.
+        game.Click("WithoutTrafficButton");
+        game.Click("Button:NEXT");
+        game.Click("BuyOrPlay");
+        game.FinishLoading();
+        game.RunUntil(() => SceneObject.FindFirst<RaceManager>()?.Car is not null, 2, "the map's car");
+        var driven = SceneObject.FindFirst<RaceManager>()!.Car!.Get<CarSpecs>()!;
+        Assert.Equal("Quillon", driven.carName);
+        Assert.Equal(driven.carColorList[4].carColor, driven.carBodyMaterial!.GetColor("_Color"));
         Assert.Equal(3_500, SaveManager.GetTotalCoin());
     }
 
