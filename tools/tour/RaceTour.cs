@@ -50,7 +50,7 @@ internal static class RaceTour
         t.Frames(1);
         t.Shot("12-loading");
         t.WaitForScene("Level01b");
-        var car = SpawnCar();
+        var car = MapCar(t);
         var countdown = SceneObject.Find("PreTimerText")!.Get<UiText>()!;
         t.FramesUntil(() => countdown.text == Localization.Translate("READY"));
         t.Shot("13-race-ready");
@@ -59,6 +59,9 @@ internal static class RaceTour
 
         // Along the road at full throttle, the hand brake pulled into the first corners: the tail comes round.
         var road = Level01b.Track().Spline;
+
+        // The tour steers the car itself for these pictures, so the car's own key bridge stands aside.
+        car.Get<VehicleStandardInput>()!.Enabled = false;
         var drifted = 0;
         for (var i = 0; i < 1500 && drifted < 8; i++)
         {
@@ -93,20 +96,11 @@ internal static class RaceTour
         t.Shot("17-race-results");
     }
 
-    /// <summary>Puts the first car on the grid the way the map's spawn does; the map fits the race's parts to it.</summary>
-    private static VehicleController SpawnCar()
+    /// <summary>The car the map's race manager brought in: the one the garage chose.</summary>
+    private static VehicleController MapCar(Tourist t)
     {
-        var spawn = SceneObject.Find("SpawnPoint")!.Transform;
-        var car = VehicleBuilder.Build(CarTunings.FirstCar, spawn.Position, spawn.Rotation);
-        var model = car.AddChild(CarModels.Build(Sabura.Design));
-        car.Add(DrivingRig.CarUserControl(model));
-        World.Active!.Add(car);
-
-        var rig = SceneObject.Find(DrivingRig.CameraControllerName)!.Get<VehicleCameraController>()!;
-        rig.target = car.Transform;
-        var controller = car.Get<VehicleController>()!;
-        EventManager.CarLoaded(controller);
-        return controller;
+        t.FramesUntil(() => SceneObject.FindFirst<RaceManager>()?.Car is not null);
+        return SceneObject.FindFirst<RaceManager>()!.Car!;
     }
 
     /// <summary>Aims at the line 14 m ahead; where the road bends hard, pulls the hand brake for the first of the corner.</summary>

@@ -243,6 +243,9 @@ public sealed class CarSelector : Component
     /// <summary>Takes the shown car's advert count from the remote values.</summary>
     public void SetCarRewardedVideoTexts()
     {
+        // A car with no entry has no advert unlock, rather than the count of the car shown before it.
+        totalAdsToUnlockCar = 0;
+        totalAdsConstToUnlockCar = 0;
         foreach (var entry in Orvanta.Services.RemoteConfig_Manager.Instance?.currentORVValues.carIDAndRewardCount ?? [])
         {
             if (entry.id == currentCarIndex)

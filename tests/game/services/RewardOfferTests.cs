@@ -97,6 +97,18 @@ public sealed class RewardOfferTests : IDisposable
         Assert.Equal(1, SaveManager.GetUnlockValue(CarSelector.Instance!._car!.Name));
     }
 
+    [Fact]
+    public void A_car_without_an_advert_count_offers_no_advert_whatever_car_came_before()
+    {
+        game.RunUntil(() => RemoteConfig_Manager.Instance!.isFetchCompleted, 2, "the remote values");
+        RemoteConfig_Manager.Instance!.currentORVValues.carIDAndRewardCount.RemoveAll(c => c.id == 2);
+        game.Click("NextCar");
+        Assert.Equal("0/3", CarProgress);
+        Assert.True(SceneObject.Find("WatchRewardedButton")?.ActiveInHierarchy);
+        game.Click("NextCar");
+        Assert.Null(SceneObject.Find("WatchRewardedButton"));
+    }
+
     [Theory]
     [InlineData(true)]
     [InlineData(false)]
