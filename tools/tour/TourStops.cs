@@ -6,6 +6,7 @@ internal static class TourStops
     public static readonly Action<Tourist>[] All =
     [
         FirstRun,
+        DecalShots.Take,
         Maps,
     ];
 

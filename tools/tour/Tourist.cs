@@ -37,6 +37,12 @@ internal sealed class Tourist(GameHost host, string folder, string? only)
         }
     }
 
+    public void Fail(string why)
+    {
+        Failures++;
+        Console.Error.WriteLine("tour: " + why);
+    }
+
     /// <summary>Saves the current picture as NAME.png, unless --only names another.</summary>
     public void Shot(string name)
     {

@@ -1,3 +1,4 @@
+using Orvanta.Content.Decals;
 using Orvanta.Core;
 using Orvanta.Menus;
 using Orvanta.Platform.Localization;
@@ -26,7 +27,10 @@ internal static class MenuCanvas
         var selectLevel = Inactive(Theme.Screen("SelectLevelScreen"));
         var settings = Inactive(Theme.Screen("SettingsPanel"));
         var selectMode = Inactive(Theme.Screen("SelectGameModeScreen"));
-        var decalEditor = Inactive(Theme.Screen("DecalEditorScreen"));
+        var decalGarage = new DecalGarage();
+        var garageSpot = new SceneObject("Decal Garage", decalGarage);
+        var (decalEditor, decalWorld) = DecalEditorScreen.Build(decalGarage);
+        Inactive(decalEditor);
         SwitchScreens? switcher = null;
         var language = Inactive(LanguagePanel(() => switcher?.HideLanguagePanel()));
         var oldUser = OldUserGift(out var gift);
@@ -45,6 +49,13 @@ internal static class MenuCanvas
             levels = levels,
         });
         canvas.Add(gift);
+        decalGarage.switchScreens = switcher;
+        yield return garageSpot;
+        foreach (var part in decalWorld)
+        {
+            yield return part;
+        }
+
         yield return cars;
         yield return levels;
         yield return canvas;

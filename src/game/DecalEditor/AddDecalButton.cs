@@ -52,10 +52,12 @@ public sealed class AddDecalButton : Component
             return null;
         }
 
-        // The view's own pose rather than the camera's: the camera may still be on its way there.
-        if (editor.cameraSwitcher?.GetViewTransform(editor.currentViewPosition) is { } view)
+        // On the view's axis, near the car: the camera itself stands too far off for a sticker of useful size, and
+        // may still be on its way there.
+        if (editor.cameraSwitcher is { } cameras)
         {
-            projector.Transform.SetPositionAndRotation(view.Position, view.Rotation);
+            var (position, rotation) = cameras.GetProjectorPose(editor.currentViewPosition);
+            projector.Transform.SetPositionAndRotation(position, rotation);
         }
 
         projector.decalSprite = so.decalSprite;

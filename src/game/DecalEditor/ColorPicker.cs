@@ -88,7 +88,7 @@ public sealed class ColorPicker : Component
     {
         if (decalEditor?.selectedDecal is { } s && decalEditor.cameraSwitcher is { } cams)
         {
-            s.Transform.Position = cams.GetViewTransform(decalEditor.currentViewPosition).Position;
+            s.Transform.Position = cams.GetProjectorPose(decalEditor.currentViewPosition).Position;
             decalEditor.shouldRedraw = true;
         }
     }

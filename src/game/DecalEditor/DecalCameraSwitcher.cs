@@ -34,6 +34,13 @@ public sealed class DecalCameraSwitcher : Component
     public int movingFromView;
     public float lerpValue;
 
+    /// <summary>
+    /// Where a new layer of a view stands: on the view's axis, this far (metres) from the car's centre, so that a
+    /// sticker of the default size comes out a hand's breadth under a metre wide; by view value.
+    /// </summary>
+    public float[] projectorStandOff = [2.3f, 2.3f, 2.1f, 3.6f];
+    public System.Numerics.Vector3 carCentre;
+
     public bool IsBlending => cameraBrain?.IsBlending == true && dollyMoving;
 
     public Transform GetViewTransform(DecalViewPosition view) => view switch
@@ -44,7 +51,49 @@ public sealed class DecalCameraSwitcher : Component
         _ => leftTransform,
     };
 
+    /// <summary>The pose of a new layer in a view: on the view's axis near the car, looking as the view looks.</summary>
+    public (System.Numerics.Vector3 Position, System.Numerics.Quaternion Rotation) GetProjectorPose(DecalViewPosition view)
+    {
+        var t = GetViewTransform(view);
+        var i = (int)view is >= 0 and <= 3 ? (int)view : 0;
+        var distance = System.Numerics.Vector3.Dot(carCentre - t.Position, t.Forward);
+        return (t.Position + (t.Forward * (distance - projectorStandOff[i])), t.Rotation);
+    }
+
+    /// <summary>How many metres across the car the whole display width is, seen from a view.</summary>
+    public float ViewWidthAtCar(DecalViewPosition view)
+    {
+        var t = GetViewTransform(view);
+        var fov = (cameraBrain?.ActiveVirtualCamera ?? rightLeftDollyCamera).fieldOfView;
+        var distance = System.Numerics.Vector3.Dot(carCentre - t.Position, t.Forward);
+        return 2 * distance * MathF.Tan(fov * MathF.PI / 360) * Screen.Aspect;
+    }
+
     public void SwitchToMainCamera() => SwitchToDecalView((DecalViewPosition)MainCameraView);
+
+    /// <summary>
+    /// Hands the garage camera to the rig: the garage's virtual camera takes the camera's pose and goes live at
+    /// once, so the first switch blends from where the garage left the camera.
+    /// </summary>
+    public void TakeCamera()
+    {
+        if (Camera.Main is not { } camera)
+        {
+            return;
+        }
+
+        var brain = camera.Object.Get<CameraBrain>();
+        var driving = brain is { Enabled: true } && brain.ActiveVirtualCamera is not null;
+        cameraBrain = brain ?? camera.Object.Add(new CameraBrain());
+        if (!driving)
+        {
+            mainCamera.Transform.SetPositionAndRotation(camera.Transform.Position, camera.Transform.Rotation);
+            mainCamera.fieldOfView = camera.FieldOfView;
+            mainCamera.Priority = LivePriority;
+            cameraBrain.Enabled = true;
+            cameraBrain.Cut();
+        }
+    }
 
     public void SwitchToDecalView(DecalViewPosition view)
     {
@@ -92,6 +141,12 @@ public sealed class DecalCameraSwitcher : Component
 
     protected override void Tick()
     {
+        // Back on the garage's pose, the garage drives its camera again.
+        if (cameraBrain is { Enabled: true, IsBlending: false } brain && brain.ActiveVirtualCamera == mainCamera && movingToView == MainCameraView)
+        {
+            brain.Enabled = false;
+        }
+
         if (!dollyMoving)
         {
             return;

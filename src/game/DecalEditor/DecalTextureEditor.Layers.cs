@@ -159,15 +159,16 @@ public sealed partial class DecalTextureEditor
             return;
         }
 
-        var view = cameraSwitcher?.GetViewTransform(currentViewPosition);
-        if (view is null)
+        if (cameraSwitcher is not { } cameras)
         {
             return;
         }
 
-        var s = carBody is null ? 1 : Vector3.Distance(view.Position, carBody.Position);
+        // Scaled by what the display shows across the car, so the sticker keeps under the finger.
+        var view = cameras.GetViewTransform(currentViewPosition);
+        var s = cameras.ViewWidthAtCar(currentViewPosition);
         var d = new Vector2(input.panDisplacement.X - panDisplacementOffset.X, input.panDisplacement.Y - panDisplacementOffset.Y);
-        selectedDecal.Transform.LocalPosition = selectedDecalInitialMovePosition + (((view.Right * d.X) + (view.Up * d.Y)) * s);
+        selectedDecal.Transform.LocalPosition = selectedDecalInitialMovePosition + (view.Right * (d.X * s)) + (view.Up * (d.Y * s / Screen.Aspect));
         shouldRedraw = true;
     }
 

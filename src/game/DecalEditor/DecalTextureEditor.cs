@@ -96,6 +96,7 @@ public sealed partial class DecalTextureEditor : Component
             LoadDecalCollection();
         }
 
+        cameraSwitcher?.TakeCamera();
         cameraSwitcher?.SwitchToDecalView(currentViewPosition);
         decalSelector?.ShowDecalsOnView(currentViewPosition);
         var any = decalProjectors.Count > 0;

@@ -22,6 +22,13 @@ public sealed class CameraBrain : Component
 
     public bool IsBlending => blend < 1;
 
+    /// <summary>Takes the live virtual camera at once, without a blend (when the brain starts driving the camera).</summary>
+    public void Cut()
+    {
+        ActiveVirtualCamera = Pick();
+        blend = 1;
+    }
+
     protected override void Wake() => camera = Get<Camera>();
 
     protected override void LateTick()
