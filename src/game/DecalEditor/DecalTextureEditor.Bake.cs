@@ -25,11 +25,15 @@ public sealed partial class DecalTextureEditor
 
     public Material? copyToTextureMaterial;
 
+    private DecalArea? bodyArea;
+    private Matrix4x4 bodyAreaMatrix;
+    private Mesh? bodyAreaMesh;
+
     // The texture the save last put on the body; replaced, it is freed.
     private Texture2D? shownSavedTexture;
 
     /// <summary>Drawing needs the GPU; without one (a run with no window) the layers are kept and nothing is drawn.</summary>
-    private static bool CanDraw => RenderSystem.Current is not null;
+    private static bool CanDraw => Graphics.CanDraw;
 
     public void CreateDecalMaterial() => decalMaterial = new Material(Shader.Find(BakeShaderName)) { Name = "Decal bake" };
 
@@ -125,9 +129,20 @@ public sealed partial class DecalTextureEditor
         }
 
         projector.SetShaderProperties(decalMaterial);
-        var matrix = Matrix4x4.CreateScale(carBody.LocalScale) * Matrix4x4.CreateFromQuaternion(carBody.Rotation) * Matrix4x4.CreateTranslation(carBody.Position);
-        Graphics.DrawMeshNow(bodyMesh, matrix, decalMaterial, rt, subMesh: subMeshIndex);
+        var matrix = BodyMatrix();
+        if (bodyArea is null || bodyAreaMatrix != matrix || bodyAreaMesh != bodyMesh)
+        {
+            bodyArea = new DecalArea(bodyMesh, subMeshIndex, matrix);
+            bodyAreaMatrix = matrix;
+            bodyAreaMesh = bodyMesh;
+        }
+
+        var scissor = bodyArea.Rect(projector.LightViewProjMatrix, projector.Transform.Forward, rt.Width);
+        Graphics.DrawMeshNow(bodyMesh, matrix, decalMaterial, rt, null, subMeshIndex, scissor);
     }
+
+    private Matrix4x4 BodyMatrix() =>
+        Matrix4x4.CreateScale(carBody!.LocalScale) * Matrix4x4.CreateFromQuaternion(carBody.Rotation) * Matrix4x4.CreateTranslation(carBody.Position);
 
     public void BakePreviousAndNextRT()
     {
