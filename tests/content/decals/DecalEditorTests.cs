@@ -36,11 +36,126 @@ public sealed class DecalEditorTests : IDisposable
         Assert.Equal(2, Editor.decalProjectorCount);
     }
 
-    private void Open(string car)
+    [Fact]
+    public void After_a_hand_back_the_carted_sticker_stays_unlocked_and_is_paid_once_then_owned_after_the_save()
+    {
+        Open("Sabura");
+        AddSticker("Logos");
+        Assert.Equal(800, Editor.cartTotalPrice);
+        game.Click("Decal Save");
+        Assert.Equal(800, Garage.editorPrice);
+        Assert.True(Garage.decalChanged);
+
+        Reopen();
+        Assert.Equal(1, Editor.decalProjectorCount);
+        Assert.True(Editor.decalPicker!.GetDecalTextureButton(DecalTextureCategory.Logos, 0)!.unlocked);
+        Assert.Equal(800, Editor.cartTotalPrice);
+        game.Click("Decal Save");
+        Assert.Equal(800, Garage.editorPrice);
+
+        Editor.BuySaveDecals();
+        Assert.Equal(0, Editor.cartTotalPrice);
+        Assert.True(SaveManager.GetDecalUnlockData("Sabura")!.IsUnlocked(DecalTextureCategory.Logos, 1));
+        Assert.False(SaveManager.GetSavedDecalType("Sabura"));
+        Assert.Equal(4_194_304, GameDataStore.GetBytes("SaburaDecalTexture")!.Length);
+
+        // A restart finds the layer again, paid for and editable.
+        game.Restart();
+        Open("Sabura");
+        var layer = Assert.Single(Editor.decalProjectors);
+        Assert.True(layer.decalData.isBought);
+        Assert.Equal(DecalTextureCategory.Logos, layer.decalData.decalTextureCategory);
+        Assert.Same(layer, Editor.selectedDecal);
+    }
+
+    [Fact]
+    public void With_the_picker_open_a_tap_changes_only_the_preview_and_removing_the_preview_lets_go_of_it()
+    {
+        Open("Sabura");
+        AddSticker("Shapes");
+        var older = Editor.decalProjectors[0];
+        game.Click("Add Decal");
+        game.Click("Category Logos");
+        var preview = Editor.decalProjectors[1];
+        Editor.SelectDecal(older);
+
+        var locked = Editor.decalPicker!.GetDecalTextureButton(DecalTextureCategory.Logos, 4)!;
+        locked.SetDecalProjectorTexture();
+        Assert.Equal((DecalTextureCategory.Shapes, 1), (older.decalData.decalTextureCategory, older.decalData.spriteIndex));
+        Assert.Equal((DecalTextureCategory.Logos, 5), (preview.decalData.decalTextureCategory, preview.decalData.spriteIndex));
+
+        Editor.decalPicker.decalToEdit!.RemoveDecal();
+        Assert.Null(Editor.decalPicker.decalToEdit);
+        Editor.decalPicker.GetDecalTextureButton(DecalTextureCategory.Logos, 6)!.SetDecalProjectorTexture();
+        Editor.decalPicker.ConfirmSelectedDecal();
+        game.Frames(2);
+        Assert.Equal(200, Editor.cartTotalPrice);
+        Assert.Equal((DecalTextureCategory.Shapes, 1), (older.decalData.decalTextureCategory, older.decalData.spriteIndex));
+        Assert.False(Editor.decalPicker.GetDecalTextureButton(DecalTextureCategory.Logos, 4)!.unlocked);
+    }
+
+    [Fact]
+    public void Cancelling_puts_back_the_look_the_car_wore_and_relocks_what_was_only_carted()
+    {
+        Open("Quillon", preset: true);
+        var body = Garage.ShownCar!.Transform.GetChild(1).Object.Get<Orvanta.Platform.Rendering.MeshRenderer>()!.Materials[0]!;
+        AddSticker("Flags");
+        Assert.Null(body.GetTexture(DecalTextureEditor.DecalRightId));
+
+        Editor.CancelDecalEditor();
+        Assert.True(Editor.decalUIController!.AreYouSurePopupIsActive);
+        Editor.CancelDecalEditor();
+        game.Frames(2);
+        Assert.Same(preset, body.GetTexture(DecalTextureEditor.DecalRightId));
+        Assert.Equal(0, Editor.cartTotalPrice);
+        Assert.Equal(0, Garage.editorPrice);
+        Assert.False(Garage.decalChanged);
+        Assert.Equal(0, Editor.decalProjectorCount);
+        Assert.False(Editor.decalPicker!.GetDecalTextureButton(DecalTextureCategory.Flags, 0)!.unlocked);
+    }
+
+    [Fact]
+    public void Saving_an_empty_editor_clears_the_decal_and_reopening_reuses_the_same_textures()
+    {
+        Open("Zeyra");
+        var final = Editor.finalRT;
+        Editor.BuySaveDecals();
+        Assert.Equal(0, SaveManager.GetDecalCollection("Zeyra")!.decalCount);
+        Assert.All(GameDataStore.GetBytes("ZeyraDecalTexture")!, b => Assert.Equal(0, b));
+        for (var i = 0; i < 3; i++)
+        {
+            Reopen();
+        }
+
+        Assert.Same(final, Editor.finalRT);
+    }
+
+    private readonly Orvanta.Platform.Rendering.Texture2D preset = Orvanta.Platform.Rendering.Texture2D.Solid(Orvanta.Platform.Rendering.Color.Red);
+
+    private void Reopen()
+    {
+        var screens = SceneObject.FindFirst<SwitchScreens>()!;
+        screens.switchScreenToModifyCar();
+        game.Frames(2);
+        screens.switchScreenToDecalEditor();
+        game.Frames(3);
+    }
+
+    private void Open(string car, bool preset = false)
     {
         game.StartGame();
-        game.Click("Language en");
-        Garage.Show(car);
+        if (SceneObject.Find("Language en") is not null)
+        {
+            game.Click("Language en");
+        }
+
+        var shown = Garage.Show(car);
+        if (preset)
+        {
+            SaveManager.SetSavedDecalType(car, true);
+            shown.Transform.GetChild(1).Object.Get<Orvanta.Platform.Rendering.MeshRenderer>()!.Materials[0]!.SetTexture(DecalTextureEditor.DecalRightId, this.preset);
+        }
+
         SceneObject.FindFirst<SwitchScreens>()!.switchScreenToDecalEditor();
         game.Frames(5);
     }
