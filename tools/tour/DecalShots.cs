@@ -65,5 +65,77 @@ internal static class DecalShots
             SceneObject.FindFirst<DecalTextureEditor>()?.BuySaveDecals();
             t.Frames(5);
         }
+
+        Measure(t, garage, screens);
+    }
+
+    /// <summary>What the bake costs with 80 stickers of the default size: a change of selection, and one frame of dragging.</summary>
+    private static void Measure(Tourist t, DecalGarage garage, SwitchScreens screens)
+    {
+        garage.Show("Torvane");
+        screens.switchScreenToDecalEditor();
+        t.Frames(10);
+        var editor = DecalTextureEditor.Instance!;
+        var picker = editor.decalPicker!;
+        var add = editor.addDecalButton!;
+        var drag1 = ComposeMs(t, editor, AddLayers(editor, picker, add, 1));
+        foreach (var view in Enum.GetValues<DecalViewPosition>())
+        {
+            editor.cameraSwitcher!.SwitchToDecalView(view);
+            t.Frames(2);
+            AddLayers(editor, picker, add, 20 - editor.GetDecalCountInView(view));
+        }
+
+        t.Frames(5);
+        var drag80 = ComposeMs(t, editor, editor.decalProjectors.Count);
+        var watch = System.Diagnostics.Stopwatch.StartNew();
+        const int changes = 10;
+        for (var i = 0; i < changes; i++)
+        {
+            editor.SelectDecal(editor.decalProjectors[(i * 7) % editor.decalProjectors.Count]);
+            editor.Bake();
+            _ = editor.finalRT!.ReadPixels();
+        }
+
+        var select = watch.Elapsed.TotalMilliseconds / changes;
+        Console.WriteLine($"{{\"decalLayers\":{editor.decalProjectors.Count},\"selectionChangeMs\":{select:0.0},\"dragFrameMs1\":{drag1:0.0},\"dragFrameMs80\":{drag80:0.0}}}");
+        t.Shot("decal-80-layers");
+        editor.CancelAllDecals();
+    }
+
+    private static int AddLayers(DecalTextureEditor editor, DecalPickerView picker, AddDecalButton add, int count)
+    {
+        var random = new Random(count);
+        for (var i = 0; i < count; i++)
+        {
+            var category = (DecalTextureCategory)(i % 7);
+            var button = picker.GetDecalTextureButton(category, i % DecalPickerView.GetTextureButtonCountInCategory((int)category));
+            if (button?.Decal_SO is { } so && add.AddNewDecal(so) is { } layer)
+            {
+                var view = editor.cameraSwitcher!.GetViewTransform(layer.decalData.viewPosition);
+                layer.Transform.Position += (view.Right * (float)((random.NextDouble() * 3) - 1.5)) + (view.Up * (float)((random.NextDouble() * 0.6) - 0.3));
+                layer.CalculateMatrix();
+            }
+        }
+
+        return editor.decalProjectors.Count;
+    }
+
+    /// <summary>One frame of dragging the top layer: the composition alone, read back so the GPU has finished.</summary>
+    private static double ComposeMs(Tourist t, DecalTextureEditor editor, int layers)
+    {
+        editor.SelectDecal(editor.decalProjectors[^1]);
+        editor.Bake();
+        t.Frames(2);
+        var watch = System.Diagnostics.Stopwatch.StartNew();
+        const int frames = 10;
+        for (var i = 0; i < frames; i++)
+        {
+            editor.shouldRedraw = true;
+            editor.Bake();
+            _ = editor.finalRT!.ReadPixels();
+        }
+
+        return watch.Elapsed.TotalMilliseconds / frames;
     }
 }

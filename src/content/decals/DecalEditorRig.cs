@@ -11,7 +11,8 @@ namespace Orvanta.Content.Decals;
 /// </summary>
 internal static class DecalEditorRig
 {
-    public static readonly Vector3 CarCentre = new(0, 0.62f, 0);
+    // The middle of the views: the doors' height, so a new sticker lands on paint rather than on the side glass.
+    public static readonly Vector3 CarCentre = new(0, 0.5f, 0);
     private const float SideDistance = 7.2f;
     private const float SideHeight = 1.35f;
     private const float TopHeight = 9.5f;

@@ -28,6 +28,7 @@ public sealed partial class DecalTextureEditor
     private DecalArea? bodyArea;
     private Matrix4x4 bodyAreaMatrix;
     private Mesh? bodyAreaMesh;
+    private readonly Dictionary<DecalProjector, (Matrix4x4 Key, Mesh? Mesh)> layerAreas = [];
 
     // The texture the save last put on the body; replaced, it is freed.
     private Texture2D? shownSavedTexture;
@@ -130,15 +131,52 @@ public sealed partial class DecalTextureEditor
 
         projector.SetShaderProperties(decalMaterial);
         var matrix = BodyMatrix();
-        if (bodyArea is null || bodyAreaMatrix != matrix || bodyAreaMesh != bodyMesh)
+        if (AreaOf(projector, matrix) is { } area)
         {
-            bodyArea = new DecalArea(bodyMesh, subMeshIndex, matrix);
-            bodyAreaMatrix = matrix;
+            Graphics.DrawMeshNow(area, matrix, decalMaterial, rt);
+        }
+    }
+
+    /// <summary>The body triangles a layer reaches, kept while neither the layer nor the body moves.</summary>
+    private Mesh? AreaOf(DecalProjector projector, Matrix4x4 body)
+    {
+        if (bodyArea is null || bodyAreaMatrix != body || bodyAreaMesh != bodyMesh)
+        {
+            bodyArea = new DecalArea(bodyMesh!, subMeshIndex, body);
+            bodyAreaMatrix = body;
             bodyAreaMesh = bodyMesh;
+            ReleaseLayerAreas();
         }
 
-        var scissor = bodyArea.Rect(projector.LightViewProjMatrix, projector.Transform.Forward, rt.Width);
-        Graphics.DrawMeshNow(bodyMesh, matrix, decalMaterial, rt, null, subMeshIndex, scissor);
+        var key = projector.LightViewProjMatrix;
+        if (layerAreas.TryGetValue(projector, out var cached) && cached.Key == key)
+        {
+            return cached.Mesh;
+        }
+
+        cached.Mesh?.Dispose();
+        var mesh = bodyArea.Subset(key, projector.Transform.Forward);
+        layerAreas[projector] = (key, mesh);
+        return mesh;
+    }
+
+    /// <summary>Frees the area kept for a layer that is gone.</summary>
+    private void ForgetArea(DecalProjector projector)
+    {
+        if (layerAreas.Remove(projector, out var cached))
+        {
+            cached.Mesh?.Dispose();
+        }
+    }
+
+    private void ReleaseLayerAreas()
+    {
+        foreach (var (_, mesh) in layerAreas.Values)
+        {
+            mesh?.Dispose();
+        }
+
+        layerAreas.Clear();
     }
 
     private Matrix4x4 BodyMatrix() =>
@@ -203,6 +241,7 @@ public sealed partial class DecalTextureEditor
 
     private void ReleaseTextures()
     {
+        ReleaseLayerAreas();
         finalRT?.Dispose();
         previousRT?.Dispose();
         nextRT?.Dispose();

@@ -72,6 +72,7 @@ public sealed partial class DecalTextureEditor
         var category = projector.decalData.decalTextureCategory;
         var wasSelected = projector == selectedDecal;
         decalProjectors.Remove(projector);
+        ForgetArea(projector);
         projector.DeleteProjector();
         var leftInView = GetDecalCountInView(currentViewPosition);
 

@@ -46,14 +46,7 @@ public static class Graphics
     /// Draws a mesh (one submesh, or all when -1) with a material at a world matrix into the target. The view
     /// projection is y up as a camera's is (identity when null); lighting is the last camera's.
     /// </summary>
-    public static void DrawMeshNow(Mesh mesh, Matrix4x4 matrix, Material material, RenderTexture target, Matrix4x4? viewProjection = null, int subMesh = -1) =>
-        DrawMeshNow(mesh, matrix, material, target, viewProjection, subMesh, null);
-
-    /// <summary>
-    /// As above, drawing only inside <paramref name="scissor"/>: x, y, width, height in target pixels, y counted
-    /// from the target's first row. Nothing is drawn when it is empty.
-    /// </summary>
-    public static void DrawMeshNow(Mesh mesh, Matrix4x4 matrix, Material material, RenderTexture target, Matrix4x4? viewProjection, int subMesh, Vector4? scissor)
+    public static void DrawMeshNow(Mesh mesh, Matrix4x4 matrix, Material material, RenderTexture target, Matrix4x4? viewProjection = null, int subMesh = -1)
     {
         Gpu.CheckThread();
         var program = ShaderProgram.Of(material.Shader);
@@ -77,17 +70,6 @@ public static class Graphics
         Gpu.SetBlend(material.Shader.Blend);
         Gpu.SetDepth(target.HasDepth, target.HasDepth && material.DepthWrite);
         Gpu.SetCull(!material.DoubleSided);
-        if (scissor is { } clip)
-        {
-            if (clip.Z <= 0 || clip.W <= 0)
-            {
-                return;
-            }
-
-            Gpu.Gl.Enable(EnableCap.ScissorTest);
-            Gpu.Gl.Scissor((int)clip.X, (int)clip.Y, (uint)clip.Z, (uint)clip.W);
-        }
-
         var gpu = GpuMesh.Prepare(mesh);
         gpu.Bind();
         for (var s = 0; s < mesh.SubMeshes.Count; s++)
@@ -98,11 +80,6 @@ public static class Graphics
                 gpu.Draw(run);
                 RenderStats.Count(run.IndexCount / 3);
             }
-        }
-
-        if (scissor is not null)
-        {
-            Gpu.Gl.Disable(EnableCap.ScissorTest);
         }
     }
 }
