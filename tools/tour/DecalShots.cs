@@ -45,7 +45,7 @@ internal static class DecalShots
         }
 
         t.Click("Decal Save");
-        SceneObject.FindFirst<DecalTextureEditor>()?.BuySaveDecals();
+        DecalTextureEditor.Instance?.BuySaveDecals();
         t.Frames(10);
         foreach (var car in new[] { "Sabura", "Quillon", "Brannock", "Ostrel", "Torvane", "Zeyra" })
         {
@@ -62,7 +62,7 @@ internal static class DecalShots
             t.Frames(60);
             t.Shot("decal-car-" + car + "-left");
             t.Click("Decal Save");
-            SceneObject.FindFirst<DecalTextureEditor>()?.BuySaveDecals();
+            DecalTextureEditor.Instance?.BuySaveDecals();
             t.Frames(5);
         }
 

@@ -38,7 +38,7 @@ public sealed class DecalCameraSwitcher : Component
     /// Where a new layer of a view stands: on the view's axis, this far (metres) from the car's centre, so that a
     /// sticker of the default size comes out a hand's breadth under a metre wide; by view value.
     /// </summary>
-    public float[] projectorStandOff = [2.1f, 2.1f, 2.1f, 3.4f];
+    public float[] projectorStandOff = [1.9f, 1.9f, 2.0f, 3.2f];
     public System.Numerics.Vector3 carCentre;
 
     public bool IsBlending => cameraBrain?.IsBlending == true && dollyMoving;

@@ -1,7 +1,9 @@
+using System.Numerics;
 using Orvanta.Content.Decals;
 using Orvanta.Core;
 using Orvanta.DecalEditor;
 using Orvanta.Menus;
+using Orvanta.Platform.Input;
 using Orvanta.Platform.Scenes;
 using Orvanta.Tests.Harness;
 
@@ -128,6 +130,45 @@ public sealed class DecalEditorTests : IDisposable
         }
 
         Assert.Same(final, Editor.finalRT);
+    }
+
+    [Fact]
+    public void A_drag_on_the_car_moves_the_sticker_with_the_pointer_and_a_drag_that_starts_on_a_panel_does_not()
+    {
+        Open("Sabura");
+        AddSticker("Shapes");
+        game.Frames(30);
+        var layer = Editor.selectedDecal!;
+        var start = layer.Transform.Position;
+
+        Drag(new Vector2(640, 400), new Vector2(768, 400));
+        var moved = layer.Transform.Position - start;
+        var width = Editor.cameraSwitcher!.ViewWidthAtCar(DecalViewPosition.LEFT);
+        var right = Editor.cameraSwitcher.GetViewTransform(DecalViewPosition.LEFT).Right;
+
+        // The move takes hold at the drag's first step (16 of its 128 pixels) and follows the pointer from there.
+        Assert.Equal(width * (128 - 16) / 1280, Vector3.Dot(moved, right), 2);
+
+        var panel = SceneObject.Find("Layer Panel")!.Get<Orvanta.Platform.Ui.UiRect>()!.WindowRect;
+        var before = layer.Transform.Position;
+        Drag(new Vector2(panel.X + 20, panel.Y + panel.Height - 20), new Vector2(500, 400));
+        Assert.Equal(before, layer.Transform.Position);
+    }
+
+    private void Drag(Vector2 from, Vector2 to)
+    {
+        Pointer.MoveTo(from);
+        game.Frame();
+        Pointer.Press(PointerButton.Left);
+        game.Frame();
+        for (var i = 1; i <= 8; i++)
+        {
+            Pointer.MoveTo(Vector2.Lerp(from, to, i / 8f));
+            game.Frame();
+        }
+
+        Pointer.Release(PointerButton.Left);
+        game.Frames(2);
     }
 
     private readonly Orvanta.Platform.Rendering.Texture2D preset = Orvanta.Platform.Rendering.Texture2D.Solid(Orvanta.Platform.Rendering.Color.Red);
