@@ -222,8 +222,8 @@ public sealed partial class DecalTextureEditor
     }
 
     /// <summary>
-    /// The composed texture as stored: 1024 × 1024 RGBA, first row at v = 0, straight colour; transparent where
-    /// no decal lies. All zero when nothing can be drawn.
+    /// The composed texture as stored: 1024 × 1024 RGBA, first row at v = 0, straight colour, each sticker's edge
+    /// spread by a texel; transparent where no decal lies. All zero when nothing can be drawn.
     /// </summary>
     public byte[] ReadBackFinal()
     {
@@ -236,6 +236,7 @@ public sealed partial class DecalTextureEditor
         savedTexture = DecalSaveManager.RenderTextureToTexture2D(finalRT);
         var bytes = savedTexture.Pixels;
         DecalSaveManager.Unpremultiply(bytes);
+        DecalSaveManager.Bleed(bytes, TextureSize);
         return bytes;
     }
 

@@ -12,8 +12,15 @@ namespace Orvanta.Tests.Content.Decals;
 public sealed class DecalEditorTests : IDisposable
 {
     private readonly GameHarness game = new();
+    private readonly (int Width, int Height) screen = (Orvanta.Platform.Rendering.Screen.Width, Orvanta.Platform.Rendering.Screen.Height);
 
-    public void Dispose() => game.Dispose();
+    public DecalEditorTests() => (Orvanta.Platform.Rendering.Screen.Width, Orvanta.Platform.Rendering.Screen.Height) = (1280, 720);
+
+    public void Dispose()
+    {
+        game.Dispose();
+        (Orvanta.Platform.Rendering.Screen.Width, Orvanta.Platform.Rendering.Screen.Height) = screen;
+    }
 
     private static DecalTextureEditor Editor => DecalTextureEditor.Instance!;
 

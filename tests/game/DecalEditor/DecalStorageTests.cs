@@ -143,4 +143,16 @@ public sealed class DecalStorageTests : IDisposable
         Assert.Equal(-3.002f, clip.Z, 3);
         Assert.Equal(-2.001f, clip.W, 3);
     }
+
+    [Fact]
+    public void A_stored_sticker_edge_carries_its_own_colour_outward_so_a_filtered_read_shows_no_dark_fringe()
+    {
+        var rgba = new byte[5 * 5 * 4];
+        rgba[(((2 * 5) + 2) * 4) + 0] = 255;
+        rgba[(((2 * 5) + 2) * 4) + 3] = 255;
+        DecalSaveManager.Bleed(rgba, 5);
+
+        Assert.Equal(new byte[] { 255, 0, 0, 255 }, rgba[(((1 * 5) + 1) * 4)..((((1 * 5) + 1) * 4) + 4)]);
+        Assert.Equal(new byte[] { 0, 0, 0, 0 }, rgba[0..4]);
+    }
 }
