@@ -47,6 +47,7 @@ internal static class DecalShots
         t.Click("Decal Save");
         DecalTextureEditor.Instance?.BuySaveDecals();
         t.Frames(10);
+        t.Shot("decal-saved-on-Sabura");
         foreach (var car in new[] { "Sabura", "Quillon", "Brannock", "Ostrel", "Torvane", "Zeyra" })
         {
             garage.Show(car);

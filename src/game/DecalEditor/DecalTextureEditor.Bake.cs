@@ -36,7 +36,11 @@ public sealed partial class DecalTextureEditor
     /// <summary>Drawing needs the GPU; without one (a run with no window) the layers are kept and nothing is drawn.</summary>
     private static bool CanDraw => Graphics.CanDraw;
 
-    public void CreateDecalMaterial() => decalMaterial = new Material(Shader.Find(BakeShaderName)) { Name = "Decal bake" };
+    /// <summary>
+    /// The bake material. It is kept when the screen closes: the garage's purchase stores the layers after the
+    /// editor has closed, and that save bakes them once more.
+    /// </summary>
+    public void CreateDecalMaterial() => decalMaterial ??= new Material(Shader.Find(BakeShaderName)) { Name = "Decal bake" };
 
     /// <summary>The targets are made once and kept for the editor's life: a save after the screen closed reads them.</summary>
     public void CreateTextures()

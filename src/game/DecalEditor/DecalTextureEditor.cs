@@ -111,7 +111,6 @@ public sealed partial class DecalTextureEditor : Component
         cameraSwitcher?.SwitchToMainCamera();
         decalUIController?.EnableColorPicker(false);
         garage?.HoldTurntable(false);
-        decalMaterial = null;
         VDebug.Log("Decal editor time spent: " + editorTimer.ToString("0.0", System.Globalization.CultureInfo.InvariantCulture));
     }
 
