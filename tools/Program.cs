@@ -1,3 +1,5 @@
+using Orvanta.Tools.Bake;
+using Orvanta.Tools.Bench;
 using Orvanta.Tools.Tour;
 
 namespace Orvanta.Tools;
@@ -17,6 +19,8 @@ internal static class Program
             return args[0] switch
             {
                 "tour" => TourCommand.Run(args[1..]),
+                "bench" => BenchCommand.Run(args[1..]),
+                "bake" => BakeCommand.Run(args[1..]),
                 _ => Usage(),
             };
         }
@@ -29,7 +33,9 @@ internal static class Program
 
     private static int Usage()
     {
-        Console.Error.WriteLine("usage: dev.sh tour DIR [--size WxH] [--language CODE] [--only NAME]");
+        Console.Error.WriteLine("usage: dev.sh tour DIR [--size WxH] [--language CODE] [--only NAME] [--gizmos]");
+        Console.Error.WriteLine(BenchCommand.Usage);
+        Console.Error.WriteLine(BakeCommand.Usage);
         return 2;
     }
 }

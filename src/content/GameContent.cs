@@ -1,3 +1,4 @@
+using Orvanta.Content.Culling;
 using Orvanta.Content.Maps;
 using Orvanta.Content.Menu;
 using Orvanta.Content.Sounds;
@@ -15,12 +16,19 @@ public static class GameContent
 
     public static SoundBank Sounds => Bank.Value;
 
+    /// <summary>A map scene: built with its baked culling when it has one.</summary>
+    public static void Map(string name, Func<Scene> build) => SceneLoader.Register(name, BakedCulling.Around(build));
+
     public static void Register()
     {
         _ = Task.Run(() => Bank.Value);
         SceneLoader.Register(FirstScene, MainMenuScene.Build);
-        SceneLoader.Register("Level01b", Level01b.Build);
-        SceneLoader.Register(Level03.SceneName, Level03.Build);
-        SceneLoader.Register(Level06.SceneName, Level06.Build);
+        Map("Level01b", Level01b.Build);
+        Map(Level02b.SceneName, Level02b.Build);
+        Map(Level03.SceneName, Level03.Build);
+        Map(Level04.SceneName, Level04.Build);
+        Map(Level05.SceneName, Level05.Build);
+        Map(Level06.SceneName, Level06.Build);
+        Map(LevelBonus.SceneName, LevelBonus.Build);
     }
 }

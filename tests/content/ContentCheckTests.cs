@@ -1,8 +1,14 @@
 using System.Text.Json;
+using Orvanta.Content;
+using Orvanta.Driving;
+using Orvanta.Menus;
 using Orvanta.Platform.Localization;
+using Orvanta.Platform.Physics;
 using Orvanta.Platform.Scenes;
 using Orvanta.Platform.Ui;
 using Orvanta.Tests.Harness;
+using Valdrek;
+using Timer = Orvanta.Driving.Timer;
 
 namespace Orvanta.Tests.Content;
 
@@ -52,6 +58,91 @@ public sealed class ContentCheckTests : IDisposable
                         problems.Add($"{name}: {obj.Path} shows the missing icon {icon}");
                     }
                 }
+            }
+        }
+
+        Assert.Empty(problems);
+    }
+
+    [Fact]
+    public void Every_map_has_its_race_wired_and_every_card_leads_to_a_map()
+    {
+        var problems = new List<string>();
+        var maps = SceneLoader.BuildList.Where(n => n != GameContent.FirstScene).ToArray();
+        foreach (var name in maps)
+        {
+            game.Load(name);
+            void Need(bool ok, string what)
+            {
+                if (!ok)
+                {
+                    problems.Add($"{name}: {what}");
+                }
+            }
+
+            Need(SceneObject.Find(Timer.ObjectName)?.Get<Timer>() is { minutesText: not null, secondsText: not null, miliSecondsText: not null }, "a clock on TimerPanel");
+            Need(SceneObject.Find("PreTimerText")?.Get<UiText>() is not null, "the countdown text");
+            Need(SceneObject.Find("WrongWay")?.Get<UiText>() is not null, "the wrong-way text");
+            Need(SceneObject.FindWithTag(CheckPoint.LapTextTag)?.Get<UiText>() is not null, "the lap text");
+            Need(SceneObject.FindWithTag(FloatingTextContainer.PanelTag)?.Get<FloatingTextContainer>() is { PoolTextForInstantiate: not null }, "the drift panel's pop-ups");
+            Need(SceneObject.FindAll<DriftUI>().Any(d => d is { driftText: not null, driftTextMultiplier: not null, totalPointText: not null, edgeInstantText: not null, totalEdgeCoinText: not null }), "the drift display");
+            Need(SceneObject.Find(GUIManager.ObjectName)?.Get<GUIManager>() is not null, "the in-level menu on MenuCanvas");
+            var panels = SceneObject.Find(SwitchScreensInGame.ObjectName);
+            Need(panels?.Get<SwitchScreensInGame>() is { pausePanel: not null, gameOverPanel: not null, topMenu: not null, pauseManager: { GUIManager: not null } }, "the panels on CanvasWithTopMenu");
+            Need(panels?.Get<SceneManager>() is { myScoreText: not null, myFinalCoinText: not null, myFinalTimeBonusText: not null, myFinalDriftScoreText: not null, myFinalEdgeCoinText: not null, myBestScoreText: not null, myFinalFinishTime: not null, levelNameText: not null, newText: not null }, "the results on CanvasWithTopMenu");
+            if (name.StartsWith("LevelOpenWorld", StringComparison.Ordinal))
+            {
+                continue;
+            }
+
+            var group = World.Active!.Roots.FirstOrDefault(r => r.Tag == CheckPointList.Tag);
+            var list = group?.Get<CheckPointList>();
+            Need(list is { approxFinishTime: > 0 } && (!list.trackIsOneWay || list.numberOfLaps >= 1), "a root checkpoint group with an expected time (and a lap on a one-way track)");
+            var boxes = group?.Transform.Children.Select(c => c.Object).ToList() ?? [];
+            Need(boxes.Count >= 3, "three checkpoints or more");
+            for (var i = 0; i < boxes.Count; i++)
+            {
+                Need(boxes[i].Name == CheckPoint.NamePrefix + i && boxes[i].Tag == CheckPoint.Tag && boxes[i].Get<CheckPoint>() is not null && boxes[i].Get<BoxCollider>() is { isTrigger: true }, $"checkpoint {i} named, tagged and a trigger");
+            }
+        }
+
+        game.Load(GameContent.FirstScene);
+        var cards = World.Active!.Roots.First(r => r.Name == "Levels").Transform.Children.Select(c => c.Object.Get<Level>()!).ToList();
+        Assert.Equal(9, cards.Count);
+        foreach (var card in cards)
+        {
+            var scene = card.Object.Name;
+            if (card.isLevelClosed == SceneLoader.Exists(scene))
+            {
+                problems.Add($"card {scene} is {(card.isLevelClosed ? "closed though its map exists" : "open without a map")}");
+            }
+
+            if (card.mapImage is null || (!card.IsOpenWorld && SceneLoader.Exists(scene) && (card.mapVector is null || card.mapKm <= 0)))
+            {
+                problems.Add($"card {scene} lacks its picture, outline or distance");
+            }
+        }
+
+        Assert.Empty(problems);
+    }
+
+    [Fact]
+    public void Every_baked_culling_set_fits_its_map_as_it_builds_now()
+    {
+        var problems = new List<string>();
+        foreach (var file in Directory.GetFiles(Path.Combine(Assets, "culling"), "*.cull"))
+        {
+            var name = Path.GetFileNameWithoutExtension(file);
+            if (!SceneLoader.Exists(name))
+            {
+                problems.Add($"{name}.cull belongs to no scene");
+                continue;
+            }
+
+            game.Load(name);
+            if (SceneCuller.Instance is null)
+            {
+                problems.Add($"{name}: the culling bake is stale; bake it again with scripts/dev.sh bake {name}");
             }
         }
 

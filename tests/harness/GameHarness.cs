@@ -96,6 +96,19 @@ public sealed class GameHarness : IDisposable
         return World.Active!;
     }
 
+    /// <summary>Runs frames until a scene load that the game started has finished; waits in real time for the build.</summary>
+    public void FinishLoading()
+    {
+        var deadline = DateTime.UtcNow.AddSeconds(60);
+        Frame();
+        while (SceneLoader.IsLoading)
+        {
+            Assert.True(DateTime.UtcNow < deadline, "the scene loaded within a minute");
+            Thread.Sleep(1);
+            Frame();
+        }
+    }
+
     /// <summary>Makes a scene from the given roots the active one, at once.</summary>
     public Scene LoadScene(string name, params SceneObject[] roots)
     {

@@ -1,6 +1,8 @@
 using Orvanta.Core;
+using Orvanta.Driving;
 using Orvanta.Platform.Input;
 using Orvanta.Platform.Localization;
+using Orvanta.Platform.Rendering;
 using Orvanta.Platform.Scenes;
 using Orvanta.Platform.Tweening;
 using Orvanta.Platform.Ui;
@@ -20,6 +22,13 @@ internal static class GameState
         Tweens.Reset();
         UiInput.Reset();
         EventManager.Reset();
+        DrivingAssets.Reset();
+        PlayerInputActions.Reset();
+        TiltSteeringSwitch.Reset();
+        RenderQuality.Reset();
+        Valdrek.SceneCuller.ResetStatics();
+        Screen.Width = 1280;
+        Screen.Height = 720;
         World.ExceptionSink = null;
     }
 }

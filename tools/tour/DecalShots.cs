@@ -1,4 +1,5 @@
 using Orvanta.Content.Decals;
+using Orvanta.Core;
 using Orvanta.DecalEditor;
 using Orvanta.Menus;
 using Orvanta.Platform.Scenes;
@@ -10,16 +11,15 @@ internal static class DecalShots
 {
     public static void Take(Tourist t)
     {
-        var garage = SceneObject.FindFirst<DecalGarage>();
         var screens = SceneObject.FindFirst<SwitchScreens>();
-        if (garage is null || screens is null)
+        if (screens is null || CarSelector.Instance is null)
         {
-            t.Fail("no decal garage in the menu");
+            t.Fail("no garage in the menu");
             return;
         }
 
-        garage.Show("Sabura");
-        screens.switchScreenToDecalEditor();
+        SaveManager.AddCoins(50_000);
+        OpenEditor(t, "Sabura");
         t.Frames(60);
         t.Shot("decal-01-empty");
         foreach (var (category, _) in DecalEditorScreen.Categories)
@@ -45,13 +45,14 @@ internal static class DecalShots
         }
 
         t.Click("Decal Save");
-        DecalTextureEditor.Instance?.BuySaveDecals();
         t.Frames(10);
+        t.Shot("decal-handed-back-to-modify");
+        Pay(t);
+        t.Frames(30);
         t.Shot("decal-saved-on-Sabura");
-        foreach (var car in new[] { "Sabura", "Quillon", "Brannock", "Ostrel", "Torvane", "Zeyra" })
+        foreach (var car in new[] { "Quillon", "Brannock", "Ostrel", "Torvane", "Zeyra" })
         {
-            garage.Show(car);
-            screens.switchScreenToDecalEditor();
+            OpenEditor(t, car);
             t.Frames(40);
             t.Click("Add Decal");
             t.Click("Category Numbers");
@@ -63,18 +64,58 @@ internal static class DecalShots
             t.Frames(60);
             t.Shot("decal-car-" + car + "-left");
             t.Click("Decal Save");
-            DecalTextureEditor.Instance?.BuySaveDecals();
-            t.Frames(5);
+            Pay(t);
         }
 
-        Measure(t, garage, screens);
+        Measure(t, screens);
+        t.Click("BackFromModify");
+        ShowInGarage(t, "Sabura");
+    }
+
+    /// <summary>From the garage: the car on the turntable (bought if need be), Modify, then the editor's button.</summary>
+    private static void OpenEditor(Tourist t, string car)
+    {
+        ShowInGarage(t, car);
+        if (!CarSelector.Instance!.IsCarUnlocked())
+        {
+            CarSelector.Instance.UnlockCar();
+            CarSelector.Instance.ShowModifyButton(true);
+            CarSelector.Instance.ShowBuyOrPlay(false);
+        }
+
+        t.Click("Modify");
+        t.Frames(5);
+        t.Click("DecalEditorButton");
+    }
+
+    private static void ShowInGarage(Tourist t, string car)
+    {
+        var selector = CarSelector.Instance!;
+        for (var i = 0; i < selector.carList.Count && selector._car?.Name != car; i++)
+        {
+            t.Click("NextCar");
+        }
+
+        t.Frames(10);
+    }
+
+    /// <summary>The modification screen's cart: BUY and the receipt's confirm, or SAVE when it is empty.</summary>
+    private static void Pay(Tourist t)
+    {
+        t.Click("SaveOrBuy");
+        if (SceneObject.Find("PopUpBuyItems")?.ActiveInHierarchy == true)
+        {
+            t.Click("ConfirmReceipt");
+            t.Click("BackFromModify");
+        }
+
+        t.Frames(5);
     }
 
     /// <summary>What the bake costs with 80 stickers of the default size: a change of selection, and one frame of dragging.</summary>
-    private static void Measure(Tourist t, DecalGarage garage, SwitchScreens screens)
+    private static void Measure(Tourist t, SwitchScreens screens)
     {
-        garage.Show("Torvane");
-        screens.switchScreenToDecalEditor();
+        OpenEditor(t, "Torvane");
         t.Frames(10);
         var editor = DecalTextureEditor.Instance!;
         var picker = editor.decalPicker!;

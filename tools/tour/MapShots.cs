@@ -1,5 +1,6 @@
 using System.Numerics;
 using Orvanta.Content.Maps.Kit;
+using Orvanta.Driving;
 using Orvanta.Platform.Rendering;
 using Orvanta.Platform.Scenes;
 
@@ -40,6 +41,40 @@ internal static class MapShots
         var span = MathF.Max(max.X - min.X, max.Z - min.Z);
         camera.Transform.Position = centre + new Vector3(0, span * 0.75f, -span * 0.55f);
         camera.Transform.Rotation = MathX.LookRotation(centre - camera.Transform.Position);
+
+        // From up there a hazy map would be all fog, and its far culling would hide it: lift both for this one picture.
+        var environment = SceneObject.FindFirst<RenderEnvironment>();
+        var fog = environment?.Fog;
+        var bias = RenderQuality.LodBias;
+        if (environment is not null)
+        {
+            environment.Fog = FogMode.Off;
+        }
+
+        RenderQuality.LodBias = 10f;
         t.Shot($"map-{scene}-above");
+        RenderQuality.LodBias = bias;
+        if (environment is not null && fog is { } mode)
+        {
+            environment.Fog = mode;
+        }
+    }
+
+    /// <summary>A barrel's blast seen from the chase camera's height a few metres off, where a map has barrels.</summary>
+    public static void Blast(Tourist t, string scene)
+    {
+        var barrel = SceneObject.FindFirst<Explosion>();
+        if (barrel?.explosion is null || Camera.Main is not { } camera)
+        {
+            return;
+        }
+
+        var at = barrel.Transform.Position;
+        camera.Transform.Position = at + new Vector3(0, 3f, -12f);
+        camera.Transform.Rotation = MathX.LookRotation(at + new Vector3(0, 1.5f, 0) - camera.Transform.Position);
+        var effect = SceneObject.Instantiate(barrel.explosion);
+        effect.Transform.Position = at;
+        SceneObject.Destroy(barrel.Object);
+        t.Shot($"map-{scene}-blast");
     }
 }

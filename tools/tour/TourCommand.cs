@@ -12,7 +12,7 @@ internal static class TourCommand
         var a = new Arguments(args, "gizmos");
         if (a.Positional.Count != 1)
         {
-            throw new ToolException("usage: dev.sh tour DIR [--size WxH] [--language CODE] [--only NAME]");
+            throw new ToolException("usage: dev.sh tour DIR [--size WxH] [--language CODE] [--only NAME] [--tier N]");
         }
 
         var folder = Path.GetFullPath(a.Positional[0]);
@@ -27,7 +27,14 @@ internal static class TourCommand
                 Window = new WindowOptions { Width = width, Height = height, Offscreen = true, VSync = false },
                 Sound = false,
             });
+            Valdrek.Culling.CullerEditorPreview.EditorView = a.Has("gizmos");
             var tour = new Tourist(host, folder, a.Get("only"));
+            if (a.Get("tier") is { } tier)
+            {
+                host.RunFrame();
+                Orvanta.Performance.QualityManager.Instance!.ChangeQualityLevel(int.TryParse(tier, out var t) && t is >= 0 and <= 3 ? t : throw new ToolException("--tier takes 0 to 3"));
+            }
+
             if (a.Get("language") is { } language)
             {
                 Localization.SetLanguage(language);

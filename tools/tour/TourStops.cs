@@ -6,11 +6,16 @@ internal static class TourStops
     public static readonly Action<Tourist>[] All =
     [
         FirstRun,
+        Garage,
+        Modification,
         DecalShots.Take,
+        RaceTour.Run,
         Maps,
+        DrivingStops.Drive,
+        DriftStop.Run,
     ];
 
-    private static readonly string[] MapScenes = ["Level01b", "Level03", "Level06"];
+    private static readonly string[] MapScenes = ["Level01b", "Level02b", "Level03", "Level04", "Level05", "Level06", "LevelBonus"];
 
     private static void Maps(Tourist t)
     {
@@ -19,14 +24,61 @@ internal static class TourStops
             t.Load(scene);
             t.Frames(10);
             MapShots.Take(t, scene);
+            MapShots.Blast(t, scene);
         }
+    }
+
+    /// <summary>Each car of the carousel, then the buy and not-enough-coins pop-ups.</summary>
+    private static void Garage(Tourist t)
+    {
+        for (var i = 0; i < 6; i++)
+        {
+            t.Frames(20);
+            t.Shot($"03-garage-car-{i}");
+            t.Click("NextCar");
+        }
+
+        t.Click("NextCar");
+        t.Click("BuyOrPlay");
+        t.Shot("04-garage-buy-popup");
+        t.Click("CancelBuyCar");
+        t.Click("NextCar");
+        t.Click("BuyOrPlay");
+        t.Shot("04-garage-not-enough-coins");
+        t.Click("Button:OK");
+        t.Click("PreviousCar");
+        t.Click("PreviousCar");
+    }
+
+    /// <summary>The three lists of the modification screen with items in the cart, the receipt and the question on leaving.</summary>
+    private static void Modification(Tourist t)
+    {
+        t.Click("Modify");
+        t.Frames(10);
+        t.ClickItem(4);
+        t.Frames(160);
+        t.Shot("05-modify-paint");
+        t.Click("Tab:RIMS");
+        t.ClickItem(2);
+        t.Shot("05-modify-rims");
+        t.Click("Tab:DECALS");
+        t.ClickItem(2);
+        t.Frames(5);
+        t.Shot("05-modify-decals");
+        t.Click("SaveOrBuy");
+        t.Shot("06-modify-receipt");
+        t.Click("CancelReceipt");
+        t.Click("BackFromModify");
+        t.Shot("06-modify-leave");
+        t.Click("LeaveModify");
+        t.Shot("07-garage-after-leaving");
     }
 
     private static void FirstRun(Tourist t)
     {
         t.Frames(30);
         t.Shot("01-first-run-language");
-        t.Click("Language en");
+        t.Click("Language " + Orvanta.Platform.Localization.Localization.Language);
         t.Frames(40);
         t.Shot("02-garage");
     }

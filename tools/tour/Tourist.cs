@@ -21,6 +21,15 @@ internal sealed class Tourist(GameHost host, string folder, string? only)
         }
     }
 
+    /// <summary>Draws frames until the condition holds, at most a few hundred.</summary>
+    public void FramesUntil(Func<bool> condition)
+    {
+        for (var i = 0; i < 600 && !condition(); i++)
+        {
+            host.RunFrame();
+        }
+    }
+
     /// <summary>Loads a scene as the game does, drawing frames while it builds.</summary>
     public void Load(string scene)
     {
@@ -43,6 +52,21 @@ internal sealed class Tourist(GameHost host, string folder, string? only)
         Console.Error.WriteLine("tour: " + why);
     }
 
+    /// <summary>Draws frames until the named scene is the active one (a load started by a click).</summary>
+    public void WaitForScene(string scene)
+    {
+        for (var i = 0; i < 20000 && (SceneLoader.ActiveName != scene || SceneLoader.IsLoading); i++)
+        {
+            host.RunFrame();
+        }
+
+        if (SceneLoader.ActiveName != scene)
+        {
+            Failures++;
+            Console.Error.WriteLine($"tour: {scene} did not load");
+        }
+    }
+
     /// <summary>Saves the current picture as NAME.png, unless --only names another.</summary>
     public void Shot(string name)
     {
@@ -57,13 +81,18 @@ internal sealed class Tourist(GameHost host, string folder, string? only)
     }
 
     /// <summary>Clicks the middle of the named object, as a player would with the mouse.</summary>
-    public void Click(string objectName)
+    public void Click(string objectName) => ClickOn(SceneObject.Find(objectName)?.Get<UiRect>(), objectName);
+
+    /// <summary>Clicks item <paramref name="index"/> of the list that the modification screen shows.</summary>
+    public void ClickItem(int index) =>
+        ClickOn(SceneObject.FindAll<Orvanta.Menus.IndexHolder>().FirstOrDefault(h => h.index == index && h.Object.ActiveInHierarchy)?.Get<UiRect>(), "list item " + index);
+
+    private void ClickOn(UiRect? target, string what)
     {
-        var target = SceneObject.Find(objectName)?.Get<UiRect>();
         if (target is null)
         {
             Failures++;
-            Console.Error.WriteLine($"tour: nothing named {objectName} to click");
+            Console.Error.WriteLine($"tour: nothing named {what} to click");
             return;
         }
 

@@ -27,8 +27,8 @@ public static class DecalEditorScreen
     private const float G = Theme.Grid;
     private const float Top = 96;
 
-    /// <summary>Builds the screen (inactive) and the 3D parts it drives; the garage's switcher is set on the garage later.</summary>
-    public static (SceneObject Screen, IEnumerable<SceneObject> World) Build(DecalGarage garage)
+    /// <summary>Builds the screen (inactive) and the 3D parts it drives; the garage is the modification screen.</summary>
+    public static (SceneObject Screen, IEnumerable<SceneObject> World) Build(IDecalGarage garage)
     {
         var (rig, cameras, layers) = DecalEditorRig.Build();
         var screen = Theme.Screen("DecalEditorScreen");

@@ -10,7 +10,7 @@ namespace Orvanta.Content.Driving;
 /// <summary>
 /// The three on-screen control rigs, each a full-canvas layer that takes fingers only on its controls: arrow
 /// buttons for steering, tilt, or a steering wheel at the bottom left, and the same gas, brake and hand brake
-/// at the bottom right. The road between them stays clear. Each built inactive; one is shown by the control type.
+/// at the bottom right. The road between them stays clear. Each is built showing, as the settings attach it.
 /// </summary>
 public static class ControlRigs
 {
@@ -22,8 +22,9 @@ public static class ControlRigs
     private const float GasHeight = 28 * Theme.Grid;
     private const float BrakeHeight = 19 * Theme.Grid;
     private const float HandBrakeHeight = 7 * Theme.Grid;
-    private const float ArrowSize = 19 * Theme.Grid;
+    private const float ArrowSize = 17 * Theme.Grid;
     private const float WheelSize = 30 * Theme.Grid;
+    private const float TiltHeight = 20 * Theme.Grid;
 
     public static readonly Prefab Arrow = new(CarControlSelector.ArrowName, BuildArrow);
     public static readonly Prefab Tilt = new(CarControlSelector.TiltName, BuildTilt);
@@ -41,18 +42,18 @@ public static class ControlRigs
     public static SceneObject BuildTilt()
     {
         var width = (2 * ArrowSize) + Gap;
-        var gauge = Plate("Tilt Gauge", UiRect.At(Align.BottomLeft, width, ArrowSize, Margin, Margin));
-        var slant = Lean(ArrowSize);
-        var marker = new UiRect { anchorMin = new(0.5f, 1), anchorMax = new(0.5f, 1), pivot = new(0.5f, 0.5f), anchoredPosition = new(slant / 2, -7 * Theme.Grid), sizeDelta = new(10 * Theme.Grid, 10 * Theme.Grid) };
+        var gauge = Plate("Tilt Gauge", UiRect.At(Align.BottomLeft, width, TiltHeight, Margin, Margin));
+        var slant = Lean(TiltHeight);
+        var marker = new UiRect { anchorMin = new(0.5f, 1), anchorMax = new(0.5f, 1), pivot = new(0.5f, 0.5f), anchoredPosition = new(slant / 2, -10.5f * Theme.Grid), sizeDelta = new(7 * Theme.Grid, 7 * Theme.Grid) };
         var dot = new UiRect { anchorMin = new(0.5f, 0.5f), anchorMax = new(0.5f, 0.5f), sizeDelta = new(Theme.Grid * 1.5f, Theme.Grid * 3) };
-        var hint = new UiText { weight = FontWeight.Medium, size = 16, minSize = 12, wrap = true, align = Align.Center, color = Theme.TextDim, lineSpacing = 1.05f };
+        var hint = new UiText { weight = FontWeight.Medium, size = 17, minSize = 12, wrap = true, align = Align.Center, color = Theme.TextColor, lineSpacing = 1.05f };
         var trackWidth = width - (2 * slant) - (6 * Theme.Grid);
         gauge.With(
-            new SceneObject("Track", new UiRect { anchorMin = new(0.5f, 1), anchorMax = new(0.5f, 1), anchoredPosition = new(slant / 2, -13.5f * Theme.Grid), sizeDelta = new(trackWidth, 3) }, new UiImage { color = Color.Bytes(255, 255, 255, 50), raycastTarget = false }).With(
+            new SceneObject("Track", new UiRect { anchorMin = new(0.5f, 1), anchorMax = new(0.5f, 1), anchoredPosition = new(slant / 2, -16.5f * Theme.Grid), sizeDelta = new(trackWidth, 3) }, new UiImage { color = Color.Bytes(255, 255, 255, 50), raycastTarget = false }).With(
                 new SceneObject("Middle", UiRect.At(Align.Center, 2, Theme.Grid * 2), new UiImage { color = Color.Bytes(255, 255, 255, 120), raycastTarget = false }),
                 new SceneObject("Dot", dot, new UiImage { color = Theme.Accent, slantLeft = 2, slantRight = 2, raycastTarget = false })),
             new SceneObject("Marker", marker, new UiImage { icon = "tilt", color = Theme.TextColor, raycastTarget = false }),
-            new SceneObject("Hint", UiRect.Fill(new Edges(slant + (2 * Theme.Grid), slant + (2 * Theme.Grid), Theme.Grid * 1.5f, 15.5f * Theme.Grid)), hint));
+            new SceneObject("Hint", UiRect.Fill(new Edges(slant + (2 * Theme.Grid), slant + (2 * Theme.Grid), Theme.Grid * 1.5f, 13f * Theme.Grid)), hint));
         gauge.Add(new TiltIndicator { marker = marker, hint = hint, dot = dot, travel = trackWidth / 2 });
         var rig = Rig(CarControlSelector.TiltName, gauge);
         rig.Add(new TiltSteeringSwitch { isAccelerometerOn = DrivingAssets.IsAccelerometerOn });
@@ -76,9 +77,7 @@ public static class ControlRigs
 
     private static SceneObject Rig(string name, params SceneObject[] steering)
     {
-        var rig = new SceneObject(name, UiRect.Fill(), new MobileControlRig()).With(steering).With(Pedals());
-        rig.SetActive(false);
-        return rig;
+        return new SceneObject(name, UiRect.Fill(), new MobileControlRig()).With(steering).With(Pedals());
     }
 
     private static SceneObject Pedals()
@@ -86,8 +85,8 @@ public static class ControlRigs
         var gasX = -Margin;
         var brakeX = -Margin - PedalWidth - Gap;
         return new SceneObject("Pedals", UiRect.Fill()).With(
-            Button("Gas", UiRect.At(Align.BottomRight, PedalWidth, GasHeight, gasX, Margin), PlayerInputActions.GasAction, 1f, "pedal", GasKey, RigParts.Up, new KeyCap("W")),
-            Button("Brake", UiRect.At(Align.BottomRight, PedalWidth, BrakeHeight, brakeX, Margin), PlayerInputActions.GasAction, -1f, "pedal", BrakeKey, RigParts.Down, new KeyCap("S")),
+            Button("Gas", UiRect.At(Align.BottomRight, PedalWidth, GasHeight, gasX, Margin), PlayerInputActions.GasAction, 1f, "pedal-gas", GasKey, RigParts.Up, new KeyCap("W")),
+            Button("Brake", UiRect.At(Align.BottomRight, PedalWidth, BrakeHeight, brakeX, Margin), PlayerInputActions.GasAction, -1f, "pedal-brake", BrakeKey, RigParts.Down, new KeyCap("S")),
             Button("Hand Brake", UiRect.At(Align.BottomRight, PedalWidth, HandBrakeHeight, brakeX + Lean(HandBrakeHeight) + Lean(Gap), Margin + BrakeHeight + Gap), PlayerInputActions.HandBrakeAction, 1f, "handbrake", null, new KeyCap("SPACE")));
     }
 }

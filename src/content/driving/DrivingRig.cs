@@ -1,19 +1,41 @@
+using System.Numerics;
+using Orvanta.Content.Cars;
 using Orvanta.Driving;
+using Orvanta.Platform.Audio;
 using Orvanta.Platform.Rendering;
 using Orvanta.Platform.Scenes;
+using Orvanta.Platform.Ui;
 
 namespace Orvanta.Content.Driving;
 
 /// <summary>
-/// The parts every map needs to drive: the player's input and the camera rig. The map puts the car's transform
-/// in <see cref="VehicleCameraController.target"/> once the car is there; the car's input bridge reads the same
-/// shared values as <see cref="InputControls"/> writes.
+/// The parts every map needs to drive: the player's input, the camera rig and the on-screen controls. The map
+/// puts the car's transform in <see cref="VehicleCameraController.target"/> once the car is there; the car's
+/// input bridge reads the same shared values as <see cref="InputControls"/> writes.
 /// </summary>
 public static class DrivingRig
 {
     public const string InputName = "InputControls";
     public const string CameraControllerName = "Camera Controller";
     public const string CameraName = "Main Camera";
+    public const string CanvasName = "ControlsCanvas";
+
+    /// <summary>Near enough for the dashboard in the in-car view; the far plane is the map's.</summary>
+    public const float NearPlane = 0.1f;
+
+    /// <summary>
+    /// Adds the input, the controls canvas with "CarControl", and the camera rig standing at <paramref name="from"/>
+    /// looking at <paramref name="lookAt"/> until a car arrives. Returns the main camera.
+    /// </summary>
+    public static Camera AddTo(Scene scene, Vector3 from, Vector3 lookAt, float far)
+    {
+        scene.Add(Input());
+        scene.Add(ControlsCanvas());
+        var rig = CameraController(far);
+        rig.Transform.SetPositionAndRotation(from, MathX.LookRotation(lookAt - from));
+        scene.Add(rig);
+        return rig.GetInChildren<Camera>()!;
+    }
 
     /// <summary>The object that turns keys, on-screen controls and tilt into the shared driving values.</summary>
     public static SceneObject Input() => new(InputName, new InputControls
@@ -24,7 +46,10 @@ public static class DrivingRig
         isAccelerometerOn = DrivingAssets.IsAccelerometerOn,
     });
 
-    /// <summary>"Camera Controller" with the main camera under it, following the chase view, widening with the gas.</summary>
+    /// <summary>The canvas of the on-screen controls, under the rest of the driving interface.</summary>
+    public static SceneObject ControlsCanvas() => Theme.Canvas(CanvasName, 0, CarControl.Build());
+
+    /// <summary>"Camera Controller" with the main camera under it, following the chase view, widening with the gas; the player hears from the camera.</summary>
     public static SceneObject CameraController(float far = 1500f)
     {
         var rig = new SceneObject(CameraControllerName, new VehicleCameraController(), new CameraZoomWithSpeed
@@ -32,11 +57,16 @@ public static class DrivingRig
             throttleVariable = DrivingAssets.Throttle,
             steerVariable = DrivingAssets.Steering,
         });
-        var camera = rig.AddChild(CameraName, new Camera { FieldOfView = 55f, Near = 0.1f, Far = far });
+        var camera = rig.AddChild(CameraName, new Camera { FieldOfView = 55f, Near = NearPlane, Far = far }, new AudioListener());
         camera.Tag = Camera.MainCameraTag;
         return rig;
     }
 
-    /// <summary>Makes the brake lights and the field of view of a car follow the shared throttle.</summary>
-    public static CarUserControl CarUserControl() => new() { throttleVariable = DrivingAssets.Throttle, steerVariable = DrivingAssets.Steering };
+    /// <summary>Makes the brake lights of a car's model and the field of view follow the shared throttle.</summary>
+    public static CarUserControl CarUserControl(SceneObject? model = null) => new()
+    {
+        throttleVariable = DrivingAssets.Throttle,
+        steerVariable = DrivingAssets.Steering,
+        brakeLights = model is null ? null : on => CarLook.SetBraking(model, on),
+    };
 }

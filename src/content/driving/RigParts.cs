@@ -21,7 +21,7 @@ internal static class RigParts
     public const float LeanPerHeight = 0.12f;
 
     public static readonly Color PlateFill = Color.Bytes(12, 14, 18, 150);
-    public static readonly Color CapFill = Color.Bytes(0, 0, 0, 90);
+    public static readonly Color CapFill = Color.Bytes(0, 0, 0, 120);
     public static readonly Color CapEdge = Color.Bytes(255, 255, 255, 70);
 
     /// <summary>A key of the keyboard as drawn on a cap: a letter or word, or an arrow turned to a direction.</summary>
@@ -80,7 +80,8 @@ internal static class RigParts
             obj.AddChild(new SceneObject("Label", UiRect.At(Align.Bottom, w - (2 * Math.Abs(lean)) - Theme.Grid, 20, LeanAt(lean, labelY + 10, h), labelY), label));
         }
 
-        obj.AddChild(Caps(keys, new Vector2(LeanAt(lean, capsY + (CapHeight / 2), h), capsY), button.inks));
+        // The caps keep their own dark face and white letters, so they read on the lit plate too.
+        obj.AddChild(Caps(keys, new Vector2(LeanAt(lean, capsY + (CapHeight / 2), h), capsY)));
         return obj;
     }
 
@@ -134,7 +135,7 @@ internal static class RigParts
             obj.AddChild(new SceneObject("Label", UiRect.Fill(new Edges(slant + glyphSize + (2 * Theme.Grid), slant + Theme.Grid, 0, 0)), label));
         }
 
-        obj.AddChild(Caps(keys, new Vector2(-Theme.Grid - (slant / 2), 0), button.inks, Align.Right));
+        obj.AddChild(Caps(keys, new Vector2(-Theme.Grid - (slant / 2), 0), align: Align.Right));
         return obj;
     }
 

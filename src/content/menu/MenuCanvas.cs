@@ -17,21 +17,20 @@ internal static class MenuCanvas
 
     public static IEnumerable<SceneObject> Build()
     {
-        var cars = new SceneObject("Cars");
+        var cars = DisplayCars.Build(out var carousel);
         var levels = new SceneObject("Levels");
         cars.SetActive(false);
         levels.SetActive(false);
 
-        var selectCar = Inactive(GarageScreen.Build());
-        var modifyCar = Inactive(Theme.Screen("ModifyCarScreen"));
-        var selectLevel = Inactive(Theme.Screen("SelectLevelScreen"));
-        var settings = Inactive(Theme.Screen("SettingsPanel"));
-        var selectMode = Inactive(Theme.Screen("SelectGameModeScreen"));
-        var decalGarage = new DecalGarage();
-        var garageSpot = new SceneObject("Decal Garage", decalGarage);
-        var (decalEditor, decalWorld) = DecalEditorScreen.Build(decalGarage);
-        Inactive(decalEditor);
         SwitchScreens? switcher = null;
+        var selectCar = Inactive(GarageScreen.Build(carousel, () => switcher));
+        var modifyCar = Inactive(ModifyScreen.Build(carousel));
+        var selectLevel = Inactive(MapScreen.Build(levels));
+        var settings = Inactive(Theme.Screen("SettingsPanel"));
+        var selectMode = Inactive(ModeScreen.Build());
+        var garage = modifyCar.Get<ModifyCar>()!;
+        var (decalEditor, decalWorld) = DecalEditorScreen.Build(garage);
+        Inactive(decalEditor);
         var language = Inactive(LanguagePanel(() => switcher?.HideLanguagePanel()));
         var oldUser = OldUserGift(out var gift);
 
@@ -49,8 +48,6 @@ internal static class MenuCanvas
             levels = levels,
         });
         canvas.Add(gift);
-        decalGarage.switchScreens = switcher;
-        yield return garageSpot;
         foreach (var part in decalWorld)
         {
             yield return part;

@@ -14,7 +14,7 @@ internal static class PersistentManagers
 {
     public static IEnumerable<SceneObject> Build()
     {
-        yield return new SceneObject("GameManager", new GameManager(), new CoinManager(), new StableFps());
+        yield return new SceneObject("GameManager", new GameManager(), new CoinManager(), new GameModeManager(), new StableFps(), new AppSettings(), new QualityManager());
         yield return new SceneObject("StateManager", new StateManager());
         yield return Audio();
         yield return Overlay();

@@ -21,7 +21,6 @@ internal static class Showroom
     {
         yield return Environment();
         yield return Room();
-        yield return TurntableDisc();
         yield return Lights();
         yield return DisplayWheel();
         yield return MainCamera();
@@ -29,7 +28,7 @@ internal static class Showroom
 
     private static SceneObject Environment()
     {
-        var sun = new Light { Type = LightType.Directional, Color = Color.Bytes(255, 236, 214), Intensity = 1.25f, Shadows = true };
+        var sun = new Light { Type = LightType.Directional, Color = Color.Bytes(255, 236, 214), Intensity = 0.85f, Shadows = true };
         var env = new SceneObject("Environment");
         var sunObject = env.AddChild("Key Light", sun);
         sunObject.Transform.Rotation = MathX.FromEuler(52, 148, 0);
@@ -41,14 +40,14 @@ internal static class Showroom
             SkyGround = Color.Bytes(12, 13, 16),
             SkyLight = Color.Bytes(74, 92, 124),
             GroundLight = Color.Bytes(34, 32, 30),
-            AmbientIntensity = 1.1f,
+            AmbientIntensity = 1.3f,
             FogColor = Color.Bytes(20, 23, 29),
             FogStart = 14f,
             FogEnd = 46f,
             SunDiscSize = 0,
             SunGlow = 0,
         });
-        env.Add(new PostVolume { BloomThreshold = 1.0f, BloomIntensity = 0.8f, Contrast = 1.08f, Saturation = 1.05f, Filmic = 0.6f });
+        env.Add(new PostVolume { BloomThreshold = 1.3f, BloomIntensity = 0.7f, Contrast = 1.08f, Saturation = 1.05f, Filmic = 0.6f });
         return env;
     }
 
@@ -103,7 +102,8 @@ internal static class Showroom
         return new SceneObject("Light Strips", new MeshRenderer(b.Build("Light strips"), glow) { CastShadows = false });
     }
 
-    private static SceneObject TurntableDisc()
+    /// <summary>The disc the cars stand on; it turns with them.</summary>
+    public static SceneObject TurntableDisc()
     {
         var b = new MeshBuilder();
         b.Cylinder(Vector3.Zero, 3.3f, 0.12f, 96, Color.Bytes(34, 37, 43), Turntable);
@@ -122,8 +122,8 @@ internal static class Showroom
         stand.Box(new Vector3(0, 0.45f, 0), new Vector3(0.12f, 0.9f, 0.3f), Color.Bytes(70, 74, 84));
         stand.Box(new Vector3(0, 0.03f, 0), new Vector3(0.9f, 0.06f, 0.7f), Color.Bytes(45, 48, 56));
         var root = new SceneObject("Display Wheel", new MeshRenderer(stand.Build("Wheel stand"), new Material("Lit") { Name = "Stand" }));
-        root.Transform.Position = new Vector3(-5.2f, 0, 4.8f);
-        root.Transform.Rotation = MathX.FromEuler(0, 35, 0);
+        root.Transform.Position = new Vector3(4.2f, 0, 5.6f);
+        root.Transform.Rotation = MathX.FromEuler(0, 20, 0);
 
         var tyre = new MeshBuilder();
         tyre.Placement = Matrix4x4.CreateRotationZ(MathF.PI / 2);
@@ -146,7 +146,7 @@ internal static class Showroom
         var positions = new[] { new Vector3(-3.5f, 5.5f, 2.5f), new Vector3(3.5f, 5.5f, 2.5f), new Vector3(0, 5.8f, -3.5f) };
         foreach (var p in positions)
         {
-            var spot = lights.AddChild("Spot", new Light { Type = LightType.Spot, Color = Color.Bytes(255, 246, 232), Intensity = 1.1f, Range = 12f, SpotAngle = 50f });
+            var spot = lights.AddChild("Spot", new Light { Type = LightType.Spot, Color = Color.Bytes(255, 246, 232), Intensity = 0.7f, Range = 12f, SpotAngle = 50f });
             spot.Transform.Position = p;
             spot.Transform.Rotation = MathX.LookRotation(CarSpot + new Vector3(0, 0.5f, 0) - p);
         }
@@ -159,9 +159,9 @@ internal static class Showroom
     private static SceneObject MainCamera()
     {
         var camera = new SceneObject("Main Camera", new Camera { FieldOfView = 38f, Near = 0.1f, Far = 80f, Clear = CameraClear.Sky }) { Tag = Camera.MainCameraTag };
-        var eye = new Vector3(5.6f, 2.1f, -7.6f);
+        var eye = new Vector3(4.6f, 1.8f, -6.1f);
         camera.Transform.Position = eye;
-        camera.Transform.Rotation = MathX.LookRotation(new Vector3(0.35f, 0.55f, 0) - eye);
+        camera.Transform.Rotation = MathX.LookRotation(new Vector3(-0.45f, 0.5f, -0.35f) - eye);
         return camera;
     }
 }

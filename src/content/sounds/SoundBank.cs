@@ -25,6 +25,20 @@ public sealed class SoundBank : IDisposable
         (SoundNames.RaceStart01, () => Mono(SoundNames.RaceStart01, InterfaceSounds.RaceReady())),
         (SoundNames.RaceStart02, () => Mono(SoundNames.RaceStart02, InterfaceSounds.RaceGo())),
         (SoundNames.ClockTick, () => Mono(SoundNames.ClockTick, InterfaceSounds.ClockTick())),
+        (SoundNames.Engine, () => Mono(SoundNames.Engine, CarSounds.Engine())),
+        (SoundNames.Turbo, () => Mono(SoundNames.Turbo, CarSounds.Turbo())),
+        (SoundNames.TurboDump, () => Mono(SoundNames.TurboDump, CarSounds.TurboDump())),
+        (SoundNames.Transmission, () => Mono(SoundNames.Transmission, CarSounds.Transmission())),
+        (SoundNames.Skid, () => Mono(SoundNames.Skid, CarSounds.Skid())),
+        (SoundNames.Gravel, () => Mono(SoundNames.Gravel, CarSounds.Gravel())),
+        (SoundNames.Wind, () => Mono(SoundNames.Wind, CarSounds.Wind())),
+        (SoundNames.Bump, () => Mono(SoundNames.Bump, CarSounds.Bump())),
+        (SoundNames.HardImpact, () => Mono(SoundNames.HardImpact, CarSounds.HardImpact())),
+        (SoundNames.SoftImpact, () => Mono(SoundNames.SoftImpact, CarSounds.SoftImpact())),
+        (SoundNames.HardDrag, () => Mono(SoundNames.HardDrag, CarSounds.HardDrag())),
+        (SoundNames.SoftDrag, () => Mono(SoundNames.SoftDrag, CarSounds.SoftDrag())),
+        (SoundNames.Scratch, () => Mono(SoundNames.Scratch, CarSounds.Scratch())),
+        (SoundNames.Explosion, () => Mono(SoundNames.Explosion, PropSounds.Explosion())),
     ];
 
     private readonly Dictionary<string, AudioClip> clips;

@@ -13,4 +13,22 @@ public static class SoundNames
     public const string RaceStart01 = "raceStart01";
     public const string RaceStart02 = "raceStart02";
     public const string ClockTick = "clockTick";
+
+    // The car's loops and one-shots.
+    public const string Engine = "engine";
+    public const string Turbo = "turbo";
+    public const string TurboDump = "turboDump";
+    public const string Transmission = "transmission";
+    public const string Skid = "skid";
+    public const string Gravel = "gravel";
+    public const string Wind = "wind";
+    public const string Bump = "bump";
+    public const string HardImpact = "hardImpact";
+    public const string SoftImpact = "softImpact";
+    public const string HardDrag = "hardDrag";
+    public const string SoftDrag = "softDrag";
+    public const string Scratch = "scratch";
+
+    // The props in the maps.
+    public const string Explosion = "explosion";
 }

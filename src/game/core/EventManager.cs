@@ -32,6 +32,8 @@ public sealed class EventManager
     public delegate void DriftEndedAction(bool success);
 
     public delegate void ChangeCameraAction(int mode);
+
+    public delegate void EdgeDriftEndedAction(bool success, Orvanta.Driving.DetectCollisionOnEdge.TriggerSide edgeSide);
     public delegate void CarLoadedAction(VehicleController vehicleController);
 
     public static event RacefinishedAction? OnRaceFinished;
@@ -55,6 +57,8 @@ public sealed class EventManager
     public static event CrashAction? OnCrash;
 
     public static event DriftEndedAction? OnDriftEnded;
+
+    public static event EdgeDriftEndedAction? OnEdgeDriftEnded;
 
     /// <summary>The driving camera's mode changed (0 in the car, 1 following).</summary>
     public static event ChangeCameraAction? OnChangeCamera;
@@ -99,6 +103,8 @@ public sealed class EventManager
 
     public static void DriftEnded(bool success) => OnDriftEnded?.Invoke(success);
 
+    public static void EdgeDriftEnded(bool success, Orvanta.Driving.DetectCollisionOnEdge.TriggerSide edgeSide) => OnEdgeDriftEnded?.Invoke(success, edgeSide);
+
     public static void ChangeCamera(int mode) => OnChangeCamera?.Invoke(mode);
     public static void CarLoaded(VehicleController vehicleController) => OnCarLoaded?.Invoke(vehicleController);
 
@@ -128,6 +134,7 @@ public sealed class EventManager
         OnCloudServicesInitialized = null;
         OnCrash = null;
         OnDriftEnded = null;
+        OnEdgeDriftEnded = null;
         OnChangeCamera = null;
         OnCarLoaded = null;
         OnRewardedVideoReady = null;
@@ -142,7 +149,7 @@ public sealed class EventManager
     internal static int SubscriberCount =>
         Count(OnRaceFinished) + Count(OnRaceStarted) + Count(OnAddAICar) + Count(OnDeleteAICar) + Count(OnSettingsChanged) +
         Count(OnAccelerometerEnabled) + Count(OnGDPRCheckHasFinished) + Count(OnRewardedCompleted) + Count(OnCloudServicesInitialized) +
-        Count(OnCrash) + Count(OnDriftEnded) + Count(OnChangeCamera) + Count(OnCarLoaded) + Count(OnRewardedVideoReady) + Count(OnRaceFinishedOnOpenWorld) +
+        Count(OnCrash) + Count(OnDriftEnded) + Count(OnEdgeDriftEnded) + Count(OnChangeCamera) + Count(OnCarLoaded) + Count(OnRewardedVideoReady) + Count(OnRaceFinishedOnOpenWorld) +
         Count(OnCoinRewardButtonClicked) + Count(OnCarCrashed) + Count(OnCameraNearFarPlane) + Count(OnRaceModButtonClicked);
 
     private static int Count(Delegate? d) => d?.GetInvocationList().Length ?? 0;

@@ -33,6 +33,13 @@ public static class RenderQuality
     /// <summary>Multiplies level-of-detail distances: below 1 switches to simpler levels sooner.</summary>
     public static float LodBias { get; set; } = 1f;
 
+    /// <summary>The finest level of detail that may be drawn: 0 all levels, 1 never the finest (when a coarser one exists).</summary>
+    public static int MaxLodLevel
+    {
+        get;
+        set => field = Math.Max(0, value);
+    }
+
     public static void Reset()
     {
         Shadows = true;
@@ -43,5 +50,6 @@ public static class RenderQuality
         RenderScale = 1f;
         TextureSizeLimit = 0;
         LodBias = 1f;
+        MaxLodLevel = 0;
     }
 }

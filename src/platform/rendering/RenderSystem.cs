@@ -80,6 +80,13 @@ public sealed class RenderSystem : IDisposable
         RenderStats.EndFrame(clock.Elapsed.TotalMilliseconds);
     }
 
+    /// <summary>Waits until the GPU has finished every command given so far (for measuring whole frames).</summary>
+    public void Finish()
+    {
+        Gpu.CheckThread();
+        Gpu.Gl.Finish();
+    }
+
     /// <summary>The last frame as it was shown, interface included, as PNG bytes.</summary>
     public byte[] Screenshot()
     {

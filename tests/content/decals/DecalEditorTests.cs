@@ -24,7 +24,7 @@ public sealed class DecalEditorTests : IDisposable
 
     private static DecalTextureEditor Editor => DecalTextureEditor.Instance!;
 
-    private static DecalGarage Garage => SceneObject.FindFirst<DecalGarage>()!;
+    private static ModifyCar Garage => (ModifyCar)Editor.garage!;
 
     [Fact]
     public void A_picked_and_confirmed_sticker_is_carted_once_and_the_editor_stays_open()
@@ -52,7 +52,7 @@ public sealed class DecalEditorTests : IDisposable
         AddSticker("Logos");
         Assert.Equal(800, Editor.cartTotalPrice);
         game.Click("Decal Save");
-        Assert.Equal(800, Garage.editorPrice);
+        Assert.Equal(800, Garage.tempDecalEditorPrice);
         Assert.True(Garage.decalChanged);
 
         Reopen();
@@ -60,7 +60,7 @@ public sealed class DecalEditorTests : IDisposable
         Assert.True(Editor.decalPicker!.GetDecalTextureButton(DecalTextureCategory.Logos, 0)!.unlocked);
         Assert.Equal(800, Editor.cartTotalPrice);
         game.Click("Decal Save");
-        Assert.Equal(800, Garage.editorPrice);
+        Assert.Equal(800, Garage.tempDecalEditorPrice);
 
         Editor.BuySaveDecals();
         Assert.Equal(0, Editor.cartTotalPrice);
@@ -103,21 +103,36 @@ public sealed class DecalEditorTests : IDisposable
         Assert.False(Editor.decalPicker.GetDecalTextureButton(DecalTextureCategory.Logos, 4)!.unlocked);
     }
 
-    [Fact]
-    public void Cancelling_puts_back_the_look_the_car_wore_and_relocks_what_was_only_carted()
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void Cancelling_puts_back_the_look_the_car_wore_and_relocks_what_was_only_carted(bool presetStored)
     {
-        Open("Quillon", preset: true);
-        var body = Garage.ShownCar!.Transform.GetChild(1).Object.Get<Orvanta.Platform.Rendering.MeshRenderer>()!.Materials[0]!;
+        Open("Quillon", stored: presetStored ? StoredLook.Preset : StoredLook.Artwork);
+        var specs = Garage.carSpec!;
         AddSticker("Flags");
-        Assert.Null(body.GetTexture(DecalTextureEditor.DecalRightId));
+        var editing = specs.carBodyMaterial!.GetTexture(DecalTextureEditor.DecalRightId);
+        Assert.False(specs.carDeccalList.Any(d => d.carDeccal == editing) || editing?.Name == "QuillonDecalTexture", "the body shows the editor's bake while it is open");
 
         Editor.CancelDecalEditor();
         Assert.True(Editor.decalUIController!.AreYouSurePopupIsActive);
         Editor.CancelDecalEditor();
         game.Frames(2);
-        Assert.Same(preset, body.GetTexture(DecalTextureEditor.DecalRightId));
+        var after = specs.carBodyMaterial.GetTexture(DecalTextureEditor.DecalRightId)!;
+        if (presetStored)
+        {
+            Assert.Same(specs.carDeccalList[2].carDeccal, after);
+        }
+        else
+        {
+            // The stored artwork again: two opaque red texels, not the carted flag.
+            Assert.DoesNotContain(specs.carDeccalList, d => d.carDeccal == after);
+            Assert.Equal(ArtworkBytes, after.Pixels.Count(b => b != 0));
+        }
+
+        Assert.True(Orvanta.Tests.Content.Menu.Garage.Showing("ModifyCarScreen"));
         Assert.Equal(0, Editor.cartTotalPrice);
-        Assert.Equal(0, Garage.editorPrice);
+        Assert.Equal(0, Garage.tempDecalEditorPrice);
         Assert.False(Garage.decalChanged);
         Assert.Equal(0, Editor.decalProjectorCount);
         Assert.False(Editor.decalPicker!.GetDecalTextureButton(DecalTextureCategory.Flags, 0)!.unlocked);
@@ -178,34 +193,62 @@ public sealed class DecalEditorTests : IDisposable
         game.Frames(2);
     }
 
-    private readonly Orvanta.Platform.Rendering.Texture2D preset = Orvanta.Platform.Rendering.Texture2D.Solid(Orvanta.Platform.Rendering.Color.Red);
+    private const int ArtworkBytes = 4;
 
+    private enum StoredLook
+    {
+        None,
+        Preset,
+        Artwork,
+    }
+
+    /// <summary>The editor over the modification screen, the modification screen over the garage.</summary>
     private void Reopen()
     {
-        var screens = SceneObject.FindFirst<SwitchScreens>()!;
-        screens.switchScreenToModifyCar();
-        game.Frames(2);
-        screens.switchScreenToDecalEditor();
+        if (Orvanta.Tests.Content.Menu.Garage.Showing("DecalEditorScreen"))
+        {
+            SceneObject.FindFirst<SwitchScreens>()!.switchScreenToModifyCar();
+            game.Frames(2);
+        }
+
+        game.Click("DecalEditorButton");
         game.Frames(3);
     }
 
-    private void Open(string car, bool preset = false)
+    /// <summary>The garage with the car on the turntable (owned, wearing the given stored look), then Modify and the editor's button.</summary>
+    private void Open(string car, StoredLook stored = StoredLook.None)
     {
-        game.StartGame();
-        if (SceneObject.Find("Language en") is not null)
+        Orvanta.Tests.Content.Menu.Garage.Open(game);
+        var cars = Orvanta.Tests.Content.Menu.Garage.Cars;
+        for (var i = 0; i < cars.carList.Count && cars._car!.Name != car; i++)
         {
-            game.Click("Language en");
+            game.Click("NextCar");
         }
 
-        var shown = Garage.Show(car);
-        if (preset)
+        Assert.Equal(car, cars._car!.Name);
+        SaveManager.SaveUnlockValue(car, 1);
+        if (stored == StoredLook.Preset)
         {
+            SaveManager.SaveDeccal(car, 2);
             SaveManager.SetSavedDecalType(car, true);
-            shown.Transform.GetChild(1).Object.Get<Orvanta.Platform.Rendering.MeshRenderer>()!.Materials[0]!.SetTexture(DecalTextureEditor.DecalRightId, this.preset);
+        }
+        else if (stored == StoredLook.Artwork)
+        {
+            var pixels = new byte[SaveManager.DecalTextureSize * SaveManager.DecalTextureSize * 4];
+            pixels[0] = 255;
+            pixels[3] = 255;
+            pixels[4] = 255;
+            pixels[7] = 255;
+            SaveManager.SaveNewDecalTexture(car, pixels);
+            SaveManager.SetSavedDecalType(car, false);
         }
 
-        SceneObject.FindFirst<SwitchScreens>()!.switchScreenToDecalEditor();
+        cars.carSpec!.SetToSavedDeccals();
+        cars.ShowModifyButton(true);
+        game.Click("Modify");
+        game.Click("DecalEditorButton");
         game.Frames(5);
+        Assert.True(Orvanta.Tests.Content.Menu.Garage.Showing("DecalEditorScreen"));
     }
 
     private void AddSticker(string category)

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Orvanta.Content.Maps;
 using Orvanta.Content.Maps.Kit;
+using Orvanta.Driving;
 using Orvanta.Platform.Physics;
 using Orvanta.Platform.Rendering;
 
@@ -19,6 +20,9 @@ public sealed class Level01bTests(HarbourLoop map) : IClassFixture<HarbourLoop>
         Assert.Contains(all, o => o.Get<RenderEnvironment>() is not null);
         Assert.Contains(all, o => o.Get<PostVolume>() is not null);
         Assert.Equal(Camera.MainCameraTag, map.Find("Main Camera").Tag);
+        Assert.Equal(map.Find("Camera Controller").Transform, map.Find("Main Camera").Transform.Parent);
+        Assert.NotNull(map.Find("CarControl").Get<CarControlPrefabs>());
+        Assert.NotNull(map.Find("InputControls").Get<InputControls>());
         Assert.NotNull(map.Find("SpawnPoint"));
         foreach (var name in new[] { "Wall Left", "Wall Right" })
         {

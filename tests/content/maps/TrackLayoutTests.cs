@@ -53,6 +53,30 @@ public sealed class TrackLayoutTests
     }
 
     [Fact]
+    public void An_open_line_runs_its_pieces_as_laid_and_holds_its_end_heights()
+    {
+        var spline = new TrackLayout(new Vector2(10, 0), 90)
+            .Straight(50).Right(30, 90).Straight(40)
+            .Height(20, 1).Height(60, 3)
+            .BuildOpen();
+
+        Assert.False(spline.Closed);
+        Assert.Equal(90f + (15f * MathF.PI), spline.Length, 0.5f);
+        Assert.Equal(new Vector3(10, 1, 0), spline.PositionAt(0), new Vector3Comparer(0.05f));
+
+        // Heading east, then a right turn to the south: the end lies 80 m east and 70 m south of the start.
+        Assert.Equal(new Vector3(90, 3, -70), spline.PositionAt(spline.Length), new Vector3Comparer(0.1f));
+        Assert.Equal(3f, spline.PositionAt(spline.Length - 10f).Y, 0.05f);
+    }
+
+    private sealed class Vector3Comparer(float tolerance) : IEqualityComparer<Vector3>
+    {
+        public bool Equals(Vector3 a, Vector3 b) => Vector3.Distance(a, b) <= tolerance;
+
+        public int GetHashCode(Vector3 v) => 0;
+    }
+
+    [Fact]
     public void A_loop_whose_corners_do_not_turn_a_full_circle_is_refused()
     {
         var layout = new TrackLayout(Vector2.Zero, 0).Straight(100, stretch: true).Right(30, 90).Straight(50, stretch: true).Right(30, 180);

@@ -62,6 +62,22 @@ public sealed class SoundBankTests
     }
 
     [Fact]
+    public void The_explosion_is_a_loud_mono_bang_that_dies_away_to_silence()
+    {
+        var clip = Bank.Value[SoundNames.Explosion];
+        var samples = clip.ReadSamples();
+        Assert.Equal(1, clip.Channels);
+        Assert.InRange(Peak(samples), Db(-5), Db(-1));
+        Assert.True(Math.Abs(samples.Average()) < 1e-3, $"offset {samples.Average()}");
+        Assert.True(Math.Abs(samples[^1]) < 1e-3, $"end {samples[^1]}");
+
+        // Most of the sound is in its first half second; the tail only rumbles.
+        var head = samples.AsSpan(0, clip.SampleRate / 2).ToArray();
+        var tail = samples.AsSpan(samples.Length - (clip.SampleRate / 2)).ToArray();
+        Assert.True(Rms(head) > 8 * Rms(tail), $"head {Rms(head)}, tail {Rms(tail)}");
+    }
+
+    [Fact]
     public void The_clock_tick_lasts_one_second_so_it_loops_once_a_second() =>
         Assert.Equal(1f, Bank.Value[SoundNames.ClockTick].Length, 0.001f);
 

@@ -19,6 +19,7 @@ namespace Orvanta.Content.Cars;
 ///   8  Interior      lining, dashboard with dials, seats and steering wheel
 ///   9  EyePoint      the driver's eyes, looking forward
 ///   10 CameraTarget  what a chasing camera looks at
+///   11 GroundShadow  a soft patch kept on the ground under the car
 /// </code>
 /// Any thread may build; the tree is live once added to a scene.
 /// </summary>
@@ -73,6 +74,7 @@ public static class CarModels
         eye.Transform.LocalPosition = plan.Eye;
         eye.Transform.LocalRotation = MathX.LookRotation(new Vector3(0, -0.1f, 1));
         root.AddChild("CameraTarget").Transform.LocalPosition = new Vector3(0, design.Lines.WheelRadius + 0.45f, 0);
+        GroundShadow.AddTo(root, design.Lines);
 
         var lod = root.Add(new LodGroup());
         lod.SetLevels(

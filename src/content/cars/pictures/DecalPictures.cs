@@ -9,11 +9,22 @@ public static class DecalPictures
     public const int Count = 8;
     public const int Size = 1024;
 
+    public const int IconWidth = 176;
+    public const int IconHeight = 80;
+
     private static readonly ConcurrentDictionary<(string, int), Lazy<Texture2D>> Drawn = new();
+    private static readonly ConcurrentDictionary<(string, int), Lazy<Texture2D>> Icons = new();
 
     public static Texture2D Get(CarDesign design, int decal)
     {
         var index = ((decal % Count) + Count) % Count;
         return Drawn.GetOrAdd((design.Name, index), _ => new Lazy<Texture2D>(() => Liveries.Draw(design, index))).Value;
+    }
+
+    /// <summary>The design on the car's profile, for the garage's list.</summary>
+    public static Texture2D Icon(CarDesign design, int decal)
+    {
+        var index = ((decal % Count) + Count) % Count;
+        return Icons.GetOrAdd((design.Name, index), _ => new Lazy<Texture2D>(() => Liveries.DrawIcon(design, index, IconWidth, IconHeight))).Value;
     }
 }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Orvanta.Content.MeshKit;
+using Orvanta.Performance;
 using Orvanta.Platform.Rendering;
 using Orvanta.Platform.Scenes;
 
@@ -10,6 +11,10 @@ public static class Horizon
 {
     /// <summary>A sea at a height, out past the fog on every side.</summary>
     public static void Sea(Scene scene, KitMaterials materials, TrackPalette palette, Vector3 centre, float height, float radius = 4000f)
+        => Floor(scene, "Sea", materials.Water, palette.Water, centre, height, radius, 24f);
+
+    /// <summary>A flat disc at a height reaching out past the fog, rings closer near the middle; uvs of one tile per <paramref name="tile"/> metres.</summary>
+    public static void Floor(Scene scene, string name, Material material, Color color, Vector3 centre, float height, float radius = 4000f, float tile = 8f)
     {
         var b = new MeshBuilder();
         const int Rings = 6, Segments = 24;
@@ -20,7 +25,7 @@ public static class Horizon
             {
                 var a = s / (float)Segments * MathF.Tau;
                 var p = centre + new Vector3(MathF.Sin(a) * distance, height, MathF.Cos(a) * distance);
-                b.Vertex(p, Vector3.UnitY, new Vector2(p.X / 24f, p.Z / 24f), palette.Water);
+                b.Vertex(p, Vector3.UnitY, new Vector2(p.X / tile, p.Z / tile), color);
             }
         }
 
@@ -34,8 +39,7 @@ public static class Horizon
             }
         }
 
-        var sea = Placed.Renderer("Sea", b, materials.Water, centre with { Y = height }, castShadows: false);
-        scene.Add(sea);
+        scene.Add(Placed.Renderer(name, b, material, centre with { Y = height }, castShadows: false));
     }
 
     /// <summary>A band of rounded ridges on an arc around a centre, from one heading to another, at a distance.</summary>
@@ -97,7 +101,7 @@ public static class Horizon
     /// <summary>Soft clouds on a ring around a centre, each turned to face it.</summary>
     public static void Clouds(Scene scene, KitMaterials materials, Vector3 centre, int count, float distance, float height, Random01 random)
     {
-        var root = scene.Add("Clouds");
+        var root = scene.Add("Clouds", new CameraFacingBillboardManager());
         for (var i = 0; i < count; i++)
         {
             var heading = (i + random.Range(-0.3f, 0.3f)) * 360f / count;
@@ -106,10 +110,10 @@ public static class Horizon
             var at = centre + new Vector3(sin * d, height * random.Range(0.6f, 1.4f), cos * d);
             var size = new Vector2(random.Range(260f, 420f), 0);
             size.Y = size.X * 0.5f;
-            var cloud = root.AddChild($"Cloud {i:00}", new MeshRenderer(MeshShapes.Quad(size.X, size.Y), materials.Clouds[i % materials.Clouds.Length]) { CastShadows = false, ReceiveShadows = false });
+            var cloud = root.AddChild($"Cloud {i:00}", new MeshRenderer(MeshShapes.Quad(size.X, size.Y), materials.Clouds[i % materials.Clouds.Length]) { CastShadows = false, ReceiveShadows = false }, new CameraFacingBillboard());
             cloud.Transform.Position = at;
 
-            // The quad faces −z: turn its front toward the centre.
+            // The quad faces −z: its front toward the centre until the camera turns it square to the view.
             cloud.Transform.Rotation = MathX.LookRotation(new Vector3(sin, 0, cos));
         }
     }

@@ -1,3 +1,4 @@
+using Orvanta.Platform.Physics;
 using Orvanta.Platform.Rendering;
 
 namespace Orvanta.Content.Maps.Kit;
@@ -36,6 +37,9 @@ public sealed class KitMaterials
     }
 
     public Material Road { get; }
+
+    /// <summary>The road's surface to the physics: the tyres look up their grip, marks and smoke by it.</summary>
+    public PhysicMaterial Asphalt { get; } = new("Asphalt");
 
     /// <summary>Everything made of shapes: walls, kerbs, containers, cranes, buildings, trees.</summary>
     public Material Props { get; }

@@ -1,5 +1,7 @@
 using System.Numerics;
+using Orvanta.Content.Effects;
 using Orvanta.Content.MeshKit;
+using Orvanta.Performance;
 using Orvanta.Platform.Physics;
 using Orvanta.Platform.Rendering;
 using Orvanta.Platform.Scenes;
@@ -22,13 +24,20 @@ public static class RoadBuilder
     private const float KerbLift = 0.05f;
     private const float KerbRamp = 0.3f;
 
-    /// <summary>Adds the road object (collider and drawn chunks) to the scene; the verges go into the batch.</summary>
+    /// <summary>
+    /// Adds the road object (collider and drawn chunks) to the scene, with the ground surfaces that give it tyre
+    /// marks and smoke; the verges go into the batch.
+    /// </summary>
     public static SceneObject Build(Scene scene, Track track, KitMaterials materials, TrackPalette palette, StaticBatch batch)
     {
         var frames = Enumerable.Range(0, track.Rows + 1).Select(i => track.Spline.FrameAt(track.RowDistance(i))).ToArray();
         var kerbs = frames.Select(f => track.KerbWeight(f.Distance)).ToArray();
-        var road = scene.Add("Road", Collider(track, frames, kerbs));
+        var collider = Collider(track, frames, kerbs);
+        collider.material = materials.Asphalt;
+        var road = scene.Add("Road", collider);
         road.Layer = TrackLayers.Road;
+        GroundSurfaces.AddRoad(scene, materials.Asphalt);
+        road.Add(new ChangeRenderQueue { roadRendereres = [materials.Road] });
         for (var start = 0; start < track.Rows; start += ChunkRows)
         {
             var end = Math.Min(track.Rows, start + ChunkRows);

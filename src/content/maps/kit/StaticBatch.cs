@@ -41,6 +41,7 @@ public sealed class StaticBatch(float cellSize = 80f)
     public SceneObject AddTo(Scene scene, string name, bool castShadows = true)
     {
         var root = scene.Add(name);
+        root.Tag = Culling.CullingParticipants.StaticTag;
         foreach (var ((x, z, material, detail), builder) in cells.OrderBy(c => c.Key.X).ThenBy(c => c.Key.Z).ThenBy(c => c.Key.Material.Name))
         {
             if (builder.TriangleCount == 0)

@@ -56,8 +56,11 @@ public static class TrackFurniture
         _ = first;
     }
 
-    /// <summary>Three chevron boards on the outside of each corner's entry, pointing into the turn.</summary>
-    public static void Chevrons(StaticBatch batch, KitMaterials materials, Track track, IEnumerable<Corner> corners, Color board, Color arrow)
+    /// <summary>
+    /// Three chevron boards on the outside of each corner's entry, pointing into the turn. Where the road runs
+    /// raised, boards stand at its height; with <paramref name="piers"/> a concrete pier carries them down to the ground.
+    /// </summary>
+    public static void Chevrons(StaticBatch batch, KitMaterials materials, Track track, IEnumerable<Corner> corners, Color board, Color arrow, Color? piers = null)
     {
         foreach (var corner in corners)
         {
@@ -72,6 +75,14 @@ public static class TrackFurniture
                 // Facing the driver coming along the road, turned a little toward the road.
                 var heading = f.Heading + (side * 20f);
                 RoadsideProps.ChevronBoard(batch.At(at, materials.Props, detail: true), Placed.Pose(at, heading), corner.Turn, board, arrow);
+                var ground = track.GroundHeight(at.X, at.Z);
+                if (piers is { } pier && at.Y - ground > 0.3f)
+                {
+                    var b = batch.At(at, materials.Props);
+                    b.Placement = Placed.Pose(at with { Y = ground }, heading);
+                    b.Box(new Vector3(0, (at.Y - ground) / 2, 0.1f), new Vector3(2.6f, at.Y - ground + 0.05f, 0.5f), pier);
+                    b.Placement = Matrix4x4.Identity;
+                }
             }
         }
     }

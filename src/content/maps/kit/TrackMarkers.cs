@@ -1,5 +1,6 @@
 using System.Numerics;
 using Orvanta.Content.MeshKit;
+using Orvanta.Content.Race;
 using Orvanta.Platform.Physics;
 using Orvanta.Platform.Rendering;
 using Orvanta.Platform.Scenes;
@@ -30,7 +31,7 @@ public sealed class TrackMarkers(Track track, float startDistance)
     /// </summary>
     public float? OneWayFinish { get; init; }
 
-    /// <summary>The race's numbers, put on the checkpoint group's root; none when null.</summary>
+    /// <summary>The race's numbers, put on the checkpoint group's root; a map without them races two laps with no time bonus.</summary>
     public TrackRace? Race { get; init; }
 
     /// <summary>Where the chequered band is painted: the finish of a one-way road, else the start line.</summary>
@@ -69,8 +70,11 @@ public sealed class TrackMarkers(Track track, float startDistance)
         }
     }
 
-    /// <summary>Adds "SpawnPoint", the checkpoint triggers under "Checkpoints", and the painted finish line.</summary>
-    public void Build(Scene scene, KitMaterials materials, StaticBatch batch)
+    /// <summary>
+    /// Adds "SpawnPoint", the checkpoint triggers under "Checkpoints", the painted finish line, and the race that
+    /// counts them: clock, drift display, pause and results. Returns the checkpoint group.
+    /// </summary>
+    public SceneObject Build(Scene scene, KitMaterials materials, StaticBatch batch)
     {
         var spawn = scene.Add("SpawnPoint");
         spawn.Transform.Position = Start.Position;
@@ -98,6 +102,8 @@ public sealed class TrackMarkers(Track track, float startDistance)
         }
 
         PaintFinish(batch.At(track.Spline.PositionAt(PaintedFinish), materials.Props));
+        RaceScene.Build(scene, root);
+        return root;
     }
 
     /// <summary>A chequered band across the road a few millimetres over the asphalt, and the grid slots behind it.</summary>

@@ -1,12 +1,13 @@
 using System.Numerics;
+using Orvanta.Content.Driving;
 using Orvanta.Platform.Rendering;
 using Orvanta.Platform.Scenes;
 
 namespace Orvanta.Content.Maps.Kit;
 
 /// <summary>
-/// The parts of a track scene every map has: the sun, the sky and fog, the picture's finish, and the main camera
-/// waiting behind the start for the chase camera to take it over.
+/// The parts of a track scene every map has: the sun, the sky and fog, the picture's finish, and the driving rig
+/// with its camera waiting behind the start for the car.
 /// </summary>
 public static class TrackScene
 {
@@ -36,15 +37,14 @@ public static class TrackScene
         return light;
     }
 
-    /// <summary>The main camera, chase height behind the start pose, looking along the road.</summary>
+    /// <summary>
+    /// The driving rig of the map: input, on-screen controls and the camera rig, its main camera at chase height
+    /// behind the start pose, looking along the road until the car is there.
+    /// </summary>
     public static Camera MainCamera(Scene scene, TrackPose start, float far)
     {
-        var camera = new Camera { FieldOfView = 60f, Near = 0.25f, Far = far };
-        var obj = scene.Add("Main Camera", camera);
-        obj.Tag = Camera.MainCameraTag;
         var forward = start.Forward;
-        obj.Transform.Position = start.Position - (forward * 6f) + new Vector3(0, 1.6f, 0);
-        obj.Transform.Rotation = MathX.LookRotation((start.Position + (forward * 14f)) - obj.Transform.Position);
-        return camera;
+        var from = start.Position - (forward * 6f) + new Vector3(0, 1.6f, 0);
+        return DrivingRig.AddTo(scene, from, start.Position + (forward * 14f), far);
     }
 }

@@ -59,6 +59,11 @@ public static class Level01b
     /// <summary>Metres along the line to the finish line; the grid waits just behind it.</summary>
     public const float FinishAt = 40f;
 
+    public const int Laps = 2;
+
+    /// <summary>Seconds: a little slower than a good run of both laps in the first car.</summary>
+    public const int ExpectedFinishSeconds = 100;
+
     /// <summary>The land the docks stand on (x and z corners); the sea is all around.</summary>
     public static readonly Vector2 LandMin = new(-175, QuayZ);
 
@@ -80,7 +85,7 @@ public static class Level01b
 
         RoadBuilder.Build(scene, track, materials, Palette, batch);
         Walls(track, materials, batch).Build(scene);
-        var markers = new TrackMarkers(track, FinishAt);
+        var markers = new TrackMarkers(track, FinishAt) { Race = new TrackRace { Laps = Laps, ExpectedFinishSeconds = ExpectedFinishSeconds } };
         markers.Build(scene, materials, batch);
 
         TrackFurniture.StartGantry(batch, materials, track, FinishAt, Color.Bytes(60, 64, 70), Palette.Accents[1], Palette.Accents[2]);

@@ -13,11 +13,12 @@ public sealed class CameraSmoothFollow : CameraMode
     /// <summary>Below this ground speed (m/s) the heading is kept: a standing car's jitter does not swing the view.</summary>
     public const float MinFollowSpeed = 1f;
 
-    public float distance = 10f;
-    public float height = 5f;
+    // Low and close enough that the narrower field of view still holds the whole car under the horizon.
+    public float distance = 9f;
+    public float height = 3.2f;
 
     /// <summary>The camera looks at the point this share of <see cref="height"/> above the car.</summary>
-    public float viewHeightRatio = 0.5f;
+    public float viewHeightRatio = 0.3f;
 
     public bool lookBehind;
     public float heightDamping = 2f;

@@ -6,7 +6,7 @@ namespace Orvanta.Driving;
 
 /// <summary>
 /// On a car: lights the brake lights while the player brakes or reverses, and, while the race runs, eases the
-/// main camera's field of view open on the gas and closed off it, as the camera rig does.
+/// main camera's field of view open on the gas and closed off it, as the camera rig does, except in the car.
 /// </summary>
 public sealed class CarUserControl : Component
 {
@@ -23,8 +23,18 @@ public sealed class CarUserControl : Component
     public float narrowFieldOfViewValue = 55f;
     public float wideFieldOfViewValue = 35f;
 
+    /// <summary>
+    /// Lights (true) or darkens the brake lights of a car model that draws them its own way; set by the car's
+    /// template. Called at start and whenever braking begins or ends.
+    /// </summary>
+    public Action<bool>? brakeLights;
+
     private Camera? mainCamera;
+    private bool? braking;
     private Color lightColor;
+
+    // The in-car view keeps its field of view, as the camera rig keeps it.
+    private bool inCarView;
 
     protected override void Wake() => mainCamera = Camera.Main;
 
@@ -32,16 +42,19 @@ public sealed class CarUserControl : Component
     {
         EventManager.OnRaceStarted += RaceStarted;
         EventManager.OnRaceFinished += RaceFinished;
+        EventManager.OnChangeCamera += ChangeCamera;
     }
 
     protected override void OnDisabled()
     {
         EventManager.OnRaceStarted -= RaceStarted;
         EventManager.OnRaceFinished -= RaceFinished;
+        EventManager.OnChangeCamera -= ChangeCamera;
     }
 
     protected override void Begin()
     {
+        ShowBraking(false);
         carBody = Object.FindChild(BodyName)?.Get<MeshRenderer>();
         if (carBody is null)
         {
@@ -75,13 +88,23 @@ public sealed class CarUserControl : Component
 
         var t = throttleVariable.Value;
         mainCamera ??= Camera.Main;
-        if (isRaceStarted && mainCamera is not null)
+        if (isRaceStarted && !inCarView && mainCamera is not null)
         {
             var fov = t > 0f ? narrowFieldOfViewValue : wideFieldOfViewValue;
             mainCamera.FieldOfView += (fov - mainCamera.FieldOfView) * MathX.Clamp01(Clock.Delta);
         }
 
         SetLights(t < 0f ? rearLightIntensity : 0f);
+        ShowBraking(t < 0f);
+    }
+
+    private void ShowBraking(bool on)
+    {
+        if (braking != on)
+        {
+            braking = on;
+            brakeLights?.Invoke(on);
+        }
     }
 
     private void SetLights(float intensity)
@@ -101,4 +124,6 @@ public sealed class CarUserControl : Component
     private void RaceStarted() => isRaceStarted = true;
 
     private void RaceFinished() => isRaceStarted = false;
+
+    private void ChangeCamera(int mode) => inCarView = mode == (int)VehicleCameraController.Mode.AttachTo;
 }

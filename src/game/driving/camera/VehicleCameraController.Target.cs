@@ -36,6 +36,12 @@ public sealed partial class VehicleCameraController
 
     private void AcquireTarget()
     {
+        // The current mode lets go of the last car (the in-car view shows its driver again) before it takes the new one.
+        if (aimedAt is not null && IsActiveAndEnabled && modes.Count > 0)
+        {
+            CurrentMode.OnDisable();
+        }
+
         aimedAt = target;
         targetRigidbody = null;
         localTargetOffset = Vector3.Zero;
@@ -69,6 +75,7 @@ public sealed partial class VehicleCameraController
         if (IsActiveAndEnabled && modes.Count > 0)
         {
             RefreshOffset();
+            CurrentMode.OnEnable(aimedAt!);
             CurrentMode.Reset(aimedAt!);
         }
     }

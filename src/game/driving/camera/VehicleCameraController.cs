@@ -10,7 +10,8 @@ namespace Orvanta.Driving;
 /// <summary>
 /// The driving camera rig ("Camera Controller", the camera a child of it): moves itself by one of five modes
 /// after everything else has moved each frame. Runs on unscaled time by default, so the view keeps moving
-/// while the game is paused. The C key steps through the modes; a mode's hot key jumps to it.
+/// while the game is paused. The C key steps through the modes and a mode's hot key jumps to it; either
+/// announces the new mode on the hub.
 /// </summary>
 public sealed partial class VehicleCameraController : Component
 {
@@ -109,15 +110,10 @@ public sealed partial class VehicleCameraController : Component
             m.Initialize(Transform);
         }
 
+        previousMode = mode;
+        aimedAt = null;
         AcquireTarget();
         previousTarget = target;
-        previousMode = mode;
-        if (aimedAt is not null)
-        {
-            RefreshOffset();
-            CurrentMode.OnEnable(aimedAt);
-            CurrentMode.Reset(aimedAt);
-        }
     }
 
     protected override void OnDisabled()
@@ -161,6 +157,7 @@ public sealed partial class VehicleCameraController : Component
 
     private void PickMode()
     {
+        var asked = mode;
         if (Keyboard.WasPressed(changeCameraKey))
         {
             NextCameraMode();
@@ -174,6 +171,12 @@ public sealed partial class VehicleCameraController : Component
                     mode = (Mode)i;
                 }
             }
+        }
+
+        // A key changed the view: tell the rest of the driving view, as the menu's camera button does.
+        if (mode != asked)
+        {
+            EventManager.ChangeCamera((int)mode);
         }
 
         if (mode != previousMode)

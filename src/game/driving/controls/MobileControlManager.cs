@@ -21,23 +21,20 @@ public sealed class MobileControlManager : Component
 
     public void SetSelectedMobileRig()
     {
-        // The settings may have rebuilt a rig since: a destroyed one is simply left out.
-        Show(tiltControl, false);
-        Show(buttonControl, false);
-        Show(steerControl, false);
-        Show(SaveManager.carControlType switch
+        // The settings may have rebuilt the rigs since: the live ones of the same names take the old ones' place.
+        var rigs = CarControlSelector.Rigs(Object);
+        tiltControl = Current(tiltControl, rigs, CarControlSelector.TiltName);
+        buttonControl = Current(buttonControl, rigs, CarControlSelector.ArrowName);
+        steerControl = Current(steerControl, rigs, CarControlSelector.SteerName);
+        var wanted = SaveManager.carControlType switch
         {
             2 => steerControl,
             1 => tiltControl,
             _ => buttonControl,
-        }, true);
+        };
+        CarControlSelector.ShowOnly(Object, wanted ?? CarControlSelector.Choose(rigs, SaveManager.carControlType));
     }
 
-    private static void Show(SceneObject? rig, bool on)
-    {
-        if (SceneObject.Alive(rig))
-        {
-            rig!.SetActive(on);
-        }
-    }
+    private static SceneObject? Current(SceneObject? rig, List<SceneObject> rigs, string name) =>
+        SceneObject.Alive(rig) ? rig : rigs.Find(r => r.Name == name);
 }

@@ -63,7 +63,13 @@ public abstract class Collider : Component
     protected void Changed()
     {
         ShapesDirty = true;
-        Physics.World?.Registry.Enqueue(this);
+
+        // Only a live collider is queued: one still being built (perhaps on a loading thread, while the main
+        // thread steps the world) is queued when it goes live.
+        if (IsActiveAndEnabled)
+        {
+            Physics.World?.Registry.Enqueue(this);
+        }
     }
 
     /// <summary>A convex shape centred on <see cref="center"/>, its local axes first turned by <paramref name="axes"/>.</summary>

@@ -32,7 +32,7 @@ public sealed class LodGroup : Component
         {
             if (d < levels[i].MaxDistance)
             {
-                return i;
+                return Math.Max(i, Math.Min(RenderQuality.MaxLodLevel, levels.Length - 1));
             }
         }
 

@@ -1,0 +1,149 @@
+using Orvanta.Core;
+using Orvanta.Menus;
+using Orvanta.Platform.Rendering;
+using Orvanta.Platform.Scenes;
+using Orvanta.Platform.Ui;
+
+namespace Orvanta.Content.Menu;
+
+/// <summary>
+/// "SelectLevelScreen": the map carousel. The card's picture fills the middle with its reflection under it and
+/// the road's outline in its corner; name, distance and best score at the left; arrows at the sides; back and
+/// the main button at the bottom. The carousel itself sits on the "Levels" root with one card per map.
+/// </summary>
+internal static class MapScreen
+{
+    private const float PictureWidth = 480;
+    private const float PictureHeight = 270;
+
+    /// <summary>From the right edge to the picture's right edge; the arrows sit in the gaps beside it.</summary>
+    private const float PictureRight = 112;
+
+    /// <summary>The screen, and the cards' root with the carousel wired to the screen's parts.</summary>
+    public static SceneObject Build(SceneObject levels)
+    {
+        var selector = new LevelSelector();
+        var picture = new UiImage { color = Color.White, preserveAspect = false };
+        var reflection = new UiImage { color = Color.Bytes(255, 255, 255, 40), preserveAspect = false, raycastTarget = false };
+        var outline = new UiImage { color = Color.Bytes(255, 255, 255, 235), raycastTarget = false };
+        var openOutline = new UiImage { icon = "car", color = Color.Bytes(255, 255, 255, 200), raycastTarget = false };
+
+        var reflected = new SceneObject("Reflection", new UiRect { anchorMin = new(0, 0), anchorMax = new(1, 0), pivot = new(0.5f, 1), sizeDelta = new(0, 72), scale = new(1, -1), anchoredPosition = new(0, -6) }, reflection);
+        var frame = new SceneObject("Picture", UiRect.At(Align.Right, PictureWidth, PictureHeight, -PictureRight, 24), picture).With(
+            reflected,
+            new SceneObject("Edge", UiRect.Fill(), new UiImage { color = Theme.LineColor, border = 1, raycastTarget = false }),
+            new SceneObject("OutlinePlate", UiRect.At(Align.TopRight, 132, 132, -12, -12)).With(
+                new SceneObject("MapVector", UiRect.Fill(10), outline),
+                new SceneObject("OpenWorldMapVector", UiRect.Fill(28), openOutline)),
+            Locked(out var price),
+            ComingSoon());
+
+        var name = Theme.Heading("", UiRect.At(Align.TopLeft, 248, 96, 24, -32), 40);
+        name.Name = "MapName";
+        var nameText = name.Get<UiText>()!;
+        nameText.key = null;
+        nameText.wrap = true;
+        nameText.align = Align.Left;
+        var km = Theme.Value("", UiRect.At(Align.TopLeft, 200, 32, 24, -132), 24, Align.Left, Theme.Accent);
+        km.Name = "MapKm";
+        var header = Theme.Label("BEST_SCORE", UiRect.At(Align.TopLeft, 240, 28, 24, -192), 18, Align.Left, FontWeight.Bold, Theme.TextDim);
+        var best = Theme.Value("", UiRect.At(Align.TopLeft, 248, 64, 24, -220), 40, Align.BottomLeft);
+        best.Name = "MapBestScore";
+        best.Get<UiText>()!.minSize = 18;
+        best.Get<UiText>()!.wrap = true;
+        var info = new SceneObject("Info", UiRect.At(Align.Left, 304, 320, 24, 24), new UiImage { color = Theme.PanelFill, slantLeft = 0, slantRight = 24 }).With(
+            new SceneObject("Accent", UiRect.At(Align.TopLeft, 40, 4, 24, -20), new UiImage { color = Theme.Accent, slantLeft = 2, slantRight = 2 }),
+            name, km, header, best);
+
+        var main = Theme.Button("NEXT", UiRect.At(Align.BottomRight, 264, 64, -32, 32), () => selector.Proceed(), ButtonStyle.Primary, "play");
+        main.Name = "BuyOrPlay";
+
+        var buy = BuyPopup(selector, out var popupPrice);
+        var poor = Theme.Popup(
+            "PopUpInsufficientCoins",
+            520,
+            264,
+            "NOT_ENOUGH_COINS",
+            Theme.Paragraph("NOT_ENOUGH_COINS_BODY", UiRect.Fill(new Edges(24, 24, 72, 96)), 22));
+        poor.With(Theme.Button("OK", UiRect.At(Align.Bottom, 200, 56, 0, 24), () => poor.SetActive(false)));
+        poor.SetActive(false);
+
+        var screen = Theme.Screen(
+            "SelectLevelScreen",
+            Theme.Heading("CHOOSE_MAP", UiRect.At(Align.Top, 640, 56, 0, -104), 44, Align.Center),
+            info,
+            frame,
+            Theme.IconButton("chevron-left", UiRect.At(Align.Right, 64, 64, -(PictureRight + PictureWidth - 32), 24), () => selector.PreviousMap()),
+            Theme.IconButton("chevron-right", UiRect.At(Align.Right, 64, 64, -(PictureRight - 32), 24), () => selector.NextMap()),
+            Theme.Button("BACK", UiRect.At(Align.BottomLeft, 224, 56, 32, 32), BackToMode, ButtonStyle.Secondary, "back"),
+            main,
+            buy,
+            poor);
+
+        selector.mapImage = picture;
+        selector.mapReflectImage = reflection;
+        selector.mapVector = outline;
+        selector.openWorldMapVector = openOutline;
+        selector.mapNameText = nameText;
+        selector.mapKmText = km.Get<UiText>();
+        selector.mapBestScoreHeader = header.Get<UiText>();
+        selector.mapBestScoreText = best.Get<UiText>();
+        selector.buyOrPlayText = main.GetInChildren<UiText>(includeInactive: true);
+        selector.CoinsToUnlockText = price;
+        selector.PopupCoinsToUnlockText = popupPrice;
+        selector.buyOrPlayObject = main;
+        selector.lockedPanel = frame.FindChild("LockedPanel");
+        selector.comingSoonPanel = frame.FindChild("ComingSoonPanel");
+        selector.popUpBuy = buy;
+        selector.popUpInsufficientCoins = poor;
+        levels.Add(selector);
+        foreach (var card in MapCard.All)
+        {
+            levels.AddChild(new SceneObject(card.Scene, new Level
+            {
+                mapName = card.Name,
+                coinsToUnlock = card.Coins,
+                mapKm = card.Kilometres,
+                mapImage = MapPictures.Card(card),
+                mapVector = MapPictures.Outline(card),
+                isLevelClosed = !SceneLoader.Exists(card.Scene),
+            }));
+        }
+
+        return screen;
+    }
+
+    private static void BackToMode() => SceneObject.Find("MenuCanvas")?.Get<SwitchScreens>()?.switchScreenToSelectMode();
+
+    /// <summary>Over the picture of a map not owned: a lock and the price.</summary>
+    private static SceneObject Locked(out UiText price)
+    {
+        var coins = Theme.Coins(UiRect.At(Align.Center, 208, 48, 0, -60), 0);
+        price = coins.GetInChildren<UiText>()!;
+        var panel = new SceneObject("LockedPanel", UiRect.Fill(), new UiImage { color = Color.Bytes(6, 8, 11, 150), raycastTarget = false }).With(
+            Theme.Icon("lock", UiRect.At(Align.Center, 56, 56, 0, 0), Theme.TextColor),
+            coins);
+        panel.SetActive(false);
+        return panel;
+    }
+
+    private static SceneObject ComingSoon()
+    {
+        var panel = new SceneObject("ComingSoonPanel", UiRect.Fill(), new UiImage { color = Color.Bytes(6, 8, 11, 190), raycastTarget = false }).With(
+            Theme.Heading("COMING_SOON", UiRect.At(Align.Top, 440, 56, 0, -24), 40, Align.Center));
+        panel.SetActive(false);
+        return panel;
+    }
+
+    private static SceneObject BuyPopup(LevelSelector selector, out UiText price)
+    {
+        var coins = Theme.Coins(UiRect.At(Align.Top, 232, 48, 0, -136), 0);
+        price = coins.GetInChildren<UiText>()!;
+        var popup = Theme.Popup("PopUpBuy", 520, 296, "BUY_MAP", Theme.Paragraph("BUY_MAP_BODY", UiRect.Top(40, 80, 24, 24), 22), coins);
+        popup.With(
+            Theme.Button("CANCEL", UiRect.At(Align.BottomLeft, 216, 56, 24, 24), () => popup.SetActive(false), ButtonStyle.Secondary),
+            Theme.Button("BUY", UiRect.At(Align.BottomRight, 216, 56, -24, 24), () => selector.BuyLevel(), ButtonStyle.Primary, "cart"));
+        popup.SetActive(false);
+        return popup;
+    }
+}

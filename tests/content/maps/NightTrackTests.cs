@@ -1,0 +1,241 @@
+using System.Numerics;
+using Orvanta.Content;
+using Orvanta.Content.Maps.Kit;
+using Orvanta.Platform.Physics;
+using Orvanta.Platform.Rendering;
+using Orvanta.Platform.Scenes;
+
+namespace Orvanta.Tests.Content.Maps;
+
+/// <summary>What every night track must hold, run once against each of them.</summary>
+public abstract class NightTrackTests<TMap>(TMap map)
+    where TMap : NightMap
+{
+    /// <summary>Triangles the chase camera may see anywhere on the lap.</summary>
+    private const int TriangleBudget = 40_000;
+
+    /// <summary>The first car's average speed while drifting, for estimating a race's length.</summary>
+    private const float DriftingSpeed = 20f;
+
+    private TrackSpline Spline => map.Track.Spline;
+
+    [Fact]
+    public void The_scene_builds_off_the_main_thread_with_moon_lamps_bloom_camera_and_spawn()
+    {
+        Assert.NotEqual(map.LoadedOn, map.BuiltOn);
+        var all = map.Scene.AllObjects().ToList();
+        Assert.Contains(all, o => o.Get<Light>() is { Type: LightType.Directional, Shadows: true });
+        Assert.True(all.Count(o => o.Get<Light>() is { Type: LightType.Point or LightType.Spot }) >= 8, "a night map is lit by its own lamps");
+        Assert.Contains(all, o => o.Get<PostVolume>() is { Bloom: true });
+        Assert.Contains(all, o => o.Get<RenderEnvironment>() is not null);
+        Assert.Equal(Camera.MainCameraTag, map.Find("Main Camera").Tag);
+        Assert.Equal(map.Find("Camera Controller").Transform, map.Find("Main Camera").Transform.Parent);
+        Assert.NotNull(map.Find("SpawnPoint"));
+        foreach (var name in new[] { "Wall Left", "Wall Right" })
+        {
+            var wall = map.Find(name);
+            Assert.Equal(WallBuilder.EdgeTag, wall.Tag);
+            Assert.Equal(TrackLayers.Walls, wall.Layer);
+            Assert.Single(wall.GetAll<MeshCollider>());
+        }
+
+        SceneLoader.Reset();
+        GameContent.Register();
+        Assert.True(SceneLoader.Exists(map.Scene.Name), "the game can load the map by name");
+    }
+
+    [Fact]
+    public void The_road_is_a_closed_loop_14_to_16_metres_wide_whose_race_lasts_90_to_150_seconds()
+    {
+        Assert.True(Spline.Closed);
+        Assert.True(Vector3.Distance(Spline.PositionAt(0), Spline.PositionAt(Spline.Length - 0.01f)) < 0.05f);
+        Assert.InRange(map.Laps, 1, 3);
+        Assert.InRange(map.Laps * Spline.Length / DriftingSpeed, 90f, 150f);
+        Assert.InRange(map.Track.RoadWidth, 14f, 16f);
+        for (var d = 0f; d < Spline.Length; d += 5f)
+        {
+            var f = Spline.FrameAt(d);
+            foreach (var side in new[] { -1f, 1f })
+            {
+                Assert.True(RoadBelow(f.Offset(side * (map.Track.HalfWidth - 0.3f))), $"no road at the {(side < 0 ? "left" : "right")} edge at {d:0} m");
+            }
+        }
+    }
+
+    [Fact]
+    public void Corners_are_25_to_45_metres_in_radius_and_the_road_rises_and_falls()
+    {
+        var corners = TrackCorners.Find(Spline, 60f);
+        Assert.InRange(corners.Count, 6, 16);
+        Assert.All(corners, c => Assert.InRange(c.Radius, 25f, 45f));
+        var heights = new List<float>();
+        for (var d = 0f; d < Spline.Length; d += 1f)
+        {
+            Assert.True(MathF.Abs(Spline.CurvatureAt(d)) <= 1f / 25f, $"radius {1f / MathF.Abs(Spline.CurvatureAt(d)):0.0} m at {d:0} m");
+            heights.Add(Spline.PositionAt(d).Y);
+        }
+
+        Assert.True(heights.Max() - heights.Min() > 2f, "the road rises and falls");
+    }
+
+    [Fact]
+    public void Checkpoints_under_a_root_group_lie_on_the_road_in_order_every_80_to_120_metres()
+    {
+        var group = map.Find("Checkpoints");
+        Assert.Contains(group, map.Scene.Roots);
+        var race = group.Get<TrackRace>()!;
+        Assert.Equal(map.Laps, race.Laps);
+        Assert.False(race.OneWay);
+        Assert.InRange(race.ExpectedFinishSeconds, 90, 165);
+        var checkpoints = group.Transform.Children.Select(t => t.Object).ToList();
+        var marks = checkpoints.Select(o => o.Get<Checkpoint>()!).ToList();
+        Assert.True(marks[0].IsFinish);
+        Assert.Equal(Enumerable.Range(0, marks.Count), marks.Select(m => m.Index));
+        Assert.InRange(marks[0].Distance, map.FinishAt - 0.5f, map.FinishAt + 0.5f);
+        for (var i = 0; i < marks.Count; i++)
+        {
+            var gap = Spline.Wrap(marks[(i + 1) % marks.Count].Distance - marks[i].Distance);
+            Assert.InRange(gap, 80f, 120f);
+            var box = checkpoints[i].Get<BoxCollider>()!;
+            Assert.True(box.isTrigger);
+            Assert.True(box.size.X >= map.Track.WallOffset * 2, "the trigger spans the road between the walls");
+            Assert.True(RoadBelow(checkpoints[i].Transform.Position), $"checkpoint {i} is off the road");
+        }
+    }
+
+    [Fact]
+    public void The_road_is_under_every_metre_and_the_start_waits_on_it_behind_the_finish()
+    {
+        for (var d = 0f; d < Spline.Length; d += 1f)
+        {
+            Assert.True(RoadBelow(Spline.PositionAt(d)), $"no road under the centre line at {d:0} m");
+        }
+
+        var spawn = map.Find("SpawnPoint").Transform;
+        Assert.True(RoadBelow(spawn.Position, out var drop));
+        Assert.InRange(drop, 0.2f, 1.2f);
+        var along = Spline.NearestDistance(spawn.Position);
+        Assert.InRange(Spline.Wrap(map.FinishAt - along), 3f, 20f);
+        Assert.True(Vector3.Dot(Vector3.Transform(Vector3.UnitZ, spawn.Rotation), Spline.FrameAt(along).Forward) > 0.99f);
+    }
+
+    [Theory]
+    [InlineData(-1f, "Wall Left")]
+    [InlineData(1f, "Wall Right")]
+    public void A_ray_outward_meets_the_wall_facing_the_road_everywhere(float side, string wall)
+    {
+        var mask = TrackLayers.Mask(TrackLayers.Walls);
+        for (var d = 0f; d < Spline.Length; d += 2f)
+        {
+            var f = Spline.FrameAt(d);
+            var outward = Vector3.Normalize(f.Right with { Y = 0 }) * side;
+            Assert.True(Physics.Raycast(f.Offset(side * 2f, 1f), outward, 20f, mask, out var hit), $"no {wall} at {d:0} m");
+            Assert.Equal(wall, hit.sceneObject!.Name);
+            Assert.InRange(hit.distance, map.Track.WallOffset - 2.5f, map.Track.WallOffset - 1.5f);
+            Assert.True(Vector3.Dot(hit.normal, outward) < -0.9f, $"the wall faces away from the road at {d:0} m");
+        }
+    }
+
+    [Fact]
+    public void The_chase_camera_sees_fewer_triangles_than_the_budget_all_the_way_round()
+    {
+        var far = map.Find("Main Camera").Get<Camera>()!.Far;
+        var worst = (Triangles: 0, At: 0f);
+        for (var d = 0f; d < Spline.Length; d += 10f)
+        {
+            var view = new ChaseView(Spline.FrameAt(d), far);
+            var seen = ViewBudget.TrianglesInView(map.Scene, view.Eye, view.Target, far);
+            if (seen > worst.Triangles)
+            {
+                worst = (seen, d);
+            }
+        }
+
+        Assert.True(worst.Triangles < TriangleBudget, $"{worst.Triangles} triangles in view at {worst.At:0} m");
+    }
+
+    [Fact]
+    public void With_headlights_off_the_lamps_the_renderer_picks_light_the_road_ahead()
+    {
+        var far = map.Find("Main Camera").Get<Camera>()!.Far;
+        for (var d = 0f; d < Spline.Length; d += 5f)
+        {
+            var view = new ChaseView(Spline.FrameAt(d), far);
+            var lamps = view.Lamps(map.Scene);
+            for (var ahead = 0f; ahead <= 60f; ahead += 3f)
+            {
+                var road = Spline.FrameAt(d + ahead).Position;
+                Assert.True(ChaseView.LightAt(lamps, road) > 0.05f, $"the road {ahead:0} m ahead of {d:0} m is dark");
+            }
+        }
+    }
+
+    [Fact]
+    public void The_covered_stretch_has_a_drawn_roof_over_the_road_with_headroom_under_it()
+    {
+        var (from, to) = map.Covered;
+        var meshes = map.Scene.AllObjects().Select(o => o.Get<MeshRenderer>()).OfType<MeshRenderer>().Where(r => r.Mesh is not null).ToList();
+        for (var d = from + 2f; d < to - 2f; d += 6f)
+        {
+            foreach (var lateral in new[] { -map.Track.HalfWidth + 1f, 0f, map.Track.HalfWidth - 1f })
+            {
+                var p = Spline.FrameAt(d).Offset(lateral, 0.3f);
+                var roof = meshes.Where(r => r.WorldBounds.Min.X <= p.X && r.WorldBounds.Max.X >= p.X && r.WorldBounds.Min.Z <= p.Z && r.WorldBounds.Max.Z >= p.Z && r.WorldBounds.Max.Y > p.Y)
+                    .Select(r => HeightAbove(r, p)).Where(h => h is not null).Min();
+                Assert.True(roof is > 5.5f and < 25f, $"at {d:0} m, {lateral:0} m across, the roof is {(roof is null ? "missing" : $"{roof:0.0} m up")}");
+            }
+        }
+    }
+
+    /// <summary>Metres up from a point to the nearest face of a renderer's mesh that looks down at it, or null.</summary>
+    private static float? HeightAbove(MeshRenderer renderer, Vector3 point)
+    {
+        var mesh = renderer.Mesh!;
+        var toWorld = renderer.Transform.LocalToWorld;
+        float? nearest = null;
+        var indices = mesh.Indices;
+        var positions = mesh.Positions;
+        for (var i = 0; i < indices.Length; i += 3)
+        {
+            var a = Vector3.Transform(positions[indices[i]], toWorld);
+            var b = Vector3.Transform(positions[indices[i + 1]], toWorld);
+            var c = Vector3.Transform(positions[indices[i + 2]], toWorld);
+
+            // Only faces seen from below: their normal points down.
+            var n = Vector3.Cross(b - a, c - a);
+            if (n.Y >= 0)
+            {
+                continue;
+            }
+
+            float Side(Vector3 p0, Vector3 p1) => ((p1.X - p0.X) * (point.Z - p0.Z)) - ((p1.Z - p0.Z) * (point.X - p0.X));
+            float s0 = Side(a, b), s1 = Side(b, c), s2 = Side(c, a);
+            if (!((s0 >= 0 && s1 >= 0 && s2 >= 0) || (s0 <= 0 && s1 <= 0 && s2 <= 0)))
+            {
+                continue;
+            }
+
+            var y = a.Y - (((n.X * (point.X - a.X)) + (n.Z * (point.Z - a.Z))) / n.Y);
+            if (y > point.Y && (nearest is null || y - point.Y < nearest))
+            {
+                nearest = y - point.Y;
+            }
+        }
+
+        return nearest;
+    }
+
+    private static bool RoadBelow(Vector3 point) => RoadBelow(point, out _);
+
+    /// <summary>Whether the road's collider lies under a point, and how far down: walls and triggers are not seen.</summary>
+    private static bool RoadBelow(Vector3 point, out float drop)
+    {
+        var found = Physics.Raycast(point + new Vector3(0, 2f, 0), -Vector3.UnitY, 6f, TrackLayers.Mask(TrackLayers.Road), out var hit);
+        drop = hit.distance - 2f;
+        return found && hit.sceneObject?.Name == "Road";
+    }
+}
+
+public sealed class Level02bTests(NeonDistrict map) : NightTrackTests<NeonDistrict>(map), IClassFixture<NeonDistrict>;
+
+public sealed class Level05Tests(Foundry map) : NightTrackTests<Foundry>(map), IClassFixture<Foundry>;

@@ -1,0 +1,79 @@
+using System.Numerics;
+using Orvanta.Content;
+using Orvanta.Content.Maps.Kit;
+using Orvanta.Platform.Rendering;
+using Orvanta.Platform.Scenes;
+using Valdrek;
+
+namespace Orvanta.Tools.Bake;
+
+/// <summary>
+/// Draws a loaded, culled map from chase views along the road twice, culled and not, and compares the pictures
+/// and the triangles drawn.
+/// </summary>
+internal static class PictureCheck
+{
+    private const int Views = 48;
+
+    public static (int WorstPixels, double TriangleShare) Run(GameHost host)
+    {
+        var camera = Camera.Main!;
+        var culler = SceneObject.FindFirst<Culler>();
+        var marks = SceneObject.FindAll<Checkpoint>().OrderBy(c => c.Distance).ToList();
+        if (culler is null || marks.Count == 0)
+        {
+            return (0, 1);
+        }
+
+        var worst = 0;
+        long culled = 0, frustum = 0;
+        for (var i = 0; i < Views; i++)
+        {
+            var mark = marks[(int)((i + 0.5f) * marks.Count / Views)].Object.Transform;
+            var forward = Vector3.Normalize(Vector3.Transform(Vector3.UnitZ, mark.Rotation) with { Y = 0 });
+
+            // Every third view looks back or aside: the chase camera swings round in a spin.
+            var yaw = (i % 3) switch { 0 => 0f, 1 => MathF.PI * 0.5f, _ => MathF.PI };
+            forward = Vector3.Transform(forward, Quaternion.CreateFromAxisAngle(Vector3.UnitY, yaw));
+            camera.Transform.Position = mark.Position - (forward * 6.5f) + new Vector3(0, 2.3f, 0);
+            camera.Transform.Rotation = MathX.LookRotation(mark.Position + (forward * 16f) + new Vector3(0, 0.6f, 0) - camera.Transform.Position);
+
+            culler.Enabled = true;
+            host.RunFrame();
+            host.RunFrame();
+            var withCulling = host.Renderer!.ReadFrame().Pixels;
+            culled += RenderStats.Triangles;
+
+            culler.Enabled = false;
+            SceneCuller.Instance?.ResetCulling();
+            host.RunFrame();
+            host.RunFrame();
+            var without = host.Renderer.ReadFrame().Pixels;
+            frustum += RenderStats.Triangles;
+            var d = Differing(withCulling, without);
+            if (d > 0)
+            {
+                Console.Error.WriteLine($"bake: view {i} of {SceneLoader.ActiveName} differs in {d} pixels when culled");
+            }
+
+            worst = Math.Max(worst, d);
+        }
+
+        culler.Enabled = true;
+        return (worst, frustum == 0 ? 1 : culled / (double)frustum);
+    }
+
+    private static int Differing(byte[] a, byte[] b)
+    {
+        var count = 0;
+        for (var p = 0; p < a.Length; p += 4)
+        {
+            if (Math.Abs(a[p] - b[p]) > 8 || Math.Abs(a[p + 1] - b[p + 1]) > 8 || Math.Abs(a[p + 2] - b[p + 2]) > 8)
+            {
+                count++;
+            }
+        }
+
+        return count;
+    }
+}

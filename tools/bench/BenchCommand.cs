@@ -1,0 +1,67 @@
+using System.Diagnostics;
+using System.Globalization;
+using Orvanta.Content;
+using Orvanta.Performance;
+using Orvanta.Platform.Scenes;
+using Orvanta.Platform.Window;
+
+namespace Orvanta.Tools.Bench;
+
+/// <summary>
+/// Draws a driven run of each map at 1280 × 720 with the limiter off, waiting for every frame to finish, and
+/// prints one JSON line per map: frame times, logic time, triangles, allocation, load time and peak memory.
+/// </summary>
+internal static class BenchCommand
+{
+    public const string Usage = "usage: dev.sh bench [SCENE] [--tier N] [--seconds S]";
+
+    public static int Run(string[] args)
+    {
+        var a = new Arguments(args);
+        if (a.Positional.Count > 1)
+        {
+            throw new ToolException(Usage);
+        }
+
+        var tier = int.TryParse(a.Get("tier") ?? "2", out var t) && t is >= 0 and <= QualityManager.TopTier ? t : throw new ToolException("--tier takes 0 to 3");
+        var seconds = double.TryParse(a.Get("seconds") ?? "20", NumberStyles.Float, CultureInfo.InvariantCulture, out var s) && s > 0 ? s : throw new ToolException("--seconds takes a positive number");
+        var data = Directory.CreateTempSubdirectory("orvanta-bench-").FullName;
+        try
+        {
+            var launch = Stopwatch.StartNew();
+            using var host = GameHost.Start(new HostOptions
+            {
+                DataFolder = data,
+                Window = new WindowOptions { Width = 1280, Height = 720, Offscreen = true, VSync = false },
+                Sound = false,
+            });
+            var run = new BenchRun(host);
+            run.Frame();
+            run.Frame();
+            var launchSeconds = launch.Elapsed.TotalSeconds;
+            QualityManager.Instance!.ChangeQualityLevel(tier);
+            SceneObject.FindFirst<StableFps>()!.Enabled = false;
+
+            var scenes = a.Positional.Count == 1 ? [a.Positional[0]] : SceneLoader.BuildList.Where(n => n != GameContent.FirstScene).ToArray();
+            foreach (var scene in scenes)
+            {
+                if (!SceneLoader.Exists(scene))
+                {
+                    throw new ToolException($"no scene named {scene}");
+                }
+            }
+
+            Console.WriteLine(run.Idle(GameContent.FirstScene, tier, launchSeconds, seconds: 3).ToJson());
+            foreach (var scene in scenes)
+            {
+                Console.WriteLine(run.Drive(scene, tier, seconds).ToJson());
+            }
+
+            return 0;
+        }
+        finally
+        {
+            Directory.Delete(data, recursive: true);
+        }
+    }
+}

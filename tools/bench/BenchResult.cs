@@ -1,0 +1,22 @@
+using System.Globalization;
+
+namespace Orvanta.Tools.Bench;
+
+/// <summary>What one benchmarked scene cost; times in milliseconds, memory in MiB.</summary>
+internal sealed record BenchResult(
+    string Scene,
+    int Tier,
+    double MedianMs,
+    double P99Ms,
+    double LogicMs,
+    int Triangles,
+    long BytesPerFrame,
+    double LoadSeconds,
+    double PeakMiB,
+    int Frames,
+    int SlowFramesAfterCollection)
+{
+    public string ToJson() => string.Create(
+        CultureInfo.InvariantCulture,
+        $"{{\"scene\":\"{Scene}\",\"tier\":{Tier},\"medianMs\":{MedianMs:0.00},\"p99Ms\":{P99Ms:0.00},\"logicMs\":{LogicMs:0.00},\"triangles\":{Triangles},\"bytesPerFrame\":{BytesPerFrame},\"loadSeconds\":{LoadSeconds:0.00},\"peakMiB\":{PeakMiB:0},\"frames\":{Frames},\"slowFramesAfterCollection\":{SlowFramesAfterCollection}}}");
+}

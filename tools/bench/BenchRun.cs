@@ -1,0 +1,158 @@
+using System.Diagnostics;
+using System.Numerics;
+using Orvanta.Content;
+using Orvanta.Content.Cars;
+using Orvanta.Content.Driving;
+using Orvanta.Content.Maps.Kit;
+using Orvanta.Driving;
+using Orvanta.Platform.Rendering;
+using Orvanta.Platform.Scenes;
+
+namespace Orvanta.Tools.Bench;
+
+/// <summary>Loads maps, drives a car round them and times each finished frame.</summary>
+internal sealed class BenchRun(GameHost host)
+{
+    private const int WarmUpFrames = 60;
+    private const float CruiseSpeed = 18f;
+
+    private readonly List<double> frameMs = [];
+    private readonly List<double> logicMs = [];
+    private readonly List<int> triangles = [];
+    private readonly Stopwatch watch = new();
+    private double drawMs;
+
+    /// <summary>Runs one frame to its end on the GPU; returns its milliseconds.</summary>
+    public double Frame()
+    {
+        watch.Restart();
+        host.RunFrame();
+        var beforeFinish = watch.Elapsed.TotalMilliseconds;
+        host.Renderer!.Finish();
+        var total = watch.Elapsed.TotalMilliseconds;
+        drawMs = RenderStats.FrameMilliseconds + (total - beforeFinish);
+        return total;
+    }
+
+    /// <summary>The menu standing still: how long launching took, and what a menu frame costs.</summary>
+    public BenchResult Idle(string scene, int tier, double loadSeconds, double seconds)
+    {
+        for (var i = 0; i < WarmUpFrames; i++)
+        {
+            Frame();
+        }
+
+        return Measure(scene, tier, loadSeconds, seconds, null);
+    }
+
+    public BenchResult Drive(string scene, int tier, double seconds)
+    {
+        var load = Stopwatch.StartNew();
+        var loading = SceneLoader.LoadAsync(scene);
+        while (!loading.IsDone)
+        {
+            Frame();
+        }
+
+        if (!loading.Succeeded)
+        {
+            throw new ToolException($"{scene} failed to load");
+        }
+
+        Frame();
+        var loadSeconds = load.Elapsed.TotalSeconds;
+        var driver = Spawn();
+        for (var i = 0; i < WarmUpFrames; i++)
+        {
+            driver?.Invoke();
+            Frame();
+        }
+
+        return Measure(scene, tier, loadSeconds, seconds, driver);
+    }
+
+    private BenchResult Measure(string scene, int tier, double loadSeconds, double seconds, Action? driver)
+    {
+        frameMs.Clear();
+        logicMs.Clear();
+        triangles.Clear();
+        var collectAt = -1;
+        var bytes = GC.GetAllocatedBytesForCurrentThread();
+        var clock = Stopwatch.StartNew();
+        while (clock.Elapsed.TotalSeconds < seconds)
+        {
+            driver?.Invoke();
+
+            // The collection the game forces every minute, once in the middle of the run.
+            if (collectAt < 0 && clock.Elapsed.TotalSeconds > seconds / 2)
+            {
+                collectAt = frameMs.Count;
+                GC.Collect();
+            }
+
+            var ms = Frame();
+            frameMs.Add(ms);
+            logicMs.Add(Math.Max(0, ms - drawMs));
+            triangles.Add(RenderStats.Triangles);
+        }
+
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - bytes;
+        var sorted = frameMs.Order().ToArray();
+        var slowAfterCollect = frameMs.Skip(collectAt).Take(5).Count(f => f > 2 * Percentile(sorted, 0.5));
+        return new BenchResult(
+            scene,
+            tier,
+            Percentile(sorted, 0.5),
+            Percentile(sorted, 0.99),
+            Percentile([.. logicMs.Order()], 0.5),
+            (int)Percentile([.. triangles.Order().Select(x => (double)x)], 0.5),
+            allocated / Math.Max(1, frameMs.Count),
+            loadSeconds,
+            Process.GetCurrentProcess().PeakWorkingSet64 / (1024.0 * 1024.0),
+            frameMs.Count,
+            slowAfterCollect);
+    }
+
+    private static double Percentile(double[] sorted, double share) =>
+        sorted.Length == 0 ? 0 : sorted[Math.Min(sorted.Length - 1, (int)(share * sorted.Length))];
+
+    /// <summary>Puts the player's car on the start and returns what steers it each frame: along the checkpoints.</summary>
+    private static Action? Spawn()
+    {
+        var spawn = SceneObject.Find("SpawnPoint")?.Transform;
+        var rigObject = SceneObject.Find(DrivingRig.CameraControllerName);
+        if (spawn is null || rigObject is null)
+        {
+            return null;
+        }
+
+        var car = VehicleBuilder.Build(CarTunings.FirstCar, spawn.Position + new Vector3(0, 0.3f, 0), spawn.Rotation);
+        var model = car.AddChild(CarModels.Build(Sabura.Design));
+        car.Add(DrivingRig.CarUserControl(model));
+        World.Active!.Add(car);
+        rigObject.Get<VehicleCameraController>()!.target = car.Transform;
+        var controller = car.Get<VehicleController>()!;
+        var line = SceneObject.FindAll<Checkpoint>().OrderBy(c => c.Distance).Select(c => c.Object.Transform.Position).ToArray();
+        if (line.Length < 2)
+        {
+            return () => (controller.throttleInput, controller.steerInput) = (controller.speed > CruiseSpeed ? 0f : 0.6f, 0.3f);
+        }
+
+        var next = 0;
+        return () =>
+        {
+            var position = car.Transform.Position;
+            // The checkpoint ahead: once within 12 m of it, aim at the one after.
+            while (Vector3.Distance(Flat(line[next]), Flat(position)) < 12f)
+            {
+                next = (next + 1) % line.Length;
+            }
+
+            var local = car.Transform.InverseTransformDirection(line[next] - position);
+            controller.steerInput = Math.Clamp(MathF.Atan2(local.X, local.Z) * 2f, -1f, 1f);
+            controller.throttleInput = controller.speed > CruiseSpeed ? 0f : 0.7f;
+        };
+    }
+
+    private static Vector3 Flat(Vector3 v) => v with { Y = 0 };
+}

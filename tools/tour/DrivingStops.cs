@@ -1,0 +1,89 @@
+using System.Numerics;
+using Orvanta.Content.Cars;
+using Orvanta.Content.Driving;
+using Orvanta.Content.Maps;
+using Orvanta.Core;
+using Orvanta.Driving;
+using Orvanta.Platform.Input;
+using Orvanta.Platform.Scenes;
+using Orvanta.Platform.Ui;
+
+namespace Orvanta.Tools.Tour;
+
+/// <summary>
+/// The driving view of the first map: a car on the grid pulls away, then a picture of each camera view and of
+/// each control rig, and with a finger on the gas and on the brake.
+/// </summary>
+internal static class DrivingStops
+{
+    private const string Scene = "Level01b";
+
+    public static void Drive(Tourist t)
+    {
+        SaveManager.carControlType = 0;
+        t.Load(Scene);
+        var spawn = SceneObject.Find("SpawnPoint")!.Transform;
+        var car = VehicleBuilder.Build(CarTunings.FirstCar, spawn.Position + new Vector3(0, 0.3f, 0), spawn.Rotation);
+        // Dressed the way the garage stored it: paint, rims and the decal or the editor's artwork.
+        var model = car.AddChild(CarModels.Build(Sabura.Design));
+        model.Add(CarOffer.Specs(Sabura.Design));
+        car.Add(DrivingRig.CarUserControl(model));
+        World.Active!.Add(car);
+        var rig = SceneObject.Find(DrivingRig.CameraControllerName)!.Get<VehicleCameraController>()!;
+        rig.target = car.Transform;
+        var controller = car.Get<VehicleController>()!;
+        var line = Level01b.Layout();
+
+        // Keeps to the middle of the road by steering at a point on it 12 m ahead.
+        void Roll(int frames, float throttle)
+        {
+            for (var i = 0; i < frames; i++)
+            {
+                var position = car.Transform.Position;
+                var aim = line.PositionAt(line.NearestDistance(position) + 12f) - position;
+                var local = car.Transform.InverseTransformDirection(aim);
+                controller.steerInput = Math.Clamp(MathF.Atan2(local.X, local.Z) * 2f, -1f, 1f);
+                controller.throttleInput = controller.speed > 9f ? 0f : throttle;
+                t.Frames(1);
+            }
+        }
+
+        Roll(60, 0.6f);
+        foreach (var mode in Enum.GetValues<VehicleCameraController.Mode>())
+        {
+            rig.mode = mode;
+            Roll(25, 0.3f);
+            t.Shot($"drive-camera-{(int)mode}-{mode}");
+        }
+
+        rig.mode = VehicleCameraController.Mode.SmoothFollow;
+        var holder = SceneObject.Find(CarControl.Name)!;
+        foreach (var type in new[] { 0, 1, 2 })
+        {
+            SaveManager.carControlType = type;
+            holder.Get<MobileControlManager>()!.SetSelectedMobileRig();
+            Roll(20, 0.3f);
+            t.Shot($"drive-controls-{type}-{CarControlSelector.RigName(type)}");
+        }
+
+        // A finger (the mouse) on the gas: the pedal lights up and the car pulls.
+        SaveManager.carControlType = 0;
+        holder.Get<MobileControlManager>()!.SetSelectedMobileRig();
+        var gas = SceneObject.Find("Gas")!.Get<UiRect>()!.WindowRect;
+        Pointer.MoveTo(new Vector2(gas.X + (gas.Width / 2), gas.Y + (gas.Height / 2)));
+        Pointer.Press(PointerButton.Left);
+        Roll(20, 1f);
+        t.Shot("drive-controls-gas-held");
+        Pointer.Release(PointerButton.Left);
+        t.Frames(2);
+
+        // And on the brake: the brake lights come on.
+        var brake = SceneObject.Find("Brake")!.Get<UiRect>()!.WindowRect;
+        Pointer.MoveTo(new Vector2(brake.X + (brake.Width / 2), brake.Y + (brake.Height / 2)));
+        Pointer.Press(PointerButton.Left);
+        Roll(15, 0f);
+        t.Shot("drive-controls-brake-held");
+        Pointer.Release(PointerButton.Left);
+        t.Frames(2);
+    }
+}
