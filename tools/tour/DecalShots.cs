@@ -18,6 +18,8 @@ internal static class DecalShots
             return;
         }
 
+        // Coins for the stickers, taken back afterwards so the later stops find the balance they expect.
+        var balance = SaveManager.GetTotalCoin();
         SaveManager.AddCoins(50_000);
         OpenEditor(t, "Sabura");
         t.Frames(60);
@@ -69,6 +71,7 @@ internal static class DecalShots
 
         Measure(t, screens);
         t.Click("BackFromModify");
+        SaveManager.AddCoins(balance - SaveManager.GetTotalCoin());
         ShowInGarage(t, "Sabura");
     }
 

@@ -46,6 +46,7 @@ internal static class ModifyScreen
         var broke = GarageScreen.NotEnoughCoins("PopUpInsufficientCoinsForItems");
         var sure = AreYouSure(modify);
 
+        modify.listTabs = [.. tabs.Transform.Children.Select(c => c.Object.Get<Toggle>()!)];
         modify.colorAndWheelListContainer = content;
         modify.colorAndWheelListContainerRectT = content.Get<UiRect>();
         modify.gridLayoutGroup = grid;

@@ -67,7 +67,8 @@ public sealed partial class DecalTextureEditor : Component
         decalMoveRect ??= inputManager?.Get<UiRect>();
     }
 
-    protected override void Begin() => garage?.HoldTurntable(false);
+    // The first opening runs after the screen has shown: the turntable must stay held for it too.
+    protected override void Begin() => garage?.HoldTurntable(true);
 
     protected override void OnEnabled()
     {

@@ -24,6 +24,9 @@ public sealed partial class ModifyCar : Component, IDecalGarage
     public Prefab? deccalButton;
     public CarSelector? carSelector;
     public Rotate? turntable;
+
+    /// <summary>The list tabs, paint first: every visit opens on the paint list, so its tab is the lit one.</summary>
+    public Toggle[] listTabs = [];
     public UiText? buyOrPlayText;
     public SceneObject? popUpBuy;
     public SceneObject? popUpInsufficientCoins;
@@ -96,6 +99,11 @@ public sealed partial class ModifyCar : Component, IDecalGarage
         if (!decalChanged)
         {
             specs.SetToSavedDeccals();
+        }
+
+        for (var i = 0; i < listTabs.Length; i++)
+        {
+            listTabs[i].SetWithoutNotify(i == 0);
         }
 
         CreateColorButtons(0);

@@ -103,6 +103,22 @@ public sealed class DecalEditorTests : IDisposable
         Assert.False(Editor.decalPicker.GetDecalTextureButton(DecalTextureCategory.Logos, 4)!.unlocked);
     }
 
+    [Fact]
+    public void The_turntable_stands_square_and_still_while_the_editor_is_open_and_spins_again_once_it_closes()
+    {
+        Open("Sabura");
+        var turntable = Garage.turntable!;
+        game.Frames(30);
+        Assert.Equal(Quaternion.Identity, turntable.Transform.Rotation);
+        Assert.False(turntable.IsRotating || turntable.EnableInput);
+
+        game.Click("Decal Cancel");
+        game.Frames(30);
+        Assert.True(Orvanta.Tests.Content.Menu.Garage.Showing("ModifyCarScreen"));
+        Assert.True(turntable.IsRotating && turntable.EnableInput);
+        Assert.NotEqual(Quaternion.Identity, turntable.Transform.Rotation);
+    }
+
     [Theory]
     [InlineData(true)]
     [InlineData(false)]

@@ -170,6 +170,8 @@ public sealed class ModificationTests : IDisposable
         game.Frame();
         Assert.Same(Specs.carWheelList[0].carWheel, ShownRim);
         Assert.Equal(0, Garage.Modify.selectedWheelIndex);
+        Assert.Equal([true, false, false], Garage.Modify.listTabs.Select(t => t.isOn));
+        Assert.Equal("color", Garage.Modify.activeModifyState);
         if (detour == "settings")
         {
             Assert.NotSame(Specs.carDeccalList[1].carDeccal, ShownDecal);
