@@ -1,7 +1,7 @@
 // Car paint: lit like Lit, with a tight highlight and the sky mirrored more strongly at grazing angles; metallic
 // paint tints its reflections with its own colour and adds a broad sheen. Decal layers lie over the paint by
 // their alpha, on uv2 unless _DecalUv2 is 0: _DecalFront, then _DecalRight (each placed by its tiling and
-// offset), then _DecalTex on top.
+// offset), then _DecalTex on top. A live decal bake holds premultiplied colour: _DecalRightPremultiplied says so.
 //@ queue 2000
 #include "frame.glsl"
 #include "mesh.glsl"
@@ -16,6 +16,7 @@ uniform sampler2D _DecalTex; //@ default clear
 uniform sampler2D _DecalRight; //@ default clear
 uniform vec4 _TilingRight; //@ default 1 1 0 0
 uniform vec4 _OffsetRight; //@ default 0 0 0 0
+uniform float _DecalRightPremultiplied; //@ default 0
 uniform sampler2D _DecalFront; //@ default clear
 uniform vec4 _TilingFront; //@ default 1 1 0 0
 uniform vec4 _OffsetFront; //@ default 0 0 0 0
@@ -31,6 +32,9 @@ void main() {
     vec2 decalUv = _DecalUv2 > 0.5 ? v_Uv2 : v_Uv;
     vec4 front = texture(_DecalFront, decalUv * _TilingFront.xy + _OffsetFront.xy);
     vec4 right = texture(_DecalRight, decalUv * _TilingRight.xy + _OffsetRight.xy);
+    if (_DecalRightPremultiplied > 0.5) {
+        right.rgb = right.a > 0.0 ? right.rgb / right.a : vec3(0.0);
+    }
     vec4 decal = texture(_DecalTex, decalUv);
     vec3 surface = mix(mix(mix(paint, front.rgb, front.a), right.rgb, right.a), decal.rgb, decal.a);
     float metal = _Metallic * (1.0 - max(max(front.a, right.a), decal.a));

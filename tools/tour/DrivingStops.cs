@@ -24,7 +24,9 @@ internal static class DrivingStops
         t.Load(Scene);
         var spawn = SceneObject.Find("SpawnPoint")!.Transform;
         var car = VehicleBuilder.Build(CarTunings.FirstCar, spawn.Position + new Vector3(0, 0.3f, 0), spawn.Rotation);
+        // Dressed the way the garage stored it: paint, rims and the decal or the editor's artwork.
         var model = car.AddChild(CarModels.Build(Sabura.Design));
+        model.Add(CarOffer.Specs(Sabura.Design));
         car.Add(DrivingRig.CarUserControl(model));
         World.Active!.Add(car);
         var rig = SceneObject.Find(DrivingRig.CameraControllerName)!.Get<VehicleCameraController>()!;
@@ -83,5 +85,20 @@ internal static class DrivingStops
         t.Shot("drive-controls-brake-held");
         Pointer.Release(PointerButton.Left);
         t.Frames(2);
+
+        // Both flanks of the car, with the artwork the garage stored on it.
+        Roll(40, 0.6f);
+        rig.Enabled = false;
+        var eye = Orvanta.Platform.Rendering.Camera.Main!.Transform;
+        foreach (var (side, name) in new[] { (1f, "right"), (-1f, "left") })
+        {
+            var at = car.Transform.Position + new Vector3(0, 0.6f, 0);
+            eye.Position = at + (car.Transform.Right * 6.5f * side) + (car.Transform.Forward * 1.5f) + new Vector3(0, 1.2f, 0);
+            eye.Rotation = MathX.LookRotation(at - eye.Position);
+            t.Frames(1);
+            t.Shot("drive-artwork-" + name);
+        }
+
+        rig.Enabled = true;
     }
 }

@@ -17,6 +17,7 @@ internal static class TourStops
         Garage,
         ServiceStops.Garage,
         Modification,
+        DecalShots.Take,
         RaceTour.Run,
         Maps,
         DrivingStops.Drive,

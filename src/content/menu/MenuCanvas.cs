@@ -1,3 +1,4 @@
+using Orvanta.Content.Decals;
 using Orvanta.Core;
 using Orvanta.Menus;
 using Orvanta.Platform.Localization;
@@ -27,7 +28,9 @@ internal static class MenuCanvas
         var selectLevel = Inactive(MapScreen.Build(levels));
         var settings = Inactive(Theme.Screen("SettingsPanel"));
         var selectMode = Inactive(ModeScreen.Build());
-        var decalEditor = Inactive(Theme.Screen("DecalEditorScreen"));
+        var garage = modifyCar.Get<ModifyCar>()!;
+        var (decalEditor, decalWorld) = DecalEditorScreen.Build(garage);
+        Inactive(decalEditor);
         var language = Inactive(LanguagePanel(() => switcher?.HideLanguagePanel()));
         var oldUser = OldUserGift(out var gift);
 
@@ -46,6 +49,11 @@ internal static class MenuCanvas
             levels = levels,
         });
         canvas.Add(gift);
+        foreach (var part in decalWorld)
+        {
+            yield return part;
+        }
+
         yield return cars;
         yield return levels;
         yield return canvas;

@@ -8,7 +8,7 @@ namespace Orvanta.Content.Menu;
 
 /// <summary>
 /// The modification screen: tabs over one scrolling list and Back at the left, and at the bottom right the cart
-/// and the SAVE/BUY button, with the car in view between them.
+/// and the SAVE/BUY button, beside them the way into the decal editor, with the car in view between them.
 /// </summary>
 internal static class ModifyScreen
 {
@@ -17,7 +17,7 @@ internal static class ModifyScreen
 
     public static SceneObject Build(CarSelector cars)
     {
-        var modify = new ModifyCar { carSelector = cars };
+        var modify = new ModifyCar { carSelector = cars, turntable = cars.Transform.Parent?.Object.Get<Rotate>() };
         var group = new ToggleGroup();
         var tabs = new SceneObject("Tabs", UiRect.Top(48, 16, 16, 16)).With(
             Tab("PAINT", 0, group, true, () => modify.CreateColorButtons(0)),
@@ -36,6 +36,8 @@ internal static class ModifyScreen
             cartPrice);
         var main = Theme.Button("SAVE", UiRect.At(Align.BottomRight, 232, 64, -24, 24), modify.Proceed);
         main.Name = "SaveOrBuy";
+        var editor = Theme.Button("DECAL_EDITOR", UiRect.At(Align.BottomRight, 260, 64, -520, 24), modify.SwitchToDecalEditor, ButtonStyle.Secondary, "decal");
+        editor.Name = "DecalEditorButton";
         var back = Theme.Button("BACK", UiRect.Bottom(56, 16, 16, 16), modify.CancelModification, ButtonStyle.Secondary, "back");
         back.Name = "BackFromModify";
         var side = Theme.Panel("ModifyList", UiRect.Left(ListWidth, 24, 104, 24)).With(tabs, list, back);
@@ -44,6 +46,7 @@ internal static class ModifyScreen
         var broke = GarageScreen.NotEnoughCoins("PopUpInsufficientCoinsForItems");
         var sure = AreYouSure(modify);
 
+        modify.listTabs = [.. tabs.Transform.Children.Select(c => c.Object.Get<Toggle>()!)];
         modify.colorAndWheelListContainer = content;
         modify.colorAndWheelListContainerRectT = content.Get<UiRect>();
         modify.gridLayoutGroup = grid;
@@ -56,7 +59,7 @@ internal static class ModifyScreen
         modify.popUpInsufficientCoins = broke;
         modify.popUpAreYouSure = sure;
 
-        var screen = Theme.Screen("ModifyCarScreen", side, cart, main, GarageScreen.Holder(receipt), GarageScreen.Holder(broke), GarageScreen.Holder(sure));
+        var screen = Theme.Screen("ModifyCarScreen", side, editor, cart, main, GarageScreen.Holder(receipt), GarageScreen.Holder(broke), GarageScreen.Holder(sure));
         screen.Add(modify);
         return screen;
     }

@@ -273,6 +273,24 @@ public sealed class SaveManager : Component
         return texture;
     }
 
+    /// <summary>Stores a car's layers as one line of JSON, and writes the same text to the log.</summary>
+    public static void SaveDecalCollection(string carName, DecalEditor.DecalCollectionToSave collection)
+    {
+        var text = DecalEditor.DecalJson.Write(collection);
+        GameDataStore.SetString(carName + "DecalCollection", text);
+        VDebug.Log(text);
+    }
+
+    /// <summary>The stored layers that can be rebuilt; null when none are stored or the text does not parse.</summary>
+    public static DecalEditor.DecalCollectionToSave? GetDecalCollection(string carName) =>
+        DecalEditor.DecalJson.ReadCollection(GameDataStore.GetString(carName + "DecalCollection"));
+
+    public static void SaveDecalUnlockManager(string carName, DecalEditor.DecalUnlockData unlocks) =>
+        GameDataStore.SetString(carName + "DecalUnlockData", DecalEditor.DecalJson.Write(unlocks));
+
+    public static DecalEditor.DecalUnlockData? GetDecalUnlockData(string carName) =>
+        DecalEditor.DecalJson.ReadUnlocks(GameDataStore.GetString(carName + "DecalUnlockData"));
+
     public static void SaveBodyDecalUnlockFlag(bool value) => GameDataStore.SetBool("BodyDecalsUnlockedFromOldVersion", value);
 
     public static bool GetBodyDecalUnlockFlag() => GameDataStore.GetBool("BodyDecalsUnlockedFromOldVersion");

@@ -1,4 +1,5 @@
 using Orvanta.Core;
+using Orvanta.DecalEditor;
 using Orvanta.Driving;
 using Orvanta.Platform.Scenes;
 using Orvanta.Platform.Ui;
@@ -9,9 +10,10 @@ namespace Orvanta.Menus;
 /// The modification screen: dresses the car the carousel shows with its paints, rims and preset decals. A chosen
 /// item shows on the car at once; one that is not owned goes into a four-part cart (paint, rims, body decal and
 /// the decal editor's total). SAVE stores owned choices; BUY shows a receipt whose confirm pays and stores them.
-/// Leaving without saving puts the stored look back.
+/// Leaving without saving puts the stored look back. It is also the garage the decal editor works in: the editor
+/// dresses the car the carousel shows and hands its cart back here.
 /// </summary>
-public sealed partial class ModifyCar : Component
+public sealed partial class ModifyCar : Component, IDecalGarage
 {
     public SceneObject? colorAndWheelListContainer;
     public UiRect? colorAndWheelListContainerRectT;
@@ -21,7 +23,10 @@ public sealed partial class ModifyCar : Component
     public Prefab? wheelButton;
     public Prefab? deccalButton;
     public CarSelector? carSelector;
-    public IDecalEditorCart? decalEditor;
+    public Rotate? turntable;
+
+    /// <summary>The list tabs, paint first: every visit opens on the paint list, so its tab is the lit one.</summary>
+    public Toggle[] listTabs = [];
     public UiText? buyOrPlayText;
     public SceneObject? popUpBuy;
     public SceneObject? popUpInsufficientCoins;
@@ -96,6 +101,11 @@ public sealed partial class ModifyCar : Component
             specs.SetToSavedDeccals();
         }
 
+        for (var i = 0; i < listTabs.Length; i++)
+        {
+            listTabs[i].SetWithoutNotify(i == 0);
+        }
+
         CreateColorButtons(0);
         tempColorPrice = tempWheelPrice = tempBodyDecalPrice = 0;
         CalculateTotalTempPrice();
@@ -111,6 +121,34 @@ public sealed partial class ModifyCar : Component
     public void SetDecalChanged(bool value) => decalChanged = value;
 
     public void SwitchToDecalEditor() => switchScreens?.switchScreenToDecalEditor();
+
+    public SceneObject? ShownCar => carSelector?._car;
+
+    /// <summary>While the editor is open the turntable stands square to the world and ignores touches.</summary>
+    public void HoldTurntable(bool hold)
+    {
+        if (turntable is null)
+        {
+            return;
+        }
+
+        if (hold)
+        {
+            turntable.SetRotation(0, 0, 0);
+        }
+
+        turntable.IsRotating = !hold;
+        turntable.EnableInput = !hold;
+    }
+
+    /// <summary>The editor's way back; nothing to do when this screen already shows (a back from here drops its layers).</summary>
+    public void ShowModifyCar()
+    {
+        if (!Object.ActiveInHierarchy)
+        {
+            switchScreens?.switchScreenToModifyCar();
+        }
+    }
 
     /// <summary>The cart total; labels the main button "BUY" above 0, else "SAVE", and shows the total in the cart.</summary>
     public int CalculateTotalTempPrice()
@@ -220,7 +258,7 @@ public sealed partial class ModifyCar : Component
         if (decalChanged)
         {
             CancelSelectedDeccal();
-            decalEditor?.CancelAllDecals();
+            DecalTextureEditor.Instance?.CancelAllDecals();
             decalChanged = false;
         }
 
@@ -303,7 +341,7 @@ public sealed partial class ModifyCar : Component
         }
 
         selectedBodyDeccalIndex = -1;
-        decalEditor?.BuySaveDecals();
+        DecalTextureEditor.Instance?.BuySaveDecals();
         decalChanged = false;
     }
 

@@ -14,6 +14,9 @@ public static class Graphics
     private static readonly int MainTexId = Shader.PropertyToID("_MainTex");
     private static FrameBlock? scratch;
 
+    /// <summary>Whether this thread can draw now: a render system exists and this is its thread.</summary>
+    public static bool CanDraw => Gpu.ReadyHere;
+
     /// <summary>Draws a quad over the whole target with the material (a plain copy when null); the source is its "_MainTex".</summary>
     public static void Blit(RenderTexture? source, RenderTexture target, Material? material = null)
     {

@@ -135,32 +135,6 @@ public sealed class ModificationTests : IDisposable
         Assert.Equal("1500", GameHarness.TextOf("Price"));
     }
 
-    [Fact]
-    public void Editor_artwork_is_stored_with_no_decal_index_of_minus_one_even_across_two_purchases()
-    {
-        Garage.Open(game);
-        var editor = new RecordingEditor();
-        game.Click("Modify");
-        var modify = Garage.Modify;
-        modify.decalEditor = editor;
-        modify.SetTempDecalEditorPrice(800);
-        modify.SetDecalChanged(true);
-        game.Click("SaveOrBuy");
-        Assert.Equal("0\n0\n0\n800", GameHarness.TextOf("ItemPrices"));
-        game.Click("ConfirmReceipt");
-        Assert.Equal(1, editor.Saved);
-        Assert.Equal(-1, modify.selectedBodyDeccalIndex);
-        Assert.False(modify.decalChanged);
-
-        Garage.ClickItem(game, 3);
-        game.Click("SaveOrBuy");
-        game.Click("ConfirmReceipt");
-        Assert.Equal(20_000 - 800 - 1_500, SaveManager.GetTotalCoin());
-        Assert.Equal(0, SaveManager.GetSavedCarDeccal(Car));
-        Assert.False(GameDataStore.HasKey("is" + Car + "Deccal-1Unlocked"));
-        Assert.Equal(1, editor.Saved);
-    }
-
     [Theory]
     [InlineData("settings")]
     [InlineData("decal editor")]
@@ -196,6 +170,8 @@ public sealed class ModificationTests : IDisposable
         game.Frame();
         Assert.Same(Specs.carWheelList[0].carWheel, ShownRim);
         Assert.Equal(0, Garage.Modify.selectedWheelIndex);
+        Assert.Equal([true, false, false], Garage.Modify.listTabs.Select(t => t.isOn));
+        Assert.Equal("color", Garage.Modify.activeModifyState);
         if (detour == "settings")
         {
             Assert.NotSame(Specs.carDeccalList[1].carDeccal, ShownDecal);
@@ -220,16 +196,5 @@ public sealed class ModificationTests : IDisposable
         Assert.Equal((16 * 85) - 10 + 20, content.sizeDelta.Y);
         Assert.Equal(16, SceneObject.FindAll<IndexHolder>().Count(h => !h.Object.IsDestroying));
         Assert.Equal("color", Garage.Modify.activeModifyState);
-    }
-
-    private sealed class RecordingEditor : IDecalEditorCart
-    {
-        public int Saved { get; private set; }
-
-        public int Cancelled { get; private set; }
-
-        public void BuySaveDecals() => Saved++;
-
-        public void CancelAllDecals() => Cancelled++;
     }
 }

@@ -15,6 +15,9 @@ internal static class Gpu
 
     public static bool Ready => gl is not null;
 
+    /// <summary>A context exists and this is its thread.</summary>
+    public static bool ReadyHere => gl is not null && Environment.CurrentManagedThreadId == thread;
+
     public static uint Program { get; private set; }
 
     public static BlendMode Blend { get; private set; } = (BlendMode)(-1);

@@ -1,0 +1,210 @@
+using System.Numerics;
+using Orvanta.Core;
+using Orvanta.Platform.Rendering;
+using Orvanta.Platform.Scenes;
+using Orvanta.Platform.Ui;
+
+namespace Orvanta.DecalEditor;
+
+/// <summary>
+/// Tints the selected layer: a finger on the palette picks the colour under it, scaled by the brightness slider,
+/// with the transparency slider as alpha. Every change goes through the editor's hub and is applied here while
+/// the panel is shown.
+/// </summary>
+public sealed class ColorPicker : Component
+{
+    public const float MinPaletteAlpha = 0.9f;
+
+    public required UiRect rect;
+    public TouchInputManager? inputManager;
+    public UiImage? colorPickerImage;
+    public UiImage? previewColor;
+    public Slider? transparencySlider;
+    public Slider? saturationSlider;
+    public UiImage? saturationSliderBG;
+    public UiRect? handle;
+    public Vector2 delta;
+    public Texture2D? colorPickerTexture;
+    public Color pickedColor = Color.White;
+    public Color colorFromTexture = Color.White;
+    public DecalTextureEditor? decalEditor;
+    public bool pickingColor;
+
+    private float Transparency => transparencySlider?.value ?? 1;
+
+    private float Brightness => saturationSlider?.value ?? 1;
+
+    public void EnableColorPicker(bool enable) => Object.SetActive(enable);
+
+    /// <summary>The palette's pixel under a window point, clamped to its edges.</summary>
+    public Color GetColorFromTexture(Vector2 windowPoint)
+    {
+        if (colorPickerTexture is not { } t)
+        {
+            return Color.White;
+        }
+
+        var local = rect.WindowToLocal(windowPoint);
+        var r = rect.Rect;
+        delta = new Vector2(local.X - r.X, local.Y - r.Y);
+        var u = (int)MathF.Round(Math.Clamp(delta.X / r.Width, 0, 1) * t.Width, MidpointRounding.ToEven);
+        var v = (int)MathF.Round(Math.Clamp(delta.Y / r.Height, 0, 1) * t.Height, MidpointRounding.ToEven);
+        var i = ((Math.Min(v, t.Height - 1) * t.Width) + Math.Min(u, t.Width - 1)) * 4;
+        var p = t.Pixels;
+        return Color.Bytes(p[i], p[i + 1], p[i + 2], p[i + 3]);
+    }
+
+    public void ResetColor()
+    {
+        AudioManager.Instance?.playClickEffect();
+        if (handle is not null)
+        {
+            handle.anchoredPosition = Vector2.Zero;
+        }
+
+        if (transparencySlider is not null)
+        {
+            transparencySlider.value = 1;
+        }
+
+        if (saturationSlider is not null)
+        {
+            saturationSlider.value = 1;
+        }
+
+        pickedColor = colorFromTexture = Color.White;
+        Show(previewColor, Color.White);
+        Show(saturationSliderBG, Color.White);
+        DecalEventManager.DecalColorChanged(Color.White);
+    }
+
+    public void SaturationSlider(float value) =>
+        DecalEventManager.DecalColorChanged(new Color(colorFromTexture.R * value, colorFromTexture.G * value, colorFromTexture.B * value, Transparency));
+
+    public void TransparencySlider(float value) => DecalEventManager.DecalColorChanged(pickedColor with { A = value });
+
+    /// <summary>The selected layer back at the pose of the current view; its size, turn and colour stay.</summary>
+    public void ResetSelectedProjectorPosition()
+    {
+        if (decalEditor?.selectedDecal is { } s && decalEditor.cameraSwitcher is { } cams)
+        {
+            s.Transform.Position = cams.GetProjectorPose(decalEditor.currentViewPosition).Position;
+            decalEditor.shouldRedraw = true;
+        }
+    }
+
+    public void SetColorHandle(Color color, Vector2 handlePosition, float transparency, float saturation)
+    {
+        if (handle is not null)
+        {
+            handle.anchoredPosition = handlePosition;
+        }
+
+        Show(previewColor, color);
+        transparencySlider?.SetValueWithoutNotify(transparency);
+        saturationSlider?.SetValueWithoutNotify(saturation);
+        colorFromTexture = SampleAtHandle();
+        Show(saturationSliderBG, colorFromTexture);
+        pickedColor = color;
+    }
+
+    public void EventManager_OnColorChanged(Color k)
+    {
+        pickedColor = k;
+        Show(previewColor, k);
+        colorFromTexture = SampleAtHandle();
+        Show(saturationSliderBG, colorFromTexture);
+        if (decalEditor?.selectedDecal is { } s)
+        {
+            s.SetDecalColor(k, handle?.anchoredPosition ?? Vector2.Zero, Transparency, Brightness);
+            decalEditor.shouldRedraw = true;
+        }
+    }
+
+    public void DecalEventManager_OnDecalSelected(DecalProjector projector)
+    {
+        var d = projector.decalData;
+        SetColorHandle(d.decalColor, d.colorHandlePosition, d.transparency, d.saturation);
+    }
+
+    protected override void Wake()
+    {
+        decalEditor ??= DecalTextureEditor.Instance;
+        colorPickerTexture ??= colorPickerImage?.texture;
+    }
+
+    protected override void OnEnabled()
+    {
+        DecalEventManager.OnDecalColorChanged += EventManager_OnColorChanged;
+        DecalEventManager.OnDecalSelected += DecalEventManager_OnDecalSelected;
+        decalEditor?.decalUIController?.EnableInstructionText(false);
+        if (decalEditor?.selectedDecal is { } s)
+        {
+            DecalEventManager_OnDecalSelected(s);
+        }
+    }
+
+    protected override void OnDisabled()
+    {
+        DecalEventManager.OnDecalColorChanged -= EventManager_OnColorChanged;
+        DecalEventManager.OnDecalSelected -= DecalEventManager_OnDecalSelected;
+        decalEditor?.decalUIController?.EnableInstructionText(decalEditor.decalProjectorCount > 0);
+    }
+
+    protected override void Tick()
+    {
+        var input = inputManager;
+        var window = input is null ? Vector2.Zero : new Vector2(input.panEndPosition.X, Screen.Height - input.panEndPosition.Y);
+        if (input is null || !input.isPanning || !rect.Contains(window))
+        {
+            pickingColor = false;
+            return;
+        }
+
+        var c = GetColorFromTexture(window);
+        if (c.A <= MinPaletteAlpha)
+        {
+            return;
+        }
+
+        pickingColor = true;
+        colorFromTexture = c;
+        if (handle is not null)
+        {
+            var r = rect.Rect;
+            handle.anchoredPosition = new Vector2(delta.X - (r.Width / 2), delta.Y - (r.Height / 2));
+        }
+
+        var b = Brightness;
+        DecalEventManager.DecalColorChanged(new Color(c.R * b, c.G * b, c.B * b, Transparency));
+    }
+
+    private static void Show(UiImage? image, Color c)
+    {
+        if (image is not null)
+        {
+            image.color = c with { A = 1 };
+        }
+    }
+
+    private Color SampleAtHandle()
+    {
+        if (handle is null)
+        {
+            return colorFromTexture;
+        }
+
+        var r = rect.Rect;
+        var local = handle.anchoredPosition + new Vector2(r.Width / 2, r.Height / 2);
+        if (colorPickerTexture is not { } t)
+        {
+            return Color.White;
+        }
+
+        var u = Math.Clamp((int)(local.X / r.Width * t.Width), 0, t.Width - 1);
+        var v = Math.Clamp((int)(local.Y / r.Height * t.Height), 0, t.Height - 1);
+        var i = ((v * t.Width) + u) * 4;
+        var p = t.Pixels;
+        return Color.Bytes(p[i], p[i + 1], p[i + 2], p[i + 3]);
+    }
+}
