@@ -46,12 +46,6 @@ internal sealed class Tourist(GameHost host, string folder, string? only)
         }
     }
 
-    public void Fail(string why)
-    {
-        Failures++;
-        Console.Error.WriteLine("tour: " + why);
-    }
-
     /// <summary>Draws frames until the named scene is the active one (a load started by a click).</summary>
     public void WaitForScene(string scene)
     {
