@@ -1,3 +1,4 @@
+using Orvanta.Driving;
 namespace Orvanta.Content.Cars;
 
 /// <summary>A long, square muscle car: slab sides, a flat bonnet with a scoop, chrome bumpers and a full-width grille.</summary>

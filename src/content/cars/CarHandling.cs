@@ -1,4 +1,5 @@
 using System.Numerics;
+using Orvanta.Driving;
 
 namespace Orvanta.Content.Cars;
 

@@ -97,7 +97,7 @@ public static class CarTemplate
     public static void Tune(VehicleController controller, CarHandling handling)
     {
         controller.isRacePhysicsActive = false;
-        controller.carPhysicsSO = handling.Race.ToAsset();
+        controller.carPhysicsSO = CarPhysicsSO.From(handling.Race);
         handling.Drift.ApplyTo(controller);
         controller.SaveDefaultRacePhysics();
 

@@ -1,3 +1,4 @@
+using Orvanta.Driving;
 namespace Orvanta.Content.Cars;
 
 /// <summary>A four-door sports saloon with a rising waist and arches swollen wide over its wheels.</summary>

@@ -1,3 +1,4 @@
+using Orvanta.Driving;
 namespace Orvanta.Content.Cars;
 
 /// <summary>A short, wide hatchback with a tall roof, a near-upright tailgate and a spoiler over its glass.</summary>

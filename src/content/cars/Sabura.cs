@@ -1,3 +1,4 @@
+using Orvanta.Driving;
 namespace Orvanta.Content.Cars;
 
 /// <summary>The car every player starts with: a compact coupé with a ducktail on its boot lid.</summary>

@@ -1,3 +1,4 @@
+using Orvanta.Driving;
 namespace Orvanta.Content.Cars;
 
 /// <summary>A grand tourer with a long bonnet, the cabin set far back and one sweep from roof to tail.</summary>

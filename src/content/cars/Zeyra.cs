@@ -1,3 +1,4 @@
+using Orvanta.Driving;
 namespace Orvanta.Content.Cars;
 
 /// <summary>A low, wide, mid-engined wedge: a sharp nose, the cabin pushed forward, a long engine deck and a tall wing.</summary>

@@ -42,19 +42,9 @@ public static class VehicleBuilder
     /// <summary>Sets a controller's values from a tuning, in drift physics.</summary>
     public static void Configure(VehicleController controller, CarTuning tuning)
     {
-        var drift = tuning.drift;
         controller.isRacePhysicsActive = false;
         controller.carPhysicsSO = CarPhysicsSO.From(tuning.race);
-        controller.maxSpeedForward = drift.maxSpeedForward;
-        controller.tireFriction = drift.tireFriction;
-        controller.tireFrictionBalance = drift.tireFrictionBalance;
-        controller.driveForceToMaxSlip = drift.driveForceToMaxSlip;
-        controller.handlingBias = drift.handlingBias;
-        controller.maxDriveForce = drift.maxDriveForce;
-        controller.antiRoll = drift.antiRoll;
-        controller.forceCurveShape = drift.forceCurveShape;
-        controller.centerOfMassHeightOffset = drift.comHeight;
-        controller.maxSpeedReverse = drift.maxReverseSpeed;
+        tuning.drift.ApplyTo(controller);
         controller.SaveDefaultRacePhysics();
 
         // Each mode reads its steering limit from the field named after the other mode.
