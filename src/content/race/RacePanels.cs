@@ -6,8 +6,8 @@ using Orvanta.Platform.Ui;
 namespace Orvanta.Content.Race;
 
 /// <summary>
-/// "CanvasWithTopMenu": the pause pop-up, the results pop-up and the bar with the balance that shows over
-/// either. The results controller and the panel switcher sit on the canvas.
+/// "CanvasWithTopMenu": the pause pop-up, the results pop-up and the bar with the balance, leaderboards,
+/// achievement and rate that shows over either. The results controller and the panel switcher sit on the canvas.
 /// </summary>
 internal static class RacePanels
 {
@@ -24,7 +24,7 @@ internal static class RacePanels
         var gameOver = Theme.Screen("GameOverPanel", ResultsPopup(results, gui));
 
         var topMenuInGame = new TopMenuInGame();
-        var topMenu = TopMenu();
+        var topMenu = TopMenu(topMenuInGame, gui);
         topMenu.Add(topMenuInGame);
         topMenu.SetActive(false);
 
@@ -125,10 +125,11 @@ internal static class RacePanels
     }
 
     /// <summary>The bar across the top while a panel shows: the balance that the wallet counts up.</summary>
-    private static SceneObject TopMenu()
+    private static SceneObject TopMenu(TopMenuInGame relay, Func<GUIManager?> gui)
     {
         var coins = Theme.Coins(UiRect.At(Align.TopRight, 232, 48, -24, -16), 0);
         coins.FindChild("Value")!.Name = "TotalCoin";
-        return new SceneObject("TopMenu", UiRect.Top(80), new UiImage { color = Theme.PanelFill }).With(coins);
+        return new SceneObject("TopMenu", UiRect.Top(80), new UiImage { color = Theme.PanelFill }).With(coins)
+            .With(Orvanta.Content.Services.GameServicesScreens.Buttons(null, -272, relay.RateApp, relay.ShowLeaderboard));
     }
 }

@@ -40,6 +40,7 @@ public static class RaceScene
         }
 
         scene.Add(RacePanels.Build(() => gui));
+        scene.Add(Orvanta.Content.Services.GameServicesScreens.MapScreens());
         scene.Add(Orvanta.Content.Services.ServicesObject.Build());
         return hud.GetInChildren<Timer>()!;
     }

@@ -31,7 +31,7 @@ public static class ServicesObject
         var consent = new GDPR_Consent_Valdrek { IsUserTargetableForGDPR = targetable, HasUserGivenConsent = consentGiven, IsUserInGDPRZone = inZone };
         var analytics = new AnalyticsManager { HasUserGivenConsent = consentGiven, DesignEvents = Record("analytics.jsonl"), CloudEvents = Record("cloud-analytics.jsonl") };
         var cloud = new CloudServicesManager { CrashReports = Record("crash-reports.jsonl") };
-        var remote = new RemoteConfig_Manager();
+        var remote = new RemoteConfig_Manager { currentORVValues = RemoteConfig_Manager.SceneValues(), decalPrices = [.. Orvanta.Content.Decals.DecalEditorScreen.Prices] };
         var attribution = new AttributionHelper { Attribution = Record("attribution.jsonl") };
         var platform = new ConsentManagementPlatform { _adsManager = ads };
         var screen = new HouseAdvertScreen();

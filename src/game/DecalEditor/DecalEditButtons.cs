@@ -23,6 +23,8 @@ public sealed class ColorButton : DecalEditButton
         {
             picker.ConfirmSelectedDecal();
         }
+
+        Orvanta.Services.AnalyticsManager.Instance?.LogDecalEditorButtonClick("Color");
     }
 
     public void EnabeColorPicker(bool enable)

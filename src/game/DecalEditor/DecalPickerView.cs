@@ -181,6 +181,7 @@ public sealed class DecalPickerView : Component
         }
 
         decalToEdit = null;
+        Orvanta.Services.AnalyticsManager.Instance?.LogDecalEditorButtonClick("DecalPickerConfirm");
         Object.SetActive(false);
     }
 
@@ -195,6 +196,7 @@ public sealed class DecalPickerView : Component
 
         decalToEdit?.RemoveDecal();
         decalToEdit = null;
+        Orvanta.Services.AnalyticsManager.Instance?.LogDecalEditorButtonClick("DecalPickerCancel");
         Object.SetActive(false);
     }
 

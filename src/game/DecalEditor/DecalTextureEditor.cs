@@ -113,6 +113,7 @@ public sealed partial class DecalTextureEditor : Component
         decalUIController?.EnableColorPicker(false);
         garage?.HoldTurntable(false);
         VDebug.Log("Decal editor time spent: " + editorTimer.ToString("0.0", System.Globalization.CultureInfo.InvariantCulture));
+        Orvanta.Services.AnalyticsManager.Instance?.LogDecalEditorTimeSpent(editorTimer);
     }
 
     protected override void OnRemoved()

@@ -89,7 +89,8 @@ internal static class GpuHost
     {
         Log.AddSink((level, text) =>
         {
-            if (level == LogLevel.Error)
+            // The game services report their sign-in at error level in every build; that is no drawing fault.
+            if (level == LogLevel.Error && !text.StartsWith("Game services:", StringComparison.Ordinal))
             {
                 lock (Errors)
                 {
