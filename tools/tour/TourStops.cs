@@ -14,6 +14,7 @@ internal static class TourStops
     [
         ServiceStops.Consent,
         FirstRun,
+        SettingsStops.Menu,
         Garage,
         ServiceStops.Garage,
         Modification,
