@@ -20,6 +20,34 @@ internal static class SettingsStops
         t.Frames(5);
     }
 
+#if DEBUG
+    /// <summary>The developer's console over the garage, in a debug build of the tool: its options, then its log.</summary>
+    public static void Console(Tourist t)
+    {
+        var page = new Orvanta.Platform.Console.ConsolePage();
+        Orvanta.Settings.DebugOptions.Current.Fill(page);
+        using var console = new Orvanta.Platform.Console.DebugConsole(page);
+        t.Host.Loop.OnInput(console.Update);
+        if (t.Host.Renderer is not null)
+        {
+            t.Host.Renderer.Overlay = console.Draw;
+        }
+
+        Orvanta.Platform.Input.Keyboard.Press(Orvanta.Platform.Console.DebugConsole.ToggleKey);
+        t.Frames(1);
+        Orvanta.Platform.Input.Keyboard.Release(Orvanta.Platform.Console.DebugConsole.ToggleKey);
+        t.Frames(10);
+        t.Shot("09-debug-console");
+        t.Click("Tab:LOG");
+        t.Frames(5);
+        t.Shot("09-debug-console-log");
+        Orvanta.Platform.Input.Keyboard.Press(Orvanta.Platform.Console.DebugConsole.ToggleKey);
+        t.Frames(1);
+        Orvanta.Platform.Input.Keyboard.Release(Orvanta.Platform.Console.DebugConsole.ToggleKey);
+        t.Frames(2);
+    }
+
+#endif
     /// <summary>From the pause panel and back to it.</summary>
     public static void Pause(Tourist t)
     {

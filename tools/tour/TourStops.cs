@@ -15,6 +15,9 @@ internal static class TourStops
         ServiceStops.Consent,
         FirstRun,
         SettingsStops.Menu,
+#if DEBUG
+        SettingsStops.Console,
+#endif
         Garage,
         ServiceStops.Garage,
         Modification,
