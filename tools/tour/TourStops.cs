@@ -14,6 +14,10 @@ internal static class TourStops
     [
         ServiceStops.Consent,
         FirstRun,
+        SettingsStops.Menu,
+#if DEBUG
+        SettingsStops.Console,
+#endif
         Garage,
         ServiceStops.Garage,
         Modification,

@@ -17,8 +17,12 @@ internal static class RacePanels
     public static SceneObject Build(Func<GUIManager?> gui)
     {
         var pauseManager = new PauseManager();
-        var pause = Theme.Screen("PausePanel", PausePopup(pauseManager));
+        Orvanta.Settings.SettingsPanel? settingsPanel = null;
+        var pausePopup = PausePopup(pauseManager, () => settingsPanel?.Open());
+        var pause = Theme.Screen("PausePanel", pausePopup);
         pause.Add(pauseManager);
+        var settings = Orvanta.Content.Menu.SettingsScreen.Build(panel => panel.Close(), pausePopup);
+        settingsPanel = settings.FindChild(Orvanta.Content.Menu.SettingsScreen.PanelName)!.Get<Orvanta.Settings.SettingsPanel>();
 
         var results = new SceneManager();
         var gameOver = Theme.Screen("GameOverPanel", ResultsPopup(results, gui));
@@ -28,20 +32,21 @@ internal static class RacePanels
         topMenu.Add(topMenuInGame);
         topMenu.SetActive(false);
 
-        var canvas = Theme.Canvas(SwitchScreensInGame.ObjectName, 20, pause, gameOver, topMenu);
+        var canvas = Theme.Canvas(SwitchScreensInGame.ObjectName, 20, pause, gameOver, topMenu, settings);
         canvas.Add(new SwitchScreensInGame { pausePanel = pause, gameOverPanel = gameOver, topMenu = topMenu, pauseManager = pauseManager, topMenuInGame = topMenuInGame });
         canvas.Add(results);
         return canvas;
     }
 
-    private static SceneObject PausePopup(PauseManager relay)
+    private static SceneObject PausePopup(PauseManager relay, Action openSettings)
     {
-        const float w = 440, h = 344;
+        const float w = 440, h = 416;
         var popup = Theme.Popup("Pause", w, h, "PAUSED");
         return popup.With(
             Theme.Button("RESUME", UiRect.At(Align.Top, w - 64, 56, 0, -96), relay.ResumeGameButton, ButtonStyle.Primary, "play"),
             Theme.Button("RESTART", UiRect.At(Align.Top, w - 64, 56, 0, -168), relay.LoadCurrentLevel, ButtonStyle.Secondary, "reset"),
-            Theme.Button("GARAGE", UiRect.At(Align.Top, w - 64, 56, 0, -240), relay.LoadGarageMenu, ButtonStyle.Secondary, "car"));
+            Theme.Button("SETTINGS", UiRect.At(Align.Top, w - 64, 56, 0, -240), openSettings, ButtonStyle.Secondary, "settings"),
+            Theme.Button("GARAGE", UiRect.At(Align.Top, w - 64, 56, 0, -312), relay.LoadGarageMenu, ButtonStyle.Secondary, "car"));
     }
 
     /// <summary>The results: the map's name, what the run scored and paid, its time and the best score, and the way on.</summary>
