@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using System.Globalization;
 using Orvanta.Content;
+using Orvanta.Menus;
 using Orvanta.Performance;
 using Orvanta.Platform.Scenes;
 using Orvanta.Platform.Window;
@@ -41,6 +42,9 @@ internal static class BenchCommand
             var launchSeconds = launch.Elapsed.TotalSeconds;
             QualityManager.Instance!.ChangeQualityLevel(tier);
             SceneObject.FindFirst<StableFps>()!.Enabled = false;
+
+            // Every map is measured as the heaviest drive a player can choose: with traffic.
+            SceneObject.FindFirst<GameModeManager>()!.myGameMode = GameModeManager.GameMode.Traffic;
 
             var scenes = a.Positional.Count == 1 ? [a.Positional[0]] : SceneLoader.BuildList.Where(n => n != GameContent.FirstScene).ToArray();
             foreach (var scene in scenes)

@@ -27,7 +27,7 @@ internal static class TourCommand
                 Window = new WindowOptions { Width = width, Height = height, Offscreen = true, VSync = false },
                 Sound = false,
             });
-            Valdrek.Culling.CullerEditorPreview.EditorView = a.Has("gizmos");
+            Orvanta.Core.EditorView.On = a.Has("gizmos");
             var tour = new Tourist(host, folder, a.Get("only"));
             if (a.Get("tier") is { } tier)
             {

@@ -22,7 +22,7 @@ public sealed class GridCullingTests : IDisposable
 
     public void Dispose()
     {
-        CullerEditorPreview.EditorView = false;
+        Orvanta.Core.EditorView.On = false;
         game.Dispose();
         SceneCuller.ResetStatics();
     }
@@ -141,7 +141,7 @@ public sealed class GridCullingTests : IDisposable
     [InlineData(true)]
     public void The_editor_view_marks_the_current_cell_and_play_removes_the_mark(bool editorView)
     {
-        CullerEditorPreview.EditorView = editorView;
+        Orvanta.Core.EditorView.On = editorView;
         var box = new SceneObject("Cell box");
         box.SetActive(false);
         Start(Area(new Vector3(100, 0, 0)));
