@@ -25,6 +25,7 @@ internal static class TourStops
         Cars,
         OpenWorldShots.Coast,
         OpenWorldShots.City,
+        GizmoShots.Take,
     ];
 
     /// <summary>Where the camera stands for each look at a parked car: right, up and forward of it, in metres.</summary>
