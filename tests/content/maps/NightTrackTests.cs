@@ -261,4 +261,17 @@ public sealed class Level02bTests(NeonDistrict neon) : NightTrackTests<NeonDistr
     }
 }
 
-public sealed class Level05Tests(Foundry map) : NightTrackTests<Foundry>(map), IClassFixture<Foundry>;
+public sealed class Level05Tests(Foundry map) : NightTrackTests<Foundry>(map), IClassFixture<Foundry>
+{
+    private readonly Foundry foundry = map;
+
+    [Fact]
+    public void Sparks_spin_at_the_tap_hole_under_its_lamp_drawn_as_light_that_casts_no_shadow()
+    {
+        var spark = Assert.Single(foundry.Scene.AllObjects(), o => o.Get<spark>() is not null);
+        var renderer = spark.Get<MeshRenderer>()!;
+        Assert.Equal(BlendMode.Additive, renderer.Material!.Shader.Blend);
+        Assert.False(renderer.CastShadows);
+        Assert.InRange(Vector3.Distance(spark.Transform.Position, foundry.Find("Tap Hole").Transform.Position), 1f, 8f);
+    }
+}
