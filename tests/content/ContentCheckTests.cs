@@ -4,6 +4,7 @@ using Orvanta.Content.Services;
 using Orvanta.Driving;
 using Orvanta.Menus;
 using Orvanta.OpenWorld;
+using Orvanta.Performance;
 using Orvanta.Platform.Localization;
 using Orvanta.Platform.Physics;
 using Orvanta.Platform.Scenes;
@@ -90,6 +91,7 @@ public sealed class ContentCheckTests : IDisposable
             Need(SceneObject.FindWithTag(FloatingTextContainer.PanelTag)?.Get<FloatingTextContainer>() is { PoolTextForInstantiate: not null }, "the drift panel's pop-ups");
             Need(SceneObject.FindAll<DriftUI>().Any(d => d is { driftText: not null, driftTextMultiplier: not null, totalPointText: not null, edgeInstantText: not null, totalEdgeCoinText: not null }), "the drift display");
             Need(SceneObject.Find(GUIManager.ObjectName)?.Get<GUIManager>() is not null, "the in-level menu on MenuCanvas");
+            Need(SceneObject.FindAll<GarbageCollector>().Count == 1, "one timed garbage collection");
             var panels = SceneObject.Find(SwitchScreensInGame.ObjectName);
             Need(panels?.Get<SwitchScreensInGame>() is { pausePanel: not null, gameOverPanel: not null, topMenu: not null, pauseManager: { GUIManager: not null } }, "the panels on CanvasWithTopMenu");
             Need(panels?.Get<SceneManager>() is { myScoreText: not null, myFinalCoinText: not null, myFinalTimeBonusText: not null, myFinalDriftScoreText: not null, myFinalEdgeCoinText: not null, myBestScoreText: not null, myFinalFinishTime: not null, levelNameText: not null, newText: not null }, "the results on CanvasWithTopMenu");

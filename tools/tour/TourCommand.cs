@@ -12,7 +12,7 @@ internal static class TourCommand
         var a = new Arguments(args, "gizmos");
         if (a.Positional.Count != 1)
         {
-            throw new ToolException("usage: dev.sh tour DIR [--size WxH] [--language CODE] [--only NAME] [--tier N]");
+            throw new ToolException("usage: dev.sh tour DIR [--size WxH] [--language CODE] [--only NAME] [--tier N] [--gizmos]");
         }
 
         var folder = Path.GetFullPath(a.Positional[0]);
@@ -27,7 +27,7 @@ internal static class TourCommand
                 Window = new WindowOptions { Width = width, Height = height, Offscreen = true, VSync = false },
                 Sound = false,
             });
-            Valdrek.Culling.CullerEditorPreview.EditorView = a.Has("gizmos");
+            Orvanta.Core.EditorView.On = a.Has("gizmos");
             var tour = new Tourist(host, folder, a.Get("only"));
             if (a.Get("tier") is { } tier)
             {
@@ -40,7 +40,9 @@ internal static class TourCommand
                 Localization.SetLanguage(language);
             }
 
-            foreach (var stop in TourStops.All)
+            // The editor view's own pictures alone need none of the screens before them.
+            var editorOnly = Orvanta.Core.EditorView.On && a.Get("only") is { } only && only.StartsWith("gizmo", StringComparison.OrdinalIgnoreCase);
+            foreach (var stop in editorOnly ? [ServiceStops.Consent, GizmoShots.Take] : TourStops.All)
             {
                 stop(tour);
             }

@@ -30,6 +30,7 @@ internal static class TourStops
         OpenWorldShots.Coast,
         OpenWorldShots.City,
         ServiceStops.OpenWorld,
+        GizmoShots.Take,
     ];
 
     /// <summary>Where the camera stands for each look at a parked car: right, up and forward of it, in metres.</summary>
