@@ -20,6 +20,7 @@ internal static class TourStops
         DecalShots.Take,
         RaceTour.Run,
         Maps,
+        TrackTrafficShots.Take,
         DrivingStops.Drive,
         DriftStop.Run,
         Cars,

@@ -17,11 +17,23 @@ public sealed class CarAIControl : Component
     public float braking = 9f;
     public float turnRate = 70f;
 
+    /// <summary>How far ahead it looks for something in its way, metres.</summary>
+    public const float LookAhead = 20f;
+
     /// <summary>What the car stands on; the car's own layer is left out when it wakes.</summary>
     public int groundMask = TrafficSystem.DefaultRayLayers;
 
-    /// <summary>What it slows down for.</summary>
+    /// <summary>What it slows down for, its own kind included: a cast never sees the car it starts inside.</summary>
     public int obstacleMask = TrafficSystem.DefaultRayLayers;
+
+    /// <summary>Whether trigger volumes on <see cref="obstacleMask"/> stop it too (a marked end of its road).</summary>
+    public bool stopsAtTriggers;
+
+    /// <summary>Seconds all cars of this kind have spent driving since start-up, for measuring.</summary>
+    public static double TotalStepSeconds { get; private set; }
+
+    /// <summary>Steps driven by all cars of this kind since start-up.</summary>
+    public static long TotalSteps { get; private set; }
 
     /// <summary>The tag of a car it keeps behind wherever it is, whatever layer it is on; none when null.</summary>
     public string? yieldToTag;
@@ -52,7 +64,6 @@ public sealed class CarAIControl : Component
     protected override void Wake()
     {
         groundMask &= ~(1 << Object.Layer);
-        obstacleMask &= ~(1 << Object.Layer);
     }
 
     protected override void OnEnabled()
@@ -79,6 +90,7 @@ public sealed class CarAIControl : Component
             return;
         }
 
+        var started = System.Diagnostics.Stopwatch.GetTimestamp();
         var dt = Clock.FixedDelta;
         var to = (target.Position - position) with { Y = 0 };
         var angle = to.LengthSquared() > 0.01f ? MathX.SignedAngle(heading, Vector3.Normalize(to), Vector3.UnitY) : 0f;
@@ -86,11 +98,13 @@ public sealed class CarAIControl : Component
         var turn = Math.Clamp(angle, -maxTurn, maxTurn);
         heading = Vector3.Normalize(Vector3.Transform(heading, Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathX.Rad(turn))));
 
-        var wanted = topSpeed * (1f - (0.6f * MathX.Clamp01(MathF.Abs(angle) / 70f)));
+        // Slower the further the target lies off its nose, down to a crawl for one behind it, so it turns tight.
+        var wanted = topSpeed * (1f - (0.85f * MathX.Clamp01(MathF.Abs(angle) / 100f)));
         var up = new Vector3(0, 1f, 0);
-        if (Casts.SphereCast(position + up, 1f, heading, 14f, obstacleMask, out var hit))
+        if (Casts.SphereCast(position + up, 1f, heading, LookAhead, obstacleMask, out var hit, stopsAtTriggers))
         {
-            wanted = MathF.Min(wanted, MathF.Max(0f, (hit.distance - 3f) * 1.2f));
+            // No faster than it can still stop from, a few metres short of what is there.
+            wanted = MathF.Min(wanted, 0.9f * MathF.Sqrt(2f * braking * MathF.Max(0f, hit.distance - 3f)));
         }
 
         wanted = MathF.Min(wanted, RoomBehind());
@@ -108,6 +122,8 @@ public sealed class CarAIControl : Component
         var rotation = Quaternion.Slerp(body.rotation, MathX.LookRotation(forward, normal), MathX.Clamp01(dt * 12f));
         body.MovePosition(position);
         body.MoveRotation(rotation);
+        TotalStepSeconds += System.Diagnostics.Stopwatch.GetElapsedTime(started).TotalSeconds;
+        TotalSteps++;
     }
 
     // The speed that stops it short of the car it yields to, when that car is in its way.
