@@ -81,6 +81,7 @@ internal sealed class DriveRun(GameHost host, ManualClock clock, TrackDriver dri
         var passed = new HashSet<AICarSpawnDetection>();
         var aiSeconds = CarAIControl.TotalStepSeconds;
         var frames = 0;
+        var met = double.NaN;
         var start = Clock.Time;
         double drifting = 0, longest = 0;
         var lap = 0;
@@ -97,8 +98,14 @@ internal sealed class DriveRun(GameHost host, ManualClock clock, TrackDriver dri
                     continue;
                 }
 
-                // Passed: the player's car came alongside it.
-                if (slot.CarAwake && Vector3.Distance(slot.childCar!.Transform.Position, car.Transform.Position) < 8f)
+                // Met within 50 m; passed when the player's car came alongside it.
+                var gap = slot.CarAwake ? Vector3.Distance(slot.childCar!.Transform.Position, car.Transform.Position) : float.MaxValue;
+                if (gap < 50f && double.IsNaN(met))
+                {
+                    met = Clock.Time - start;
+                }
+
+                if (gap < 8f)
                 {
                     passed.Add(slot);
                 }
@@ -135,6 +142,7 @@ internal sealed class DriveRun(GameHost host, ManualClock clock, TrackDriver dri
             ("traffic", traffic),
             ("aiCarsWoke", woke.Count),
             ("aiCarsPassed", passed.Count),
+            ("firstAiCarSeconds", double.IsNaN(met) ? -1.0 : met),
             ("aiMicrosecondsPerFrame", frames == 0 ? 0 : (int)Math.Round((CarAIControl.TotalStepSeconds - aiSeconds) * 1e6 / frames))));
     }
 

@@ -26,7 +26,11 @@ public sealed class AICarSpawnTriggerDetection : Component, ITriggerListener
     /// <summary>Seconds after the map starts during which cars wake even in view: they are there from the first picture.</summary>
     public float openingSeconds = 0.5f;
 
+    // Seconds between two looks while a car waits to come or go: the overlap test is not cheap.
+    private const double RetrySeconds = 0.25;
+
     private double startedAt;
+    private double nextTry;
     private bool leaving;
 
     /// <summary>Whether an awake car waits out of the player's sight before it sleeps.</summary>
@@ -37,6 +41,7 @@ public sealed class AICarSpawnTriggerDetection : Component, ITriggerListener
         if (IsActivator(other) && Clear())
         {
             leaving = false;
+            nextTry = Clock.Time + RetrySeconds;
             if (!InView())
             {
                 spawnDetection?.ActivateCar();
@@ -56,7 +61,13 @@ public sealed class AICarSpawnTriggerDetection : Component, ITriggerListener
         }
 
         leaving = false;
-        if (spawnDetection is { CarAwake: false } && Clear() && !InView())
+        if (spawnDetection is not { CarAwake: false } || Clock.Time < nextTry)
+        {
+            return;
+        }
+
+        nextTry = Clock.Time + RetrySeconds;
+        if (!InView() && Clear())
         {
             spawnDetection.ActivateCar();
         }
@@ -89,10 +100,12 @@ public sealed class AICarSpawnTriggerDetection : Component, ITriggerListener
 
     protected override void Tick()
     {
-        if (!leaving)
+        if (!leaving || Clock.Time < nextTry)
         {
             return;
         }
+
+        nextTry = Clock.Time + RetrySeconds;
 
         if (spawnDetection is not { CarAwake: true })
         {

@@ -22,9 +22,6 @@ public static class TrackTraffic
     public const int ZoneLayer = 16;
     public const int ActivatorLayer = 18;
 
-    /// <summary>The layer of the marker that stops AI cars at the end of a one-way road; nothing else looks at it.</summary>
-    public const int RoadEndLayer = 19;
-
     /// <summary>How far from the player AI cars wake and sleep, metres: far enough that a bend usually hides them.</summary>
     public const float DefaultReach = 220f;
 
@@ -35,7 +32,7 @@ public static class TrackTraffic
     /// On a lap the chain goes round; on a one-way road it ends short of the road's end, where the cars stop and
     /// queue, so no slot is laid on the last stretch.
     /// </summary>
-    public static SceneObject Lay(Scene scene, Track track, int slots, float start, float lane = 3.5f, float spacing = 12f, float topSpeed = 15f, float reach = DefaultReach)
+    public static SceneObject Lay(Scene scene, Track track, int slots, float start, float lane = 3.5f, float spacing = 12f, float topSpeed = 11f, float reach = DefaultReach)
     {
         var controller = scene.Add(AIControllerName, new ActiveAIController());
         var path = controller.AddChild(PathName);
@@ -52,15 +49,16 @@ public static class TrackTraffic
             point.Transform.SetPositionAndRotation(f.Level(lane), MathX.LookRotation(f.Forward with { Y = 0 }));
         }
 
-        // A one-way road: a marker across the lane short of the last point, which the cars stop at and never pass.
+        // A one-way road: a marker short of the last point, which the cars stop at and never pass.
         var usable = points.Count;
+        Transform? roadEnd = null;
         if (!spline.Closed && points.Count > 2)
         {
             var last = points[^1];
             var mark = spline.FrameAt(spline.NearestDistance(last.Position) - (spacing * 0.6f));
-            var stop = controller.AddChild(RoadEndName, new BoxCollider { isTrigger = true, size = new Vector3(lane * 2f, 2.5f, 1f), center = new Vector3(0, 1.75f, 0) });
-            stop.Layer = RoadEndLayer;
+            var stop = controller.AddChild(RoadEndName);
             stop.Transform.SetPositionAndRotation(mark.Level(lane), MathX.LookRotation(mark.Forward with { Y = 0 }));
+            roadEnd = stop.Transform;
             usable = Math.Max(1, points.Count - (int)(150f / spacing));
         }
 
@@ -69,7 +67,7 @@ public static class TrackTraffic
             // Not on the start line, where the grid is.
             var f = points[Math.Min(usable - 1, (int)((s + 0.3f) * usable / slots))];
             var kind = TrafficModels.Kinds[s % 4];
-            controller.AddChild(Slot($"AI slot {s + 1}", f.Level(lane), MathX.LookRotation(f.Forward with { Y = 0 }), kind, (s * 5) + 1, topSpeed, !spline.Closed));
+            controller.AddChild(Slot($"AI slot {s + 1}", f.Level(lane), MathX.LookRotation(f.Forward with { Y = 0 }), kind, (s * 5) + 1, topSpeed, roadEnd));
         }
 
         Activator(controller, reach);
@@ -85,7 +83,7 @@ public static class TrackTraffic
         return activator;
     }
 
-    private static SceneObject Slot(string name, Vector3 position, Quaternion rotation, string kind, int paint, float topSpeed, bool roadEnds)
+    private static SceneObject Slot(string name, Vector3 position, Quaternion rotation, string kind, int paint, float topSpeed, Transform? roadEnd)
     {
         var slot = new SceneObject(name, new AICarSpawnDetection());
         slot.Transform.SetPositionAndRotation(position, rotation);
@@ -97,7 +95,7 @@ public static class TrackTraffic
             "AI Car",
             new RigidBody { isKinematic = true, useGravity = false, mass = 1300f },
             new BoxCollider { size = new Vector3(size.X, size.Y - 0.3f, size.Z), center = new Vector3(0, 0.3f + ((size.Y - 0.3f) / 2f), 0) },
-            new CarAIControl { topSpeed = topSpeed, groundMask = TrackLayers.Mask(TrackLayers.Road), obstacleMask = (1 << AICarLayer) | (1 << TrafficModels.Layer) | (roadEnds ? 1 << RoadEndLayer : 0), stopsAtTriggers = roadEnds, yieldToTag = CarSpawnActivator.CarTag },
+            new CarAIControl { topSpeed = topSpeed, length = size.Z, groundMask = TrackLayers.Mask(TrackLayers.Road), obstacleMask = 0, roadEnd = roadEnd, yieldToTag = CarSpawnActivator.CarTag },
             new pathFollower());
         car.Layer = AICarLayer;
         car.AddChild("Model", new MeshRenderer(TrafficModels.MeshOf(kind, paint), TrafficModels.PaintMaterial)).Layer = AICarLayer;
