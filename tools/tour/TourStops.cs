@@ -24,6 +24,7 @@ internal static class TourStops
         DecalShots.Take,
         RaceTour.Run,
         Maps,
+        TrackTrafficShots.Take,
         DrivingStops.Drive,
         DriftStop.Run,
         Cars,

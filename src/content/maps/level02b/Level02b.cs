@@ -110,6 +110,7 @@ public static class Level02b
         NightLamps.Along(scene, batch, materials, night, track, 32f, Color.Bytes(70, 74, 86), Color.Bytes(214, 226, 255), 2.6f, InTunnel);
 
         NeonScenery.Build(scene, track, materials, night, batch);
+        TrackTraffic.Lay(scene, track, slots: 10, start: FinishAt + 30f);
         batch.AddTo(scene, "Scenery");
         var camera = TrackScene.MainCamera(scene, markers.Start, 2400f);
 
