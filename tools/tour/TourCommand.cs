@@ -12,7 +12,7 @@ internal static class TourCommand
         var a = new Arguments(args, "gizmos");
         if (a.Positional.Count != 1)
         {
-            throw new ToolException("usage: dev.sh tour DIR [--size WxH] [--language CODE] [--only NAME] [--tier N] [--gizmos]");
+            throw new ToolException("usage: dev.sh tour DIR [--size WxH] [--language CODE] [--only NAME] [--stops A,B] [--tier N] [--gizmos]");
         }
 
         var folder = Path.GetFullPath(a.Positional[0]);
@@ -40,11 +40,18 @@ internal static class TourCommand
                 Localization.SetLanguage(language);
             }
 
-            // The editor view's own pictures alone need none of the screens before them.
-            var editorOnly = Orvanta.Core.EditorView.On && a.Get("only") is { } only && only.StartsWith("gizmo", StringComparison.OrdinalIgnoreCase);
-            foreach (var stop in editorOnly ? [ServiceStops.Consent, GizmoShots.Take] : TourStops.All)
+            var chosen = (a.Get("stops") ?? "").Split(',', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries);
+            if (chosen.FirstOrDefault(c => TourStops.All.All(s => s.Name != c)) is { } unknown)
             {
-                stop(tour);
+                throw new ToolException($"no tour stop \"{unknown}\"; stops: {string.Join(", ", TourStops.All.Select(s => s.Name))}");
+            }
+
+            foreach (var (name, play) in TourStops.All)
+            {
+                if (TourStops.Plays(name, chosen))
+                {
+                    play(tour);
+                }
             }
 
             return tour.Failures == 0 ? 0 : 1;
