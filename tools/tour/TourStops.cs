@@ -27,6 +27,16 @@ internal static class TourStops
         OpenWorldShots.City,
     ];
 
+    /// <summary>The decal editor's stops alone: the sticker sheets, the editor on every car, and the cars driving in their stickers.</summary>
+    public static readonly Action<Tourist>[] Decals =
+    [
+        StickerSheet.Write,
+        ServiceStops.Consent,
+        FirstRun,
+        DecalShots.Take,
+        DecalShots.Drive,
+    ];
+
     /// <summary>Where the camera stands for each look at a parked car: right, up and forward of it, in metres.</summary>
     private static readonly (string Name, Vector3 Offset)[] CarViews =
     [

@@ -76,6 +76,7 @@ public sealed class ColorPicker : Component
         Show(previewColor, Color.White);
         Show(saturationSliderBG, Color.White);
         DecalEventManager.DecalColorChanged(Color.White);
+        DecalTextureEditor.LogClick("ResetColor");
     }
 
     public void SaturationSlider(float value) =>
@@ -157,6 +158,11 @@ public sealed class ColorPicker : Component
         var window = input is null ? Vector2.Zero : new Vector2(input.panEndPosition.X, Screen.Height - input.panEndPosition.Y);
         if (input is null || !input.isPanning || !rect.Contains(window))
         {
+            if (pickingColor)
+            {
+                DecalTextureEditor.LogClick("ColorPicker");
+            }
+
             pickingColor = false;
             return;
         }

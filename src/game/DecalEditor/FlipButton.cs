@@ -15,6 +15,7 @@ public sealed class FlipButton : DecalEditButton
         AudioManager.Instance?.playClickEffect();
         selected.FlipTexture();
         decalEditor.shouldRedraw = true;
+        DecalTextureEditor.LogClick("Flip");
     }
 
     protected override void Tick() => ChangeInteractable(IsDecalSelected());
