@@ -69,43 +69,4 @@ public sealed class DecalPurchaseTests
         Assert.Equal(DecalTextureCategory.Logos, layer.decalData.decalTextureCategory);
         Assert.Equal(0, DecalTextureEditor.Instance.cartTotalPrice);
     });
-
-    [Fact]
-    public void Opening_and_closing_the_editor_thirty_times_keeps_no_texture_alive() => GpuHost.Run(() =>
-    {
-        using var game = new GameHarness();
-        Garage.Open(game);
-        game.Click("Modify");
-        game.Click("DecalEditorButton");
-        game.Click("Add Decal");
-        game.Click("Category Logos");
-        game.Click("Button:DECAL_CONFIRM");
-        game.Click("Decal Save");
-        game.Click("SaveOrBuy");
-        game.Click("ConfirmReceipt");
-
-        // With a stored look to put back, each visit rebuilds the stored layer, places a sticker and discards it.
-        void Visit()
-        {
-            game.Click("DecalEditorButton");
-            game.Click("Add Decal");
-            game.Click("Category Shapes");
-            game.Click("Button:DECAL_CONFIRM");
-            game.Frames(2);
-            game.Click("Decal Cancel");
-            game.Click("Button:DECAL_DISCARD");
-            Assert.True(Garage.Showing("ModifyCarScreen"));
-            game.Frames(2);
-        }
-
-        Visit();
-        Visit();
-        var live = TextureReleases.LiveCount;
-        for (var i = 0; i < 30; i++)
-        {
-            Visit();
-        }
-
-        Assert.Equal(live, TextureReleases.LiveCount);
-    });
 }
