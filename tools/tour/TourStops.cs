@@ -13,6 +13,7 @@ internal static class TourStops
     /// <summary>The stops by name; the privacy questions and the first run are always played, since all else follows them.</summary>
     public static readonly (string Name, Action<Tourist> Play)[] All =
     [
+        ("stickers", StickerSheet.Write),
         ("consent", ServiceStops.Consent),
         ("first-run", FirstRun),
         ("settings", SettingsStops.Menu),
@@ -23,6 +24,7 @@ internal static class TourStops
         ("services", ServiceStops.Garage),
         ("modify", Modification),
         ("decals", DecalShots.Take),
+        ("decal-drive", DecalShots.Drive),
         ("race", RaceTour.Run),
         ("maps", Maps),
         ("track-traffic", TrackTrafficShots.Take),

@@ -13,6 +13,8 @@ internal sealed class Tourist(GameHost host, string folder, string? only)
 
     public GameHost Host => host;
 
+    public string Folder => folder;
+
     public void Frames(int count)
     {
         for (var i = 0; i < count; i++)

@@ -76,14 +76,11 @@ public sealed class ColorPicker : Component
         Show(previewColor, Color.White);
         Show(saturationSliderBG, Color.White);
         DecalEventManager.DecalColorChanged(Color.White);
-        Orvanta.Services.AnalyticsManager.Instance?.LogDecalEditorButtonClick("ResetColor");
+        DecalTextureEditor.LogClick("ResetColor");
     }
 
     public void SaturationSlider(float value) =>
         DecalEventManager.DecalColorChanged(new Color(colorFromTexture.R * value, colorFromTexture.G * value, colorFromTexture.B * value, Transparency));
-
-    /// <summary>A press on the transparency or brightness slider, for the editor's usage report.</summary>
-    public void SliderPressed(bool transparency) => Orvanta.Services.AnalyticsManager.Instance?.LogDecalEditorButtonClick(transparency ? "Transparency" : "Brightness");
 
     public void TransparencySlider(float value) => DecalEventManager.DecalColorChanged(pickedColor with { A = value });
 
@@ -163,7 +160,7 @@ public sealed class ColorPicker : Component
         {
             if (pickingColor)
             {
-                Orvanta.Services.AnalyticsManager.Instance?.LogDecalEditorButtonClick("ColorPicker");
+                DecalTextureEditor.LogClick("ColorPicker");
             }
 
             pickingColor = false;

@@ -24,7 +24,7 @@ public sealed class ColorButton : DecalEditButton
             picker.ConfirmSelectedDecal();
         }
 
-        Orvanta.Services.AnalyticsManager.Instance?.LogDecalEditorButtonClick("Color");
+        DecalTextureEditor.LogClick("Color");
     }
 
     public void EnabeColorPicker(bool enable)

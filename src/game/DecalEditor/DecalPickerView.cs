@@ -181,7 +181,7 @@ public sealed class DecalPickerView : Component
         }
 
         decalToEdit = null;
-        Orvanta.Services.AnalyticsManager.Instance?.LogDecalEditorButtonClick("DecalPickerConfirm");
+        DecalTextureEditor.LogClick("DecalPickerConfirm");
         Object.SetActive(false);
     }
 
@@ -196,7 +196,7 @@ public sealed class DecalPickerView : Component
 
         decalToEdit?.RemoveDecal();
         decalToEdit = null;
-        Orvanta.Services.AnalyticsManager.Instance?.LogDecalEditorButtonClick("DecalPickerCancel");
+        DecalTextureEditor.LogClick("DecalPickerCancel");
         Object.SetActive(false);
     }
 

@@ -44,7 +44,7 @@ public sealed partial class DecalTextureEditor
     public void SendPriceToModifyCar()
     {
         AudioManager.Instance?.playClickEffect();
-        Orvanta.Services.AnalyticsManager.Instance?.LogDecalEditorButtonClick("Save");
+        LogClick("Save");
         garage?.SetTempDecalEditorPrice(cartTotalPrice);
         reconstructFromSave = false;
         garage?.SetDecalChanged(true);
@@ -96,7 +96,8 @@ public sealed partial class DecalTextureEditor
             collection.decalProjectorData[i] = layers[i].decalData;
             collection.decalProjectorPositions[i] = layers[i].Transform.LocalPosition;
             collection.decalProjectorRotations[i] = layers[i].Transform.LocalEuler;
-            Orvanta.Services.AnalyticsManager.Instance?.LogDecalEditorDecalBought(layers[i].decalData.decalTextureCategory.ToString(), layers[i].decalData.spriteIndex.ToString(CultureInfo.InvariantCulture));
+            Orvanta.Services.AnalyticsManager.Instance?.LogDecalEditorDecalBought(
+                layers[i].decalData.decalTextureCategory.ToString(), layers[i].decalData.spriteIndex.ToString(CultureInfo.InvariantCulture));
         }
 
         SaveManager.SaveDecalCollection(name, collection);
@@ -106,25 +107,28 @@ public sealed partial class DecalTextureEditor
         reconstructFromSave = true;
     }
 
-    /// <summary>Reports what this save bought, per category in the order first carted, and the total.</summary>
+    /// <summary>Reports what this save bought, per category in the order first carted, and in all.</summary>
     public void DecalAnalytics()
     {
+        if (decalPicker is null)
+        {
+            return;
+        }
+
         var analytics = Orvanta.Services.AnalyticsManager.Instance;
         var total = 0;
-        if (decalPicker is not null)
+        foreach (var category in decalPicker.newPurchasedCategories)
         {
-            foreach (var category in decalPicker.newPurchasedCategories)
-            {
-                var count = decalPicker.newDecalPurchaseCount[(int)category];
-                analytics?.LogCloudAnalyticsEvent("decal_editor_purchase_category", "category_" + category, 1);
-                analytics?.LogCloudAnalyticsEvent("decal_editor_purchase_category", "decal_count_" + category, count);
-                total += count;
-            }
+            var count = decalPicker.newDecalPurchaseCount[(int)category];
+            analytics?.LogCloudAnalyticsEvent("decal_editor_purchase_category", "category_" + category, 1);
+            analytics?.LogCloudAnalyticsEvent("decal_editor_purchase_category", "decal_count_" + category, count);
+            total += count;
         }
 
         analytics?.LogCloudAnalyticsEvent("decal_editor_anypurchase");
         analytics?.LogCloudAnalyticsEvent("decal_editor_anypurchase_decal_count", "count", total);
-        decalPicker?.ClearNewPurchases();
+        VDebug.Log("decal_editor_anypurchase_decal_count " + total.ToString(CultureInfo.InvariantCulture));
+        decalPicker.ClearNewPurchases();
     }
 
     public void CancelDecalEditor()
@@ -137,7 +141,7 @@ public sealed partial class DecalTextureEditor
         }
 
         decalUIController?.EnableAreYouSurePopup(false);
-        Orvanta.Services.AnalyticsManager.Instance?.LogDecalEditorButtonClick("Cancel");
+        LogClick("Cancel");
         CancelAllDecals();
     }
 

@@ -116,6 +116,9 @@ public sealed partial class DecalTextureEditor : Component
         Orvanta.Services.AnalyticsManager.Instance?.LogDecalEditorTimeSpent(editorTimer);
     }
 
+    /// <summary>One press of an editor control, for the analytics.</summary>
+    public static void LogClick(string name) => Orvanta.Services.AnalyticsManager.Instance?.LogDecalEditorButtonClick(name);
+
     protected override void OnRemoved()
     {
         if (_instance == this)

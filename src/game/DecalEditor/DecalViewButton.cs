@@ -18,7 +18,7 @@ public sealed class DecalViewButton : Component
     {
         AudioManager.Instance?.playClickEffect();
         decalEditor?.cameraSwitcher?.SwitchToDecalView(viewPosition);
-        Orvanta.Services.AnalyticsManager.Instance?.LogDecalEditorButtonClick("ChangeView" + viewPosition);
+        DecalTextureEditor.LogClick("ChangeView" + viewPosition);
     }
 
     public void UpdateDecalCount()
