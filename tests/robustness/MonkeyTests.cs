@@ -1,0 +1,33 @@
+using Orvanta.Tests.Harness;
+
+namespace Orvanta.Tests.Robustness;
+
+/// <summary>
+/// Random play through every screen and map. The short form runs here; ORVANTA_MONKEY_EVENTS and
+/// ORVANTA_MONKEY_SEED run a longer game with another seed.
+/// </summary>
+public sealed class MonkeyTests(ITestOutputHelper output) : IDisposable
+{
+    private readonly GameHarness game = new(consentAnswered: false);
+
+    public void Dispose() => game.Dispose();
+
+    [Fact]
+    public void Random_clicks_drags_and_keys_never_throw_strand_the_player_or_give_goods_away()
+    {
+        var events = int.TryParse(Environment.GetEnvironmentVariable("ORVANTA_MONKEY_EVENTS"), out var e) ? e : 2000;
+        var seed = int.TryParse(Environment.GetEnvironmentVariable("ORVANTA_MONKEY_SEED"), out var s) ? s : 1;
+        game.StartGame();
+
+        // Every other seed plays rich, so that it buys maps, cars and paint and reaches every map.
+        if (seed % 2 == 0)
+        {
+            Orvanta.Core.SaveManager.AddCoins(5_000_000);
+        }
+
+        var monkey = new Monkey(game, seed);
+        var started = DateTime.UtcNow;
+        monkey.Play(events);
+        output.WriteLine($"seed {seed}: {monkey.Events} events, {monkey.SceneLoads} scene loads, scenes {string.Join(", ", monkey.ScenesSeen.Order())}, {(DateTime.UtcNow - started).TotalSeconds:0} s");
+    }
+}
