@@ -1,6 +1,7 @@
 using System.Numerics;
 using Orvanta.Core;
 using Orvanta.Platform.Input;
+
 using Orvanta.Platform.Rendering;
 using Orvanta.Platform.Scenes;
 using Orvanta.Platform.Ui;
@@ -22,6 +23,10 @@ internal sealed class Monkey(GameHarness game, int seed)
     private static readonly Key[] DrivingKeys = [Key.Up, Key.Down, Key.Left, Key.Right, Key.W, Key.A, Key.S, Key.D, Key.Space];
     private static readonly Key[] OtherKeys = [Key.C, Key.Escape, Key.Enter, Key.Tab, Key.Backspace, Key.P, Key.R, Key.M, Key.Digit1, Key.F1, Key.Backquote, Key.LeftShift];
 
+    // Errors the game logs rather than throws count as faults too, except the sign-in lines it writes at that level.
+    private static readonly List<string> LoggedErrors = [];
+    private static bool listening;
+
     private readonly Random random = new(seed);
     private readonly Queue<string> trail = new();
     private readonly Ledger ledger = new();
@@ -31,12 +36,46 @@ internal sealed class Monkey(GameHarness game, int seed)
 
     public int SceneLoads { get; private set; }
 
+    /// <summary>Events after which the player owned more than before.</summary>
+    public int Purchases => ledger.Purchases;
+
     public HashSet<string> ScenesSeen { get; } = [];
+
+    static Monkey() => Log.AddSink((level, text) =>
+    {
+        if (listening && level == LogLevel.Error && !text.StartsWith("Game services:", StringComparison.Ordinal))
+        {
+            lock (LoggedErrors)
+            {
+                LoggedErrors.Add(text);
+            }
+        }
+    });
+
+    public HashSet<string> Clicked { get; } = [];
 
     /// <summary>Plays the given number of events; a failure names the seed, the event and the last few events.</summary>
     public void Play(int events)
     {
         ledger.Start();
+        lock (LoggedErrors)
+        {
+            LoggedErrors.Clear();
+        }
+
+        listening = true;
+        try
+        {
+            PlayEvents(events);
+        }
+        finally
+        {
+            listening = false;
+        }
+    }
+
+    private void PlayEvents(int events)
+    {
         for (var i = 0; i < events; i++)
         {
             var what = "";
@@ -98,6 +137,7 @@ internal sealed class Monkey(GameHarness game, int seed)
         var r = target.Object.Get<UiRect>()!.WindowRect;
         var at = new Vector2(r.X + (r.Width * (0.2f + (0.6f * random.NextSingle()))), r.Y + (r.Height * (0.2f + (0.6f * random.NextSingle()))));
         Click(at, random.Next(1, 4));
+        Clicked.Add(target.Object.Name);
         return "click " + target.Object.Name;
     }
 
@@ -183,6 +223,11 @@ internal sealed class Monkey(GameHarness game, int seed)
         Assert.True(SaveManager.totalCoin >= 0, $"the balance went below zero: {SaveManager.totalCoin}");
         Assert.Equal(SaveManager.GetTotalCoin(), SaveManager.totalCoin);
         ledger.Check();
+        lock (LoggedErrors)
+        {
+            Assert.True(LoggedErrors.Count == 0, "the game logged an error: " + string.Join("\n", LoggedErrors));
+        }
+
         if (World.Active is { } scene)
         {
             ScenesSeen.Add(scene.Name);
@@ -288,6 +333,8 @@ internal sealed class Monkey(GameHarness game, int seed)
         private HashSet<string> owned = [];
         private long spentBefore;
 
+        public int Purchases { get; private set; }
+
         public void Start()
         {
             prices = new PriceList();
@@ -301,7 +348,9 @@ internal sealed class Monkey(GameHarness game, int seed)
             var spent = Spent();
             var lost = owned.Except(nowOwned).ToList();
             Assert.True(lost.Count == 0, "goods were lost: " + string.Join(", ", lost));
-            prices.AssertPaidFor(nowOwned.Except(owned).ToList(), spent - spentBefore, "this event");
+            var gained = nowOwned.Except(owned).ToList();
+            prices.AssertPaidFor(gained, spent - spentBefore, "this event");
+            Purchases += gained.Count > 0 ? 1 : 0;
             owned = nowOwned;
             spentBefore = spent;
         }
