@@ -88,8 +88,9 @@ public static class SettingsScreen
             Section("LANGUAGE", Right, SecondGroup),
             Languages(),
             Theme.Button("BACK", UiRect.At(Align.BottomRight, 200, Row, -Margin, Margin), () => back(shown!), ButtonStyle.Primary, "back"));
-        // Nearly solid: the showroom's car and lights behind it would otherwise cross the rows.
-        panel.Get<UiImage>()!.color = Color.Bytes(16, 19, 24, 245);
+        // Solid over a dimmed backdrop, as the pop-ups are: the showroom's lights or a map's HUD would cross the rows.
+        panel.Get<UiImage>()!.color = Color.Bytes(16, 19, 24);
+        panel.Add(new Modal());
         panel.With(new SceneObject("Edge", UiRect.Fill(), new UiImage { color = Theme.LineColor, border = 1, raycastTarget = false }));
 
         owner = new GameSettings
