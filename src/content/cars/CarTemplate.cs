@@ -3,6 +3,7 @@ using Orvanta.Content.Driving;
 using Orvanta.Content.Effects;
 using Orvanta.Content.Maps.Kit;
 using Orvanta.Content.Race;
+using Orvanta.Core;
 using Orvanta.Driving;
 using Orvanta.Platform.Physics;
 using Orvanta.Platform.Scenes;
@@ -91,6 +92,9 @@ public static class CarTemplate
 
         // The tyre marks, smoke, dust, flames and the car's sound, on the finished car.
         CarEffects.Attach(car);
+
+        // Silences those sounds as the car comes in when sound effects are switched off.
+        car.Add(new CarAudioManager());
         return car;
     }
 

@@ -30,6 +30,7 @@ public sealed class CarTemplateTests
         Assert.NotNull(car.Get<SlipOnHighSpeedCorrector>());
         Assert.NotNull(car.Get<CarUserControl>()!.brakeLights);
         Assert.NotNull(car.Get<DriftDetector>());
+        Assert.NotNull(car.Get<Orvanta.Core.CarAudioManager>());
 
         // Front wheels steer, rear wheels drive and hold the hand brake, each with its visible wheel.
         var controller = car.Get<VehicleController>()!;
