@@ -19,10 +19,16 @@ internal static class DriveCommand
     // How long a run may take before the driver gives up, in seconds of game time.
     private const double TimeLimit = 400;
 
-    /// <summary>The centre line of each track map for the driver to follow, and how many laps it runs.</summary>
-    private static readonly Dictionary<string, (Func<TrackSpline> Line, int Laps)> Tracks = new()
+    /// <summary>The centre line of each track map for the driver to follow, as the map's builder lays its road along it.</summary>
+    private static readonly Dictionary<string, Func<TrackSpline>> Tracks = new()
     {
-        [Level01b.SceneName] = (Level01b.Layout, 2),
+        [Level01b.SceneName] = Level01b.Layout,
+        [Level02b.SceneName] = Level02b.Layout,
+        [Level03.SceneName] = Level03.Layout,
+        [Level04.SceneName] = Level04.Layout,
+        [Level05.SceneName] = Level05.Layout,
+        [Level06.SceneName] = Level06.Layout,
+        [LevelBonus.SceneName] = LevelBonus.Layout,
     };
 
     public static int Run(string[] args)
@@ -50,8 +56,8 @@ internal static class DriveCommand
         {
             var clock = new ManualClock();
             using var host = GameHost.Start(new HostOptions { DataFolder = data, Sound = false, Clock = clock, Language = "en" });
-            var spline = track.Line();
-            var run = new DriveRun(host, clock, new TrackDriver(spline) { ReactionSeconds = reaction }, spline.Length, track.Laps);
+            var spline = track();
+            var run = new DriveRun(host, clock, new TrackDriver(spline) { ReactionSeconds = reaction }, spline.Length);
             run.Drive(scene, car, a.Has("traffic"), TimeLimit);
             return 0;
         }

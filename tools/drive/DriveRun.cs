@@ -8,13 +8,16 @@ using Orvanta.Tools.Driver;
 namespace Orvanta.Tools.Drive;
 
 /// <summary>One run of a map: the garage's choice of car, the map loaded as the game loads it, the race, and its figures.</summary>
-internal sealed class DriveRun(GameHost host, ManualClock clock, TrackDriver driver, float lapLength, int laps)
+internal sealed class DriveRun(GameHost host, ManualClock clock, TrackDriver driver, float lapLength)
 {
     private const double Frame = 0.02;
 
     // A slide counts as a drift above this angle and speed.
     private const float DriftAngle = 10f;
     private const float DriftSpeed = 5f;
+
+    // Metres past the last lap's end by which the finish line must have been crossed.
+    private const float MissedFinish = 150f;
 
     private bool started;
     private bool finished;
@@ -59,12 +62,15 @@ internal sealed class DriveRun(GameHost host, ManualClock clock, TrackDriver dri
             EventManager.RaceStarted();
         }
 
+        // The laps the map's checkpoints count; a one-way road is driven once.
+        var laps = Math.Max(1, SceneObject.FindFirst<CheckPointList>()?.numberOfLaps ?? 1);
         var car = SceneObject.FindFirst<RaceManager>()?.Car ?? throw new ToolException("drive: no car came into the map");
         var start = Clock.Time;
         double drifting = 0, longest = 0;
         var lap = 0;
-        // The race's own finish ends the run; on a map that counts no laps yet, the driven distance does.
-        while (!finished && lap < laps && Clock.Time - start < timeLimit)
+        // The race's own finish ends the run; a run that has gone the whole way without it has missed a checkpoint.
+        var whole = (laps * lapLength) + MissedFinish;
+        while (!finished && driver.Driven < whole && Clock.Time - start < timeLimit)
         {
             KeyboardHands.Hold(driver.Update(CarView.Of(car, Clock.Time)));
             Frames(1);
@@ -72,7 +78,7 @@ internal sealed class DriveRun(GameHost host, ManualClock clock, TrackDriver dri
             drifting = sliding ? drifting + Frame : 0;
             longest = Math.Max(longest, drifting);
             var done = (int)(driver.Driven / lapLength);
-            if (done > lap)
+            if (done > lap && done <= laps)
             {
                 lap = done;
                 Console.WriteLine(Json(("lap", lap), ("seconds", Clock.Time - start)));
