@@ -14,26 +14,33 @@ namespace Orvanta.Tools.Drive;
 /// </summary>
 internal static class DriveCommand
 {
-    private const string Usage = "usage: dev.sh drive SCENE CAR [--traffic] [--reaction SECONDS]";
+    private const string Usage = "usage: dev.sh drive SCENE CAR [--traffic] [--reaction SECONDS] [--escape]";
 
     // How long a run may take before the driver gives up, in seconds of game time.
     private const double TimeLimit = 400;
 
     /// <summary>The centre line of each track map for the driver to follow, as the map's builder lays its road along it.</summary>
-    private static readonly Dictionary<string, Func<TrackSpline>> Tracks = new()
+    private static readonly Dictionary<string, Func<Track>> Tracks = new()
     {
-        [Level01b.SceneName] = Level01b.Layout,
-        [Level02b.SceneName] = Level02b.Layout,
-        [Level03.SceneName] = Level03.Layout,
-        [Level04.SceneName] = Level04.Layout,
-        [Level05.SceneName] = Level05.Layout,
-        [Level06.SceneName] = Level06.Layout,
-        [LevelBonus.SceneName] = LevelBonus.Layout,
+        [Level01b.SceneName] = Level01b.Track,
+        [Level02b.SceneName] = Level02b.Track,
+        [Level03.SceneName] = Level03.Track,
+        [Level04.SceneName] = Level04.Track,
+        [Level05.SceneName] = Level05.Track,
+        [Level06.SceneName] = Level06.Track,
+        [LevelBonus.SceneName] = LevelBonus.Track,
     };
+
+    /// <summary>
+    /// A driver out to score: into the corners faster than grip alone allows, so the tail steps out, and on the
+    /// throttle through a moderate slide, letting go only when the car is close to spinning.
+    /// </summary>
+    private static TrackDriver Driver(TrackSpline line, double reaction) =>
+        new(line) { ReactionSeconds = reaction, CornerGrip = 0.8f, ThrottleSlide = 20f, CatchAngle = 35f };
 
     public static int Run(string[] args)
     {
-        var a = new Arguments(args, "traffic");
+        var a = new Arguments(args, "traffic", "escape");
         if (a.Positional.Count != 2)
         {
             throw new ToolException(Usage);
@@ -56,8 +63,9 @@ internal static class DriveCommand
         {
             var clock = new ManualClock();
             using var host = GameHost.Start(new HostOptions { DataFolder = data, Sound = false, Clock = clock, Language = "en" });
-            var spline = track();
-            var run = new DriveRun(host, clock, new TrackDriver(spline) { ReactionSeconds = reaction }, spline.Length);
+            var road = track();
+            var spline = road.Spline;
+            var run = new DriveRun(host, clock, a.Has("escape") ? road : null, Driver(spline, reaction), spline.Length);
             run.Drive(scene, car, a.Has("traffic"), TimeLimit);
             return 0;
         }

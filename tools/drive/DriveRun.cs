@@ -1,14 +1,16 @@
 using System.Globalization;
 using Orvanta.Content;
+using Orvanta.Content.Maps.Kit;
 using Orvanta.Core;
 using Orvanta.Driving;
+using Orvanta.Menus;
 using Orvanta.Platform.Scenes;
 using Orvanta.Tools.Driver;
 
 namespace Orvanta.Tools.Drive;
 
 /// <summary>One run of a map: the garage's choice of car, the map loaded as the game loads it, the race, and its figures.</summary>
-internal sealed class DriveRun(GameHost host, ManualClock clock, TrackDriver driver, float lapLength)
+internal sealed class DriveRun(GameHost host, ManualClock clock, Track? escapeFrom, TrackDriver driver, float lapLength)
 {
     private const double Frame = 0.02;
 
@@ -33,7 +35,11 @@ internal sealed class DriveRun(GameHost host, ManualClock clock, TrackDriver dri
         }
 
         manager.selectedCarName = carName;
-        _ = traffic; // Maps with traffic take the mode from the menu's mode screen.
+        // As the mode screen leaves it for the map.
+        if (manager.Object.Get<GameModeManager>() is { } mode)
+        {
+            mode.myGameMode = traffic ? GameModeManager.GameMode.Traffic : GameModeManager.GameMode.NoTraffic;
+        }
         var loading = SceneLoader.LoadAsync(scene);
         while (!loading.IsDone)
         {
@@ -65,6 +71,12 @@ internal sealed class DriveRun(GameHost host, ManualClock clock, TrackDriver dri
         // The laps the map's checkpoints count; a one-way road is driven once.
         var laps = Math.Max(1, SceneObject.FindFirst<CheckPointList>()?.numberOfLaps ?? 1);
         var car = SceneObject.FindFirst<RaceManager>()?.Car ?? throw new ToolException("drive: no car came into the map");
+        if (escapeFrom is not null)
+        {
+            Escape(scene, car, escapeFrom);
+            return;
+        }
+
         var start = Clock.Time;
         double drifting = 0, longest = 0;
         var lap = 0;
@@ -102,6 +114,19 @@ internal sealed class DriveRun(GameHost host, ManualClock clock, TrackDriver dri
             ("edgeCoins", detector?.totalEdgeCoin ?? 0),
             ("crashes", crashes),
             ("coins", results?.totalCoin ?? 0)));
+    }
+
+    /// <summary>Tries to leave the map instead of racing it, and prints each way out found.</summary>
+    private void Escape(string scene, VehicleController car, Track track)
+    {
+        var probe = new EscapeProbe(track, Frames);
+        probe.Run(car);
+        foreach (var escape in probe.Escapes)
+        {
+            Console.WriteLine(Json(("escape", escape)));
+        }
+
+        Console.WriteLine(Json(("scene", scene), ("car", car.Object.Name), ("tries", probe.Tries), ("escapes", probe.Escapes.Count), ("furthestOut", (double)probe.FurthestOut), ("deepestDrop", (double)probe.DeepestDrop)));
     }
 
     private void Crashed(int layer)
