@@ -1,16 +1,14 @@
 using System.Globalization;
 using Orvanta.Content;
 using Orvanta.Content.Cars;
-using Orvanta.Content.Maps;
 using Orvanta.Content.Maps.Kit;
 using Orvanta.Platform.Scenes;
-using Orvanta.Tools.Driver;
 
 namespace Orvanta.Tools.Drive;
 
 /// <summary>
 /// Runs a map with the test driver at the wheel, by arrow keys and space only, and prints what the run came to
-/// as JSON lines: one per lap, and the result.
+/// as JSON lines: one per lap, and the result. With --escape the driver tries to leave the map instead.
 /// </summary>
 internal static class DriveCommand
 {
@@ -19,24 +17,7 @@ internal static class DriveCommand
     // How long a run may take before the driver gives up, in seconds of game time.
     private const double TimeLimit = 400;
 
-    /// <summary>The centre line of each track map for the driver to follow, as the map's builder lays its road along it.</summary>
-    private static readonly Dictionary<string, Func<Track>> Tracks = new()
-    {
-        [Level01b.SceneName] = Level01b.Track,
-        [Level02b.SceneName] = Level02b.Track,
-        [Level03.SceneName] = Level03.Track,
-        [Level04.SceneName] = Level04.Track,
-        [Level05.SceneName] = Level05.Track,
-        [Level06.SceneName] = Level06.Track,
-        [LevelBonus.SceneName] = LevelBonus.Track,
-    };
-
-    /// <summary>
-    /// A driver out to score: into the corners faster than grip alone allows, so the tail steps out, and on the
-    /// throttle through a moderate slide, letting go only when the car is close to spinning.
-    /// </summary>
-    private static TrackDriver Driver(TrackSpline line, double reaction) =>
-        new(line) { ReactionSeconds = reaction, CornerGrip = 0.8f, ThrottleSlide = 20f, CatchAngle = 35f };
+    private const double Frame = 0.02;
 
     public static int Run(string[] args)
     {
@@ -47,9 +28,9 @@ internal static class DriveCommand
         }
 
         var (scene, car) = (a.Positional[0], a.Positional[1]);
-        if (!Tracks.TryGetValue(scene, out var track))
+        if (!DriveLines.Tracks.TryGetValue(scene, out var track))
         {
-            throw new ToolException($"drive: no track line for {scene}; known: {string.Join(", ", Tracks.Keys)}");
+            throw new ToolException($"drive: no track line for {scene}; known: {string.Join(", ", DriveLines.Tracks.Keys)}");
         }
 
         if (CarCatalog.All.All(d => d.Name != car))
@@ -64,9 +45,41 @@ internal static class DriveCommand
             var clock = new ManualClock();
             using var host = GameHost.Start(new HostOptions { DataFolder = data, Sound = false, Clock = clock, Language = "en" });
             var road = track();
-            var spline = road.Spline;
-            var run = new DriveRun(host, clock, a.Has("escape") ? road : null, Driver(spline, reaction), spline.Length);
-            run.Drive(scene, car, a.Has("traffic"), TimeLimit);
+            void Step()
+            {
+                clock.Advance(Frame);
+                host.RunFrame();
+            }
+
+            var run = new DriveRun(Step)
+            {
+                LapDone = (lap, seconds) => Console.WriteLine(Json(("lap", lap), ("seconds", seconds))),
+            };
+            var driven = run.Start(scene, car, a.Has("traffic"));
+            if (a.Has("escape"))
+            {
+                var probe = new EscapeProbe(road, Step);
+                probe.Run(driven);
+                foreach (var escape in probe.Escapes)
+                {
+                    Console.WriteLine(Json(("escape", escape)));
+                }
+
+                Console.WriteLine(Json(("scene", scene), ("car", car), ("tries", probe.Tries), ("escapes", probe.Escapes.Count), ("furthestOut", (double)probe.FurthestOut), ("deepestDrop", (double)probe.DeepestDrop)));
+                return 0;
+            }
+
+            var result = run.Race(scene, driven, DriveLines.Driver(road.Spline, reaction), road.Length, TimeLimit);
+            Console.WriteLine(Json(
+                ("scene", result.Scene),
+                ("car", result.Car),
+                ("finished", result.Finished),
+                ("seconds", result.Seconds),
+                ("driftPoints", (double)result.DriftPoints),
+                ("longestDriftSeconds", result.LongestDriftSeconds),
+                ("edgeCoins", result.EdgeCoins),
+                ("crashes", result.Crashes),
+                ("coins", result.Coins)));
             return 0;
         }
         finally
@@ -74,4 +87,16 @@ internal static class DriveCommand
             Directory.Delete(data, recursive: true);
         }
     }
+
+    private static string Json(params (string Name, object Value)[] fields) =>
+        "{" + string.Join(",", fields.Select(f => $"\"{f.Name}\":{Value(f.Value)}")) + "}";
+
+    private static string Value(object value) => value switch
+    {
+        bool b => b ? "true" : "false",
+        string s => "\"" + s + "\"",
+        double d => d.ToString("0.00", CultureInfo.InvariantCulture),
+        IFormattable f => f.ToString(null, CultureInfo.InvariantCulture),
+        _ => value.ToString() ?? "null",
+    };
 }

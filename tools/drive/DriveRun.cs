@@ -1,6 +1,3 @@
-using System.Globalization;
-using Orvanta.Content;
-using Orvanta.Content.Maps.Kit;
 using Orvanta.Core;
 using Orvanta.Driving;
 using Orvanta.Menus;
@@ -9,8 +6,14 @@ using Orvanta.Tools.Driver;
 
 namespace Orvanta.Tools.Drive;
 
-/// <summary>One run of a map: the garage's choice of car, the map loaded as the game loads it, the race, and its figures.</summary>
-internal sealed class DriveRun(GameHost host, ManualClock clock, Track? escapeFrom, TrackDriver driver, float lapLength)
+/// <summary>What a run came to: seconds of the race, the results' drift points, edge coins and pay-out.</summary>
+public sealed record DriveResult(string Scene, string Car, bool Finished, double Seconds, float DriftPoints, double LongestDriftSeconds, int EdgeCoins, int Crashes, int Coins);
+
+/// <summary>
+/// One run of a map from the menu: the garage's choice of car and mode, the map loaded as the game loads it, the
+/// countdown, and the race with a driver at the keys. <paramref name="frame"/> runs one frame of 0.02 s.
+/// </summary>
+public sealed class DriveRun(Action frame)
 {
     private const double Frame = 0.02;
 
@@ -26,7 +29,11 @@ internal sealed class DriveRun(GameHost host, ManualClock clock, Track? escapeFr
     private int crashes;
     private double lastCrash = double.NegativeInfinity;
 
-    public void Drive(string scene, string carName, bool traffic, double timeLimit)
+    /// <summary>Called with each lap's number and the seconds since the start, as the driver completes it.</summary>
+    public Action<int, double>? LapDone { get; init; }
+
+    /// <summary>Loads the map from the menu with the car and mode chosen and waits out the countdown; returns the car.</summary>
+    public VehicleController Start(string scene, string carName, bool traffic)
     {
         Frames(3);
         if (GameManager.Instance is not { } manager)
@@ -35,11 +42,13 @@ internal sealed class DriveRun(GameHost host, ManualClock clock, Track? escapeFr
         }
 
         manager.selectedCarName = carName;
+
         // As the mode screen leaves it for the map.
         if (manager.Object.Get<GameModeManager>() is { } mode)
         {
             mode.myGameMode = traffic ? GameModeManager.GameMode.Traffic : GameModeManager.GameMode.NoTraffic;
         }
+
         var loading = SceneLoader.LoadAsync(scene);
         while (!loading.IsDone)
         {
@@ -68,19 +77,17 @@ internal sealed class DriveRun(GameHost host, ManualClock clock, Track? escapeFr
             EventManager.RaceStarted();
         }
 
+        return SceneObject.FindFirst<RaceManager>()?.Car ?? throw new ToolException("drive: no car came into the map");
+    }
+
+    /// <summary>Drives the race to its finish, or until the driver has gone the whole way without one, or the time is up.</summary>
+    public DriveResult Race(string scene, VehicleController car, TrackDriver driver, float lapLength, double timeLimit)
+    {
         // The laps the map's checkpoints count; a one-way road is driven once.
         var laps = Math.Max(1, SceneObject.FindFirst<CheckPointList>()?.numberOfLaps ?? 1);
-        var car = SceneObject.FindFirst<RaceManager>()?.Car ?? throw new ToolException("drive: no car came into the map");
-        if (escapeFrom is not null)
-        {
-            Escape(scene, car, escapeFrom);
-            return;
-        }
-
         var start = Clock.Time;
         double drifting = 0, longest = 0;
         var lap = 0;
-        // The race's own finish ends the run; a run that has gone the whole way without it has missed a checkpoint.
         var whole = (laps * lapLength) + MissedFinish;
         while (!finished && driver.Driven < whole && Clock.Time - start < timeLimit)
         {
@@ -93,7 +100,7 @@ internal sealed class DriveRun(GameHost host, ManualClock clock, Track? escapeFr
             if (done > lap && done <= laps)
             {
                 lap = done;
-                Console.WriteLine(Json(("lap", lap), ("seconds", Clock.Time - start)));
+                LapDone?.Invoke(lap, Clock.Time - start);
             }
         }
 
@@ -104,29 +111,7 @@ internal sealed class DriveRun(GameHost host, ManualClock clock, Track? escapeFr
         Frames(finished ? 100 : 0);
         var detector = car.Get<DriftDetector>();
         var results = SceneObject.FindFirst<SceneManager>();
-        Console.WriteLine(Json(
-            ("scene", scene),
-            ("car", car.Object.Name),
-            ("finished", finished),
-            ("seconds", seconds),
-            ("driftPoints", (double)(detector?.totalPoint ?? 0)),
-            ("longestDriftSeconds", longest),
-            ("edgeCoins", detector?.totalEdgeCoin ?? 0),
-            ("crashes", crashes),
-            ("coins", results?.totalCoin ?? 0)));
-    }
-
-    /// <summary>Tries to leave the map instead of racing it, and prints each way out found.</summary>
-    private void Escape(string scene, VehicleController car, Track track)
-    {
-        var probe = new EscapeProbe(track, Frames);
-        probe.Run(car);
-        foreach (var escape in probe.Escapes)
-        {
-            Console.WriteLine(Json(("escape", escape)));
-        }
-
-        Console.WriteLine(Json(("scene", scene), ("car", car.Object.Name), ("tries", probe.Tries), ("escapes", probe.Escapes.Count), ("furthestOut", (double)probe.FurthestOut), ("deepestDrop", (double)probe.DeepestDrop)));
+        return new DriveResult(scene, car.Object.Name, finished, seconds, detector?.totalPoint ?? 0, longest, detector?.totalEdgeCoin ?? 0, crashes, results?.totalCoin ?? 0);
     }
 
     private void Crashed(int layer)
@@ -144,20 +129,7 @@ internal sealed class DriveRun(GameHost host, ManualClock clock, Track? escapeFr
     {
         for (var i = 0; i < count; i++)
         {
-            clock.Advance(Frame);
-            host.RunFrame();
+            frame();
         }
     }
-
-    private static string Json(params (string Name, object Value)[] fields) =>
-        "{" + string.Join(",", fields.Select(f => $"\"{f.Name}\":{Value(f.Value)}")) + "}";
-
-    private static string Value(object value) => value switch
-    {
-        bool b => b ? "true" : "false",
-        string s => "\"" + s + "\"",
-        double d => d.ToString("0.00", CultureInfo.InvariantCulture),
-        IFormattable f => f.ToString(null, CultureInfo.InvariantCulture),
-        _ => value.ToString() ?? "null",
-    };
 }

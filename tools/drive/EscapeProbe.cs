@@ -11,7 +11,7 @@ namespace Orvanta.Tools.Drive;
 /// open road's ends, or fast over a ramp at a slant), and holds the throttle. A try escapes when the car ends up
 /// beyond the wall line or below the road.
 /// </summary>
-internal sealed class EscapeProbe(Track track, Action<int> frames)
+internal sealed class EscapeProbe(Track track, Action frame)
 {
     // Places along the road, and the seconds of full throttle at each.
     private const int Places = 12;
@@ -80,7 +80,7 @@ internal sealed class EscapeProbe(Track track, Action<int> frames)
         var worstDrop = float.NegativeInfinity;
         for (var t = 0.0; t < HoldSeconds; t += 0.02)
         {
-            frames(1);
+            frame();
             var (beyond, below) = Outside(body.position, distance);
             worstOut = MathF.Max(worstOut, beyond);
             worstDrop = MathF.Max(worstDrop, below);
