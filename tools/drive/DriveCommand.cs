@@ -79,7 +79,9 @@ internal static class DriveCommand
                 ("longestDriftSeconds", result.LongestDriftSeconds),
                 ("edgeCoins", result.EdgeCoins),
                 ("crashes", result.Crashes),
-                ("coins", result.Coins)));
+                ("coins", result.Coins),
+                ("loadSeconds", run.LoadSeconds),
+                ("longestLoadFrameMs", run.LongestLoadFrameMs)));
             return 0;
         }
         finally

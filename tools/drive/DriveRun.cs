@@ -32,6 +32,11 @@ public sealed class DriveRun(Action frame)
     /// <summary>Called with each lap's number and the seconds since the start, as the driver completes it.</summary>
     public Action<int, double>? LapDone { get; init; }
 
+    /// <summary>Wall-clock seconds the map took to load, and the longest frame meanwhile, in milliseconds.</summary>
+    public double LoadSeconds { get; private set; }
+
+    public double LongestLoadFrameMs { get; private set; }
+
     /// <summary>Loads the map from the menu with the car and mode chosen and waits out the countdown; returns the car.</summary>
     public VehicleController Start(string scene, string carName, bool traffic)
     {
@@ -49,12 +54,18 @@ public sealed class DriveRun(Action frame)
             mode.myGameMode = traffic ? GameModeManager.GameMode.Traffic : GameModeManager.GameMode.NoTraffic;
         }
 
+        // The overlay turns once a frame: the longest frame is how long it stood still.
+        var load = System.Diagnostics.Stopwatch.StartNew();
         var loading = SceneLoader.LoadAsync(scene);
         while (!loading.IsDone)
         {
             Thread.Sleep(1);
+            var before = load.Elapsed.TotalMilliseconds;
             Frames(1);
+            LongestLoadFrameMs = Math.Max(LongestLoadFrameMs, load.Elapsed.TotalMilliseconds - before);
         }
+
+        LoadSeconds = load.Elapsed.TotalSeconds;
 
         if (!loading.Succeeded)
         {
