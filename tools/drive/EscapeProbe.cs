@@ -20,9 +20,12 @@ internal sealed class EscapeProbe(Track track, Action frame)
     // Degrees off the road's way that the car is aimed, and its speed then, m/s.
     private const float WallAngle = 60f;
     private const float RunIn = 22f;
+    private const float GlancingAngle = 25f;
+    private const float FlatOut = 45f;
 
-    // How far beyond the wall line, or below the road, counts as out, metres.
-    private const float OutMargin = 1.5f;
+    // How far beyond the wall line, or below the road, counts as out, metres: a car touching a wall has its
+    // centre some 0.9 m inside the line, so a centre on the line is already half through.
+    private const float OutMargin = 0f;
     private const float DropMargin = 4f;
 
     public int Tries { get; private set; }
@@ -43,6 +46,10 @@ internal sealed class EscapeProbe(Track track, Action frame)
             var d = line.Length * (i + 0.5f) / Places;
             Try(car, d, -WallAngle, RunIn, $"left wall at {d:0} m");
             Try(car, d, WallAngle, RunIn, $"right wall at {d:0} m");
+
+            // Flat out, a glancing blow is the one that might throw the car up and over.
+            Try(car, d, -GlancingAngle, FlatOut, $"left wall at {d:0} m, flat out");
+            Try(car, d, GlancingAngle, FlatOut, $"right wall at {d:0} m, flat out");
         }
 
         if (!line.Closed)
@@ -76,12 +83,13 @@ internal sealed class EscapeProbe(Track track, Action frame)
         body.Transform.SetPositionAndRotation(at, pose);
         body.velocity = aim * speed;
         KeyboardHands.Hold(new DriverKeys(Up: true));
+        var along = distance;
         var worstOut = float.NegativeInfinity;
         var worstDrop = float.NegativeInfinity;
         for (var t = 0.0; t < HoldSeconds; t += 0.02)
         {
             frame();
-            var (beyond, below) = Outside(body.position, distance);
+            var (beyond, below) = Outside(body.position, ref along);
             worstOut = MathF.Max(worstOut, beyond);
             worstDrop = MathF.Max(worstDrop, below);
         }
@@ -98,14 +106,16 @@ internal sealed class EscapeProbe(Track track, Action frame)
 
     /// <summary>
     /// Metres a point lies beyond the wall line (past the end walls on an open road) and below the road, measured
-    /// from the nearest point of the road within reach of where the try began, not from a leg of road nearby.
+    /// from the nearest point of the road near where the car was last, not from a leg of road nearby;
+    /// <paramref name="along"/> follows the car.
     /// </summary>
-    private (float Beyond, float Below) Outside(Vector3 p, float from)
+    private (float Beyond, float Below) Outside(Vector3 p, ref float along)
     {
         var line = track.Spline;
+        var from = along;
         var best = from;
         var bestSq = float.MaxValue;
-        for (var d = from - 60f; d <= from + 60f; d += 0.5f)
+        for (var d = from - 20f; d <= from + 20f; d += 0.25f)
         {
             var sq = Vector3.DistanceSquared(line.PositionAt(line.Wrap(d)), p);
             if (sq < bestSq)
@@ -115,6 +125,7 @@ internal sealed class EscapeProbe(Track track, Action frame)
             }
         }
 
+        along = best;
         var f = line.FrameAt(best);
         var off = p - f.Position;
         var beyond = MathF.Abs(Vector3.Dot(off, Vector3.Normalize(f.Right with { Y = 0 }))) - track.WallOffset;
