@@ -10,6 +10,10 @@ namespace Orvanta.Tools.Driver;
 /// </summary>
 public sealed class TrackDriver(TrackSpline line) : KeyboardDriver
 {
+    // Metres behind and ahead of the last place that the driver looks for the car along the line.
+    private const float SearchBehind = 30f;
+    private const float SearchAhead = 60f;
+
     private float progress = float.NaN;
     private double slowSince = double.NaN;
     private double reverseUntil = double.NegativeInfinity;
@@ -47,7 +51,7 @@ public sealed class TrackDriver(TrackSpline line) : KeyboardDriver
 
     protected override DriverKeys Decide(CarView view)
     {
-        var here = line.NearestDistance(view.position);
+        var here = Locate(view.position);
         if (!float.IsNaN(progress))
         {
             var step = here - progress;
@@ -108,6 +112,32 @@ public sealed class TrackDriver(TrackSpline line) : KeyboardDriver
         var wanted = Math.Clamp(MathF.Atan(Wheelbase * curvature) * 180f / MathF.PI / SteerLimit, -1f, 1f);
         var gap = wanted - feltSteer;
         return MathF.Abs(aim) < SteerDeadband ? 0 : gap > SteerPlay ? 1 : gap < -SteerPlay ? -1 : 0;
+    }
+
+    /// <summary>
+    /// Where the car is along the line: near where it was, so that a leg of road running close by, such as the
+    /// next one down a ladder of hairpins, is never taken for this one.
+    /// </summary>
+    private float Locate(Vector3 position)
+    {
+        if (float.IsNaN(progress))
+        {
+            return line.NearestDistance(position);
+        }
+
+        var best = progress;
+        var bestSq = float.MaxValue;
+        for (var d = progress - SearchBehind; d <= progress + SearchAhead; d += 0.5f)
+        {
+            var sq = Vector3.DistanceSquared(line.PositionAt(line.Wrap(d)), position);
+            if (sq < bestSq)
+            {
+                bestSq = sq;
+                best = d;
+            }
+        }
+
+        return line.Wrap(best);
     }
 
     /// <summary>Degrees from the car's heading to a point down the road, positive to the right.</summary>

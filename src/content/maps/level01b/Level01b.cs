@@ -61,8 +61,8 @@ public static class Level01b
 
     public const int Laps = 2;
 
-    /// <summary>Seconds: a little slower than a good run of both laps in the first car.</summary>
-    public const int ExpectedFinishSeconds = 100;
+    /// <summary>Seconds: a tenth over the test driver's 102 s for both laps in the first car.</summary>
+    public const int ExpectedFinishSeconds = 113;
 
     /// <summary>The land the docks stand on (x and z corners); the sea is all around.</summary>
     public static readonly Vector2 LandMin = new(-175, QuayZ);

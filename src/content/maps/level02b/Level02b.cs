@@ -17,8 +17,8 @@ public static class Level02b
 
     public const int Laps = 2;
 
-    /// <summary>About a tenth over the first car's time: two laps of 1,074 m at some 20 m/s while drifting.</summary>
-    public const int ExpectedFinishSeconds = 118;
+    /// <summary>A tenth over the test driver's 120 s for both laps in the first car.</summary>
+    public const int ExpectedFinishSeconds = 132;
 
     /// <summary>Metres along the line to the finish line; the grid waits just behind it.</summary>
     public const float FinishAt = 40f;

@@ -103,6 +103,9 @@ public static class Level03
 
     public const float RoadWidth = 14.5f;
 
+    /// <summary>A tenth over the test driver's 125 s down the pass in the first car.</summary>
+    public const int ExpectedFinishSeconds = 137;
+
     private static readonly Lazy<(Track Track, Terrain Terrain)> Made = new(Make, LazyThreadSafetyMode.ExecutionAndPublication);
 
     /// <summary>The road, its cross-section and the ground it runs over.</summary>
@@ -129,7 +132,7 @@ public static class Level03
         var markers = new TrackMarkers(track, StartAt)
         {
             OneWayFinish = track.Length - FinishBeforeEnd,
-            Race = new TrackRace { Laps = 1, OneWay = true, ExpectedFinishSeconds = 125 },
+            Race = new TrackRace { Laps = 1, OneWay = true, ExpectedFinishSeconds = ExpectedFinishSeconds },
         };
         markers.Build(scene, materials, roadside);
 

@@ -76,6 +76,9 @@ public static class Level04
     /// <summary>Metres along the line to the finish line; the grid waits just behind it.</summary>
     public const float FinishAt = 40f;
 
+    /// <summary>A tenth over the test driver's 127 s for both laps in the first car.</summary>
+    public const int ExpectedFinishSeconds = 140;
+
     /// <summary>Where the road passes beneath the rock arch, on the sandstone shelf.</summary>
     public const float ArchAt = 418f;
 
@@ -105,7 +108,7 @@ public static class Level04
         SandShoulder.Build(scene, track, sand, Sand);
         Walls(track, materials, batch).Build(scene);
         Embankment.Build(batch, materials.Props, track, height => Strata[Math.Clamp((int)(height / 2f), 0, Strata.Length - 1)]);
-        var markers = new TrackMarkers(track, FinishAt) { Race = new TrackRace { Laps = 2, ExpectedFinishSeconds = 115 } };
+        var markers = new TrackMarkers(track, FinishAt) { Race = new TrackRace { Laps = 2, ExpectedFinishSeconds = ExpectedFinishSeconds } };
         markers.Build(scene, materials, batch);
 
         TrackFurniture.StartGantry(batch, materials, track, FinishAt, Color.Bytes(70, 58, 54), Palette.Accents[0], Palette.Accents[2]);

@@ -16,8 +16,8 @@ public static class Level05
 
     public const int Laps = 3;
 
-    /// <summary>About a tenth over the first car's time: three laps of 706 m at some 20 m/s while drifting.</summary>
-    public const int ExpectedFinishSeconds = 117;
+    /// <summary>A tenth over the test driver's 132 s for the three laps in the first car.</summary>
+    public const int ExpectedFinishSeconds = 145;
 
     /// <summary>Metres along the line to the finish line; the grid waits just behind it.</summary>
     public const float FinishAt = 40f;

@@ -85,6 +85,9 @@ public static class Level06
 
     public const float RoadWidth = 15.5f;
 
+    /// <summary>A tenth over the test driver's 107 s along the road in the first car.</summary>
+    public const int ExpectedFinishSeconds = 117;
+
     /// <summary>Metres from the camera within which the road is drawn in full; a plain ribbon stands in beyond.</summary>
     public const float FullRoadDistance = 170f;
 
@@ -118,7 +121,7 @@ public static class Level06
         var markers = new TrackMarkers(track, StartAt)
         {
             OneWayFinish = track.Length - FinishBeforeEnd,
-            Race = new TrackRace { Laps = 1, OneWay = true, ExpectedFinishSeconds = 115 },
+            Race = new TrackRace { Laps = 1, OneWay = true, ExpectedFinishSeconds = ExpectedFinishSeconds },
         };
         markers.Build(scene, materials, roadside);
 

@@ -71,6 +71,9 @@ public static class LevelBonus
     /// <summary>Metres short of the end of the line where the finish lies, under the exit gate: room to stop before the end wall.</summary>
     public const float FinishShort = 80f;
 
+    /// <summary>A tenth over the test driver's 100 s from gate to gate in the first car.</summary>
+    public const int ExpectedFinishSeconds = 110;
+
     /// <summary>Metres beyond which the yard's road and scenery are not drawn, deep in the afternoon haze.</summary>
     private const float HazeCulling = 420f;
 
@@ -100,7 +103,7 @@ public static class LevelBonus
         {
             OneWayFinish = FinishAt(track),
             Spacing = 120f,
-            Race = new TrackRace { Laps = 1, OneWay = true, ExpectedFinishSeconds = 105 },
+            Race = new TrackRace { Laps = 1, OneWay = true, ExpectedFinishSeconds = ExpectedFinishSeconds },
         };
         markers.Build(scene, materials, batch);
 
