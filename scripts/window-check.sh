@@ -1,6 +1,7 @@
 #!/usr/bin/env bash
-# Starts the built game in a real window under Xvfb, clicks in it, closes it as a window manager would,
-# and starts it again on the same saved data.
+# Plays the built game in a real window under Xvfb as a new player would: the privacy questions, the language,
+# a paint bought in the garage, a race driven with the keys and left through the pause menu. Then closes it
+# as a window manager would, starts it again on the same saved data, and checks that the progress is there.
 set -euo pipefail
 cd "$(dirname "$0")/.."
 source scripts/lib.sh
@@ -25,9 +26,8 @@ run_once() {
     local geometry
     geometry=$(xdotool getwindowgeometry "$window" | grep Geometry | awk '{print $2}')
     echo "$label: window $window at $geometry"
-    sleep 2
-    xdotool mousemove --window "$window" 640 400 click 1
-    sleep 1
+    sleep 3
+    "play_$label" "$window"
     python3 scripts/grab-window.py "$window" "$shots/$label.png" || { echo "$label: no picture of the window"; return 1; }
     python3 scripts/close-window.py "$window"
     local rc=0
@@ -47,7 +47,78 @@ run_once() {
     echo "$label: closed cleanly"
 }
 
+# Waits for the colour of a button at a point of the 1280 x 720 window, then clicks there.
+CYAN=00ebff
+WHITE=ffffff
+click_when() {
+    local w=$1 x=$2 y=$3 colour=$4 at=${5:-}
+    python3 scripts/wait-colour.py "$w" ${at:-$x $y} "$colour" 60 || {
+        python3 scripts/grab-window.py "$w" "$shots/stuck.png" >/dev/null || true
+        echo "no button at $x,$y; the window is in $shots/stuck.png"
+        return 1
+    }
+    sleep 0.3
+    xdotool mousemove --window "$w" "$x" "$y" click 1
+    sleep 0.7
+}
+
+play_first() {
+    local w=$1
+    click_when "$w" 855 467 $CYAN           # the privacy notice: CONTINUE
+    click_when "$w" 835 497 $CYAN "950 485" # YES, I AGREE
+    click_when "$w" 495 311 $CYAN "400 300" # English
+    click_when "$w" 890 664 $CYAN "1140 664" # MODIFY, once NEXT shows
+    click_when "$w" 165 300 c8102e "165 230" # the second paint, once the first shows
+    click_when "$w" 1140 664 $CYAN          # SAVE
+    click_when "$w" 765 507 $CYAN           # BUY
+    python3 scripts/wait-colour.py "$w" 165 230 edebe4 20 || { echo "the paint was not bought"; return 1; }
+    python3 scripts/grab-window.py "$w" "$shots/first-garage.png" >/dev/null
+    click_when "$w" 188 651 $CYAN "1140 664" # BACK to the car
+    click_when "$w" 1140 664 $CYAN          # NEXT: the mode
+    sleep 1
+    click_when "$w" 1150 656 $CYAN          # NEXT: the map
+    sleep 1
+    click_when "$w" 1150 656 $CYAN          # NEXT: the harbour
+    python3 scripts/wait-colour.py "$w" 95 603 $WHITE 60 || { echo "the race did not start"; return 1; }
+    sleep 2
+    xdotool keydown --window "$w" Up
+    sleep 5
+    xdotool keydown --window "$w" Left
+    sleep 1.5
+    python3 scripts/grab-window.py "$w" "$shots/first-race.png" >/dev/null
+    xdotool keyup --window "$w" Left
+    xdotool keyup --window "$w" Up
+    xdotool mousemove --window "$w" 1227 52 click 1 # pause
+    click_when "$w" 640 491 $CYAN "760 262" # GARAGE, once RESUME shows
+    python3 scripts/wait-colour.py "$w" 1140 664 $CYAN 60 || { echo "not back in the garage"; return 1; }
+}
+
+play_second() { sleep 1; }
+
+# One value of the saved data, or nothing.
+stored() {
+    python3 - "$data/save.db" "$1" <<'PY'
+import sqlite3, sys
+row = sqlite3.connect(sys.argv[1]).execute("select value from saved_values where key = ?", (sys.argv[2],)).fetchone()
+print("" if row is None else row[0])
+PY
+}
+
+expect_progress() {
+    local when=$1 key want got
+    for pair in totalCoin=18500 SaburaColor=1 isSaburaColor1Unlocked=1 LanguageSelectionShowed=1 ConsentFormAnswered=1; do
+        key=${pair%%=*} want=${pair#*=}
+        got=$(stored "$key")
+        [ "$got" = "$want" ] || { echo "$when: $key is '$got', expected $want"; exit 1; }
+    done
+    echo "$when: the paint, the balance, the language and the privacy answers are stored"
+}
+
 run_once first
 [ -f "$data/save.db" ] || { echo "no save file after the first run"; exit 1; }
+expect_progress "after the first run"
+grep -q '"Maps:Level01b:Quit"' "$data/analytics.jsonl" 2>/dev/null || { echo "the race was not entered and left"; cat "$data/orvanta.log"; exit 1; }
+echo "the race was entered and left"
 run_once second
+expect_progress "after the second run"
 echo "window check passed; screenshots in $shots"
