@@ -62,6 +62,9 @@ public sealed class AdsManager : Component
 
     public static AdsManager? Instance => instance is { IsDestroyed: false } ? instance : null;
 
+    /// <summary>An advert covers the window and holds play.</summary>
+    public bool IsCoveringWindow => holding;
+
     /// <summary>Raised on the main thread when an advert starts or stops covering the window.</summary>
     public event Action? CoverChanged;
 
