@@ -70,6 +70,9 @@ internal static class ServiceStops
     public static void OpenWorld(Tourist t)
     {
         t.Load("LevelOpenWorld");
+
+        // The race before may have left the game paused under its results.
+        Clock.TimeScale = 1f;
         t.Frames(30);
         var ads = AdsManager.Instance!;
         ads.LoadRewardedVideo();
@@ -79,7 +82,7 @@ internal static class ServiceStops
         t.Shot("10-openworld-coin-offer");
         var pause = SceneObject.FindFirst<CommercialBreakInPanelController>()!;
         pause.timePassed = pause.currentSecondsToShowInterstitial;
-        t.Frames(90);
+        t.FramesUntil(() => pause.isReadyToCount && pause.countTime < 3.5f);
         t.Shot("10-openworld-commercial-break");
         t.FramesUntil(() => ads.Service.Showing is not null);
         t.FramesUntil(() => ads.Service.CanClose);

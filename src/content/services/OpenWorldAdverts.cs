@@ -29,10 +29,10 @@ public static class OpenWorldAdverts
     /// <summary>Waits off the right edge; centred on its anchor, so it hides fully at +152 and shows at −152.</summary>
     private static SceneObject CoinOffer(out RewardedCoinButton button)
     {
-        var rect = new UiRect { anchorMin = new(1, 0.5f), anchorMax = new(1, 0.5f), pivot = new(0.5f, 0.5f), sizeDelta = new(272, 96), anchoredPosition = new(152, 40) };
+        var rect = new UiRect { anchorMin = new(1, 0.5f), anchorMax = new(1, 0.5f), pivot = new(0.5f, 0.5f), sizeDelta = new(272, 96), anchoredPosition = new(152, 0) };
         var multiplier = new UiText { text = "x2", weight = FontWeight.BoldItalic, size = 40, align = Align.Right, color = Theme.OnAccent };
         var bar = new Slider { min = 0, max = 1, interactable = false };
-        var barFill = new UiRect { anchorMin = new(0, 0), anchorMax = new(1, 1), pivot = new(0, 0.5f) };
+        var barFill = new UiRect { anchorMin = new(0, 0), anchorMax = new(1, 1), pivot = new(0, 0.5f), sizeDelta = Vector2.Zero };
         bar.fill = barFill;
         var offer = new SceneObject(OfferName, rect, new UiImage { color = Theme.Gold, slantLeft = 14, slantRight = 14 }, new Button { tints = Theme.Tints }).With(
             Theme.Icon("advert", UiRect.At(Align.TopLeft, 28, 28, 24, -14), Theme.OnAccent),

@@ -282,7 +282,12 @@ public sealed class SceneManager : Component
         var rate = 1f / seconds;
         while (i > 0f)
         {
-            i -= Clock.FixedDelta * rate;
+            // An advert over the results (the race end's interstitial) takes none of the offer's time.
+            if (Orvanta.Services.AdsManager.Instance?.IsCoveringWindow != true)
+            {
+                i -= Clock.FixedDelta * rate;
+            }
+
             if (countdownBarImage is not null)
             {
                 countdownBarImage.scale = countdownBarImage.scale with { X = MathF.Max(0f, i) };

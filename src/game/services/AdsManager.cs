@@ -62,6 +62,9 @@ public sealed class AdsManager : Component
 
     public static AdsManager? Instance => instance is { IsDestroyed: false } ? instance : null;
 
+    /// <summary>An advert covers the window and holds play.</summary>
+    public bool IsCoveringWindow => holding;
+
     /// <summary>Raised on the main thread when an advert starts or stops covering the window.</summary>
     public event Action? CoverChanged;
 
@@ -117,6 +120,7 @@ public sealed class AdsManager : Component
         Service.InterstitialFailedToShow += OnInterstitialFailToShow;
         Service.BannerReady += OnBannerReady;
         Service.GdprApplicable += IsGDPRApplicable;
+        Service.Impression += OnImpressionDelegate;
     }
 
     /// <summary>The adverts' first loads after a consent form was dismissed.</summary>
@@ -380,6 +384,10 @@ public sealed class AdsManager : Component
     }
 
     private void OnBannerReady() => bannerReady = true;
+
+    /// <summary>The advert's earnings for the cloud analytics: our own adverts, shown in our own space, earn nothing.</summary>
+    private static void OnImpressionDelegate(AdvertKind kind) =>
+        AnalyticsManager.Instance?.LogAdsDataToCloudAnalytics(kind == AdvertKind.Interstitial ? AdsType.Interstitial : AdsType.Rewarded, "House", kind == AdvertKind.Interstitial ? "HouseInterstitial" : "HouseRewarded", 0.0, "USD");
 
     private static void IsGDPRApplicable(bool applies) => VDebug.Log("isGDPRApplicable : " + (applies ? "True" : "False"));
 }

@@ -62,6 +62,9 @@ public sealed class HouseAdverts
     public event Action? BannerReady;
     public event Action<bool>? GdprApplicable;
 
+    /// <summary>An advert began to show; raised at once on the showing thread, with the advert's kind. House adverts earn nothing.</summary>
+    public event Action<AdvertKind>? Impression;
+
     public void Start() => Started = true;
 
     public bool IsInterstitialReady => interstitialLoaded;
@@ -165,5 +168,6 @@ public sealed class HouseAdverts
         Showing = kind;
         shownAt = now();
         completed = false;
+        Impression?.Invoke(kind);
     }
 }

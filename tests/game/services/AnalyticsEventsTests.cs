@@ -79,4 +79,16 @@ public sealed class AnalyticsEventsTests : IDisposable
             ["OpenWorld:PlayTime:0-2Min", "OpenWorld:CoinCollect:0-4", "OpenWorld:CoinCollect:500-1000", "Maps:LevelOpenWorld_City:Quit"],
             Events().Where(e => e.StartsWith("OpenWorld:", StringComparison.Ordinal) || e.StartsWith("Maps:", StringComparison.Ordinal)));
     }
+
+    [Fact]
+    public void A_shown_advert_reports_its_place_and_its_impression_twice()
+    {
+        Garage.Open(game);
+        var ads = Orvanta.Services.AdsManager.Instance!;
+        ads.LoadInterstitial();
+        ads.ShowInterstitial();
+        game.RunFor(1.1);
+        Assert.Contains("Ads:Interstitial:LevelSelect:Shown", Events());
+        Assert.Equal(["ad_impression", "ad_impression_Custom"], CloudEvents().Where(e => e.StartsWith("ad_impression", StringComparison.Ordinal)));
+    }
 }

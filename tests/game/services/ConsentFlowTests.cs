@@ -158,4 +158,28 @@ public sealed class ConsentFlowTests : IDisposable
         game.Frames(2);
         Assert.True(attribution.IsEnabled);
     }
+
+    /// <summary>A returning player's stored zone, the advert service's last GDPR answer and a stored answer.</summary>
+    [Theory]
+    [InlineData(0, 1, 2, false, false, true)]
+    [InlineData(0, 2, 2, true, false, false)]
+    [InlineData(7, 1, 2, false, false, true)]
+    [InlineData(1, 2, 2, false, false, true)]
+    [InlineData(1, 1, 1, true, true, true)]
+    [InlineData(2, 1, 2, true, true, false)]
+    public void The_zone_decides_whether_a_refusal_stops_targeting(int euState, int isUserEU, int answer, bool targetable, bool given, bool inZone)
+    {
+        ServiceSettings.Use(new Dictionary<string, string>());
+        GameDataStore.SetInt(ConsentManagementPlatform.FormAnsweredKey, 1);
+        GameDataStore.SetInt("EUState", euState);
+        GameDataStore.SetInt("IsUserEU", isUserEU);
+        GameDataStore.SetInt("ConsentApprovalState", answer);
+        var heard = 0;
+        EventManager.OnGDPRCheckHasFinished += (_, _, _) => heard++;
+        game.StartGame();
+        var consent = GDPR_Consent_Valdrek.Instance!;
+        Assert.Equal(1, heard);
+        Assert.False(SceneObject.Find("ConsentPanel")?.ActiveInHierarchy ?? false);
+        Assert.Equal((targetable, given, inZone), (consent.IsUserTargetableForGDPR.Value, consent.HasUserGivenConsent.Value, consent.IsUserInGDPRZone.Value));
+    }
 }

@@ -35,7 +35,8 @@ public sealed class RemoteValuesTests : IDisposable
         using var server = new LoopbackServer(ServerMode.Ok, Fetched(
             ("OrvantaValues", """{"rewardedVideoRewardMultiplier":3,"coinRewardAmount":750,"carIDAndRewardCount":[{"id":2,"rewardedVideoCount":1}]}"""),
             ("CityAdRatio", """{"isActive":true,"ratioValueOnGameOver":1}"""),
-            ("BannerValue", """{"isBannerActive":true}""")));
+            ("BannerValue", """{"isBannerActive":true}"""),
+            ("DecalPrice_Logos", """{"decalCategory":5,"decalPrice":650}""")));
         ServiceSettings.Use(new Dictionary<string, string> { [ServiceSettings.RemoteConfigAddress] = server.Address });
         game.StartGame();
         var remote = RemoteConfig_Manager.Instance!;
@@ -51,6 +52,17 @@ public sealed class RemoteValuesTests : IDisposable
         Assert.Equal((3, 750, 1), (remote.currentORVValues.rewardedVideoRewardMultiplier, remote.currentORVValues.coinRewardAmount, remote.RewardCountFor(2)));
         Assert.Equal(1, remote.cityAdRatio.ratioValueOnGameOver);
         Assert.True(remote.bannerToggle.isBannerActive);
+
+        // The sticker prices are the ones the decal editor's picker reads.
+        var logos = Orvanta.Content.Decals.DecalEditorScreen.Prices.Single(p => p.decalCategory == DecalTextureCategory.Logos);
+        try
+        {
+            Assert.Equal(650, logos.price);
+        }
+        finally
+        {
+            logos.price = 800;
+        }
     }
 
     [Theory]

@@ -212,4 +212,18 @@ public sealed class RewardOfferTests : IDisposable
         Assert.Equal(GUIManager.PausedTimeScale, Clock.TimeScale);
         Assert.False(Orvanta.Platform.Audio.AudioSystem.Paused);
     }
+
+    [Fact]
+    public void The_results_offer_keeps_its_time_while_an_interstitial_covers_it()
+    {
+        FinishRace();
+        Assert.True(SceneObject.Find(SceneManager.GameoverRewardedButtonName)?.ActiveInHierarchy);
+        Ads.LoadInterstitial();
+        Ads.Service.ShowInterstitial();
+        game.RunFor(12);
+        game.Click("CloseAdvert");
+        Assert.True(SceneObject.Find(SceneManager.GameoverRewardedButtonName)?.ActiveInHierarchy);
+        game.RunFor(9.5);
+        Assert.False(SceneObject.Find(SceneManager.GameoverRewardedButtonName)?.ActiveInHierarchy ?? false);
+    }
 }
