@@ -137,6 +137,13 @@ internal sealed class Monkey(GameHarness game, int seed)
         var r = target.Object.Get<UiRect>()!.WindowRect;
         var at = new Vector2(r.X + (r.Width * (0.2f + (0.6f * random.NextSingle()))), r.Y + (r.Height * (0.2f + (0.6f * random.NextSingle()))));
         Click(at, random.Next(1, 4));
+
+        // Now and then the same place again at once, as a double click.
+        if (random.NextDouble() < 0.15)
+        {
+            Click(at, 1);
+        }
+
         Clicked.Add(target.Object.Name);
         return "click " + target.Object.Name;
     }
@@ -265,11 +272,23 @@ internal sealed class Monkey(GameHarness game, int seed)
 
         SceneLoads++;
         var deadline = DateTime.UtcNow.AddSeconds(60);
+        var impatient = random.NextDouble() < 0.3;
         while (SceneLoader.IsLoading)
         {
             Assert.True(DateTime.UtcNow < deadline, "a scene loaded within a minute");
             Thread.Sleep(1);
-            Frame();
+
+            // An impatient player clicks whatever still shows while the map builds.
+            if (impatient && random.NextDouble() < 0.2 && VisibleControls() is { Count: > 0 } controls)
+            {
+                var target = controls[random.Next(controls.Count)];
+                Remember("while loading, click " + target.Object.Name);
+                Click(Centre(target), 1);
+            }
+            else
+            {
+                Frame();
+            }
         }
 
         Frames(2);

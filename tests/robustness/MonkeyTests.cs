@@ -1,3 +1,4 @@
+using Orvanta.Platform.Rendering;
 using Orvanta.Tests.Harness;
 
 namespace Orvanta.Tests.Robustness;
@@ -17,6 +18,14 @@ public sealed class MonkeyTests(ITestOutputHelper output) : IDisposable
     {
         var events = int.TryParse(Environment.GetEnvironmentVariable("ORVANTA_MONKEY_EVENTS"), out var e) ? e : 2000;
         var seed = int.TryParse(Environment.GetEnvironmentVariable("ORVANTA_MONKEY_SEED"), out var s) ? s : 2;
+        // The window's shape changes with the seed: 16:9, 4:3, 21:9 and a small 16:9.
+        (Screen.Width, Screen.Height) = (seed % 4) switch
+        {
+            1 => (1024, 768),
+            2 => (2560, 1080),
+            3 => (800, 450),
+            _ => (1280, 720),
+        };
         game.StartGame();
 
         // Every other seed plays rich, so that it buys maps, cars and paint; every fourth owns every map from the start.
@@ -36,6 +45,6 @@ public sealed class MonkeyTests(ITestOutputHelper output) : IDisposable
         var monkey = new Monkey(game, seed);
         var started = DateTime.UtcNow;
         monkey.Play(events);
-        output.WriteLine($"seed {seed}: {monkey.Events} events, {monkey.SceneLoads} scene loads, {monkey.Purchases} purchases, scenes {string.Join(", ", monkey.ScenesSeen.Order())}, {monkey.Clicked.Count} different controls pressed, {(DateTime.UtcNow - started).TotalSeconds:0} s");
+        output.WriteLine($"seed {seed} at {Screen.Width}x{Screen.Height}: {monkey.Events} events, {monkey.SceneLoads} scene loads, {monkey.Purchases} purchases, scenes {string.Join(", ", monkey.ScenesSeen.Order())}, {monkey.Clicked.Count} different controls pressed, {(DateTime.UtcNow - started).TotalSeconds:0} s");
     }
 }

@@ -19,6 +19,12 @@ public sealed class StoredRubbishTests(ITestOutputHelper output) : IDisposable
 
     public void Dispose() => Directory.Delete(played, recursive: true);
 
+    /// <summary>
+    /// Keys the game works out afresh from another one when that one is unreadable: an unknown consent zone asks the
+    /// advert network again whether the privacy rules apply, and stores its answer.
+    /// </summary>
+    private static readonly Dictionary<string, string> Rederived = new() { ["EUState"] = "IsUserEU" };
+
     private enum Rubbish
     {
         WrongType,
@@ -59,7 +65,9 @@ public sealed class StoredRubbishTests(ITestOutputHelper output) : IDisposable
                 {
                     Walk(folder);
                     var after = SaveRows.Read(folder);
-                    var touched = Changed(baseline, after).Where(k => k != (row.Store, row.Key) && !changedAnyway.Contains(k)).ToList();
+                    var touched = Changed(baseline, after)
+                        .Where(k => k != (row.Store, row.Key) && !changedAnyway.Contains(k) && !(Rederived.TryGetValue(row.Key, out var d) && d == k.Item2))
+                        .ToList();
                     if (touched.Count > 0)
                     {
                         Fault($"{rubbish}: changed {string.Join(", ", touched.Select(k => after.TryGetValue(k, out var now) ? now.ToString() : k + " (deleted)"))}");
@@ -121,6 +129,12 @@ public sealed class StoredRubbishTests(ITestOutputHelper output) : IDisposable
         SaveManager.SaveLastPlayedGameMode(0);
         SaveManager.SaveOnOffValue("Level03", 1);
         SaveManager.SaveQualitySetting(1);
+        SaveManager.SetOldUser(0);
+        SaveManager.SaveUserEUState(2);
+        SaveManager.SaveTermOfUseState(1);
+        SaveManager.IsUserEU = 2;
+        GameDataStore.SetInt("5thMinSaved", 1);
+        PreferencesStore.SetString("LevelOpenWorld", "m");
         PreferencesStore.SetString("Coin3", Orvanta.OpenWorld.CoinTime.Encode(DateTime.UtcNow.AddSeconds(-30)));
         Walk(game);
     }
