@@ -188,6 +188,16 @@ internal static class DecalShots
         t.Frames(5);
     }
 
+    /// <summary>The measurement alone, from the garage.</summary>
+    public static void MeasureOnly(Tourist t)
+    {
+        var balance = SaveManager.GetTotalCoin();
+        SaveManager.AddCoins(50_000);
+        Measure(t, SceneObject.FindFirst<SwitchScreens>()!);
+        t.Click("BackFromModify");
+        SaveManager.AddCoins(balance - SaveManager.GetTotalCoin());
+    }
+
     /// <summary>What the bake costs with 80 stickers of the default size: a change of selection, and one frame of dragging.</summary>
     private static void Measure(Tourist t, SwitchScreens screens)
     {

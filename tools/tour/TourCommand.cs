@@ -12,7 +12,7 @@ internal static class TourCommand
         var a = new Arguments(args, "gizmos");
         if (a.Positional.Count != 1)
         {
-            throw new ToolException("usage: dev.sh tour DIR [--size WxH] [--language CODE] [--only NAME] [--tier N] [--stops decals]");
+            throw new ToolException("usage: dev.sh tour DIR [--size WxH] [--language CODE] [--only NAME] [--tier N] [--stops decals|sheets|measure]");
         }
 
         var folder = Path.GetFullPath(a.Positional[0]);
@@ -40,7 +40,7 @@ internal static class TourCommand
                 Localization.SetLanguage(language);
             }
 
-            foreach (var stop in a.Get("stops") == "decals" ? TourStops.Decals : TourStops.All)
+            foreach (var stop in a.Get("stops") switch { "decals" => TourStops.Decals, "sheets" => [StickerSheet.Write], "measure" => TourStops.Measure, _ => TourStops.All })
             {
                 stop(tour);
             }

@@ -37,6 +37,9 @@ internal static class TourStops
         DecalShots.Drive,
     ];
 
+    /// <summary>What the decal bake costs with 80 stickers, measured once.</summary>
+    public static readonly Action<Tourist>[] Measure = [ServiceStops.Consent, FirstRun, DecalShots.MeasureOnly];
+
     /// <summary>Where the camera stands for each look at a parked car: right, up and forward of it, in metres.</summary>
     private static readonly (string Name, Vector3 Offset)[] CarViews =
     [
