@@ -1,8 +1,12 @@
 using System.Globalization;
+using System.Numerics;
 using Orvanta.Content;
 using Orvanta.Core;
 using Orvanta.Driving;
+using Orvanta.Menus;
+using Orvanta.OpenWorld;
 using Orvanta.Platform.Scenes;
+using Orvanta.Platform.Traffic;
 using Orvanta.Tools.Driver;
 
 namespace Orvanta.Tools.Drive;
@@ -15,6 +19,9 @@ internal sealed class DriveRun(GameHost host, ManualClock clock, TrackDriver dri
     // A slide counts as a drift above this angle and speed.
     private const float DriftAngle = 10f;
     private const float DriftSpeed = 5f;
+
+    /// <summary>Takes the game's mixed sound of every frame, when the run is recorded.</summary>
+    public SoundRecorder? Recorder { get; init; }
 
     private bool started;
     private bool finished;
@@ -30,7 +37,14 @@ internal sealed class DriveRun(GameHost host, ManualClock clock, TrackDriver dri
         }
 
         manager.selectedCarName = carName;
-        _ = traffic; // Maps with traffic take the mode from the menu's mode screen.
+
+        // The choice the mode screen makes: the map reads it from the same object.
+        if (manager.Get<GameModeManager>() is not { } modes)
+        {
+            throw new ToolException("drive: the GameManager has no GameModeManager");
+        }
+
+        modes.myGameMode = traffic ? GameModeManager.GameMode.Traffic : GameModeManager.GameMode.NoTraffic;
         var loading = SceneLoader.LoadAsync(scene);
         while (!loading.IsDone)
         {
@@ -60,6 +74,17 @@ internal sealed class DriveRun(GameHost host, ManualClock clock, TrackDriver dri
         }
 
         var car = SceneObject.FindFirst<RaceManager>()?.Car ?? throw new ToolException("drive: no car came into the map");
+        var slots = SceneObject.FindAll<AICarSpawnDetection>();
+        if (traffic != (SceneObject.FindFirst<ActiveAIController>() is not null))
+        {
+            throw new ToolException(traffic ? $"drive: {scene} has no AI traffic" : $"drive: {scene} has AI traffic without traffic mode");
+        }
+
+        var woke = new HashSet<AICarSpawnDetection>();
+        var passed = new HashSet<AICarSpawnDetection>();
+        var aiSeconds = CarAIControl.TotalStepSeconds;
+        var frames = 0;
+        var met = double.NaN;
         var start = Clock.Time;
         double drifting = 0, longest = 0;
         var lap = 0;
@@ -68,6 +93,27 @@ internal sealed class DriveRun(GameHost host, ManualClock clock, TrackDriver dri
         {
             KeyboardHands.Hold(driver.Update(CarView.Of(car, Clock.Time)));
             Frames(1);
+            frames++;
+            foreach (var slot in slots)
+            {
+                if (slot.CarAwake && woke.Add(slot))
+                {
+                    continue;
+                }
+
+                // Met within 50 m; passed when the player's car came alongside it.
+                var gap = slot.CarAwake ? Vector3.Distance(slot.childCar!.Transform.Position, car.Transform.Position) : float.MaxValue;
+                if (gap < 50f && double.IsNaN(met))
+                {
+                    met = Clock.Time - start;
+                }
+
+                if (gap < 8f)
+                {
+                    passed.Add(slot);
+                }
+            }
+
             var sliding = MathF.Abs(car.speedAngle) > DriftAngle && car.speed > DriftSpeed;
             drifting = sliding ? drifting + Frame : 0;
             longest = Math.Max(longest, drifting);
@@ -95,7 +141,12 @@ internal sealed class DriveRun(GameHost host, ManualClock clock, TrackDriver dri
             ("longestDriftSeconds", longest),
             ("edgeCoins", detector?.totalEdgeCoin ?? 0),
             ("crashes", crashes),
-            ("coins", results?.totalCoin ?? 0)));
+            ("coins", results?.totalCoin ?? 0),
+            ("traffic", traffic),
+            ("aiCarsWoke", woke.Count),
+            ("aiCarsPassed", passed.Count),
+            ("firstAiCarSeconds", double.IsNaN(met) ? -1.0 : met),
+            ("aiMicrosecondsPerFrame", frames == 0 ? 0 : (int)Math.Round((CarAIControl.TotalStepSeconds - aiSeconds) * 1e6 / frames))));
     }
 
     private void Crashed(int layer)
@@ -115,6 +166,7 @@ internal sealed class DriveRun(GameHost host, ManualClock clock, TrackDriver dri
         {
             clock.Advance(Frame);
             host.RunFrame();
+            Recorder?.Take(Frame);
         }
     }
 

@@ -83,8 +83,6 @@ internal static class DecalShots
             Pay(t);
         }
 
-        Measure(t, screens);
-        t.Click("BackFromModify");
         SaveManager.AddCoins(balance - SaveManager.GetTotalCoin());
         ShowInGarage(t, "Sabura");
     }
@@ -188,7 +186,7 @@ internal static class DecalShots
         t.Frames(5);
     }
 
-    /// <summary>The measurement alone, from the garage.</summary>
+    /// <summary>What the bake costs with 80 stickers, measured once from the garage.</summary>
     public static void MeasureOnly(Tourist t)
     {
         var balance = SaveManager.GetTotalCoin();

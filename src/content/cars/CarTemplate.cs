@@ -81,8 +81,9 @@ public static class CarTemplate
         {
             lookAtPoint = car.FindChild("CameraTarget")?.Transform,
             driverView = car.FindChild("EyePoint")?.Transform,
-            viewDistance = 6.5f + (design.Lines.Length / 2f),
-            viewHeight = 2.2f,
+            // High enough to see over the car's roof and the tyre walls into the corner ahead, even sideways.
+            viewDistance = 7f + (design.Lines.Length / 2f),
+            viewHeight = 3f,
         });
         CarAppearance.AddHeadLights(car);
         RaceCar.Attach(car);

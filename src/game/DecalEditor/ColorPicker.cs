@@ -82,6 +82,9 @@ public sealed class ColorPicker : Component
     public void SaturationSlider(float value) =>
         DecalEventManager.DecalColorChanged(new Color(colorFromTexture.R * value, colorFromTexture.G * value, colorFromTexture.B * value, Transparency));
 
+    /// <summary>A press on the transparency or brightness slider, for the editor's usage report.</summary>
+    public void SliderPressed(bool transparency) => Orvanta.Services.AnalyticsManager.Instance?.LogDecalEditorButtonClick(transparency ? "Transparency" : "Brightness");
+
     public void TransparencySlider(float value) => DecalEventManager.DecalColorChanged(pickedColor with { A = value });
 
     /// <summary>The selected layer back at the pose of the current view; its size, turn and colour stay.</summary>

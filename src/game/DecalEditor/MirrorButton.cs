@@ -35,6 +35,7 @@ public sealed class MirrorButton : DecalEditButton
         }
 
         AudioManager.Instance?.playClickEffect();
+        Orvanta.Services.AnalyticsManager.Instance?.LogDecalEditorButtonClick("Mirror");
         var data = source.decalData.Copy();
         data.decalRotation = 360 - source.decalData.decalRotation;
         data.viewPosition = view;
@@ -61,8 +62,6 @@ public sealed class MirrorButton : DecalEditButton
         {
             editor.cameraSwitcher?.SwitchToDecalView(view);
         }
-
-        DecalTextureEditor.LogClick("Mirror");
     }
 
     protected override void Tick() =>

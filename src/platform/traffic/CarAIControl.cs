@@ -6,22 +6,34 @@ using Casts = Orvanta.Platform.Physics.Physics;
 namespace Orvanta.Platform.Traffic;
 
 /// <summary>
-/// Drives a kinematic car toward a target: it turns no faster than its speed allows, slows for sharp turns and
-/// for anything in its way, and rides the ground it finds below. Speeds in m/s, turn rate in degrees per
-/// second. Main thread only.
+/// Drives a kinematic car toward a target: it turns no faster than its speed allows, slows for sharp turns, keeps
+/// its distance behind the other cars of its kind and anything else in its way, stops short of the end of its
+/// road, and rides the ground it finds below. Speeds in m/s, turn rate in degrees per second. Main thread only.
 /// </summary>
 public sealed class CarAIControl : Component
 {
+    /// <summary>How far ahead it looks for something in its way, metres.</summary>
+    public const float LookAhead = 20f;
+
+    // The driving cars of this kind, which see each other without a physics query.
+    private static readonly List<CarAIControl> Live = [];
+
     public float topSpeed = 17f;
     public float acceleration = 4f;
     public float braking = 9f;
     public float turnRate = 70f;
 
+    /// <summary>Bumper to bumper, metres: how much room it takes in a queue.</summary>
+    public float length = 4.6f;
+
     /// <summary>What the car stands on; the car's own layer is left out when it wakes.</summary>
     public int groundMask = TrafficSystem.DefaultRayLayers;
 
-    /// <summary>What it slows down for.</summary>
+    /// <summary>Anything else it slows down for, found by a sphere cast ahead; nothing when 0. Other cars of its kind are always seen.</summary>
     public int obstacleMask = TrafficSystem.DefaultRayLayers;
+
+    /// <summary>Where its road ends: it stops short of this point when it lies ahead in its way; none when null.</summary>
+    public Transform? roadEnd;
 
     /// <summary>The tag of a car it keeps behind wherever it is, whatever layer it is on; none when null.</summary>
     public string? yieldToTag;
@@ -35,12 +47,21 @@ public sealed class CarAIControl : Component
     private Vector3 position;
     private float speed;
 
+    /// <summary>Seconds all cars of this kind have spent driving since start-up, for measuring.</summary>
+    public static double TotalStepSeconds { get; private set; }
+
+    /// <summary>Steps driven by all cars of this kind since start-up.</summary>
+    public static long TotalSteps { get; private set; }
+
     /// <summary>Whether it has a target and drives.</summary>
     public bool Driving { get; private set; }
 
     public Transform? Target => target;
 
     public float Speed => speed;
+
+    /// <summary>Where it is now, as its last step left it.</summary>
+    public Vector3 Position => position;
 
     /// <summary>Stores the target and starts driving toward it.</summary>
     public void SetTarget(Transform newTarget)
@@ -70,7 +91,11 @@ public sealed class CarAIControl : Component
         {
             body.isKinematic = true;
         }
+
+        Live.Add(this);
     }
+
+    protected override void OnDisabled() => Live.Remove(this);
 
     protected override void Step()
     {
@@ -79,6 +104,7 @@ public sealed class CarAIControl : Component
             return;
         }
 
+        var started = System.Diagnostics.Stopwatch.GetTimestamp();
         var dt = Clock.FixedDelta;
         var to = (target.Position - position) with { Y = 0 };
         var angle = to.LengthSquared() > 0.01f ? MathX.SignedAngle(heading, Vector3.Normalize(to), Vector3.UnitY) : 0f;
@@ -86,11 +112,12 @@ public sealed class CarAIControl : Component
         var turn = Math.Clamp(angle, -maxTurn, maxTurn);
         heading = Vector3.Normalize(Vector3.Transform(heading, Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathX.Rad(turn))));
 
-        var wanted = topSpeed * (1f - (0.6f * MathX.Clamp01(MathF.Abs(angle) / 70f)));
-        var up = new Vector3(0, 1f, 0);
-        if (Casts.SphereCast(position + up, 1f, heading, 14f, obstacleMask, out var hit))
+        // Slower the further the target lies off its nose, down to a crawl for one behind it, so it turns tight.
+        var wanted = topSpeed * (1f - (0.85f * MathX.Clamp01(MathF.Abs(angle) / 100f)));
+        wanted = MathF.Min(wanted, RoomAhead());
+        if (obstacleMask != 0 && Casts.SphereCast(position + new Vector3(0, 1f, 0), 1f, heading, LookAhead, obstacleMask, out var hit))
         {
-            wanted = MathF.Min(wanted, MathF.Max(0f, (hit.distance - 3f) * 1.2f));
+            wanted = MathF.Min(wanted, StoppingSpeed(hit.distance - 3f));
         }
 
         wanted = MathF.Min(wanted, RoomBehind());
@@ -108,6 +135,41 @@ public sealed class CarAIControl : Component
         var rotation = Quaternion.Slerp(body.rotation, MathX.LookRotation(forward, normal), MathX.Clamp01(dt * 12f));
         body.MovePosition(position);
         body.MoveRotation(rotation);
+        TotalStepSeconds += System.Diagnostics.Stopwatch.GetElapsedTime(started).TotalSeconds;
+        TotalSteps++;
+    }
+
+    // No faster than it can still stop from within the gap, with a little to spare.
+    private float StoppingSpeed(float gap) => 0.9f * MathF.Sqrt(2f * braking * MathF.Max(0f, gap));
+
+    // The speed that keeps it clear of the cars of its kind ahead in its way and short of the end of its road.
+    private float RoomAhead()
+    {
+        var room = float.MaxValue;
+        for (var i = 0; i < Live.Count; i++)
+        {
+            var other = Live[i];
+            if (other != this && InTheWay(other.position, LookAhead + other.length, out var along))
+            {
+                room = MathF.Min(room, StoppingSpeed(along - ((length + other.length) * 0.5f) - 2f));
+            }
+        }
+
+        if (roadEnd is not null && InTheWay(roadEnd.Position, LookAhead, out var toEnd))
+        {
+            room = MathF.Min(room, StoppingSpeed(toEnd - (length * 0.5f) - 1f));
+        }
+
+        return room;
+    }
+
+    // Ahead within reach and near enough its line; the corridor widens with distance, for a car round a bend.
+    private bool InTheWay(Vector3 point, float reach, out float along)
+    {
+        var rel = point - position;
+        along = Vector3.Dot(rel, heading);
+        var lateral = MathF.Abs(Vector3.Dot(rel, new Vector3(heading.Z, 0, -heading.X)));
+        return along > 0f && along < reach && lateral < 2.2f + (along * 0.1f) && MathF.Abs(rel.Y) < 3f;
     }
 
     // The speed that stops it short of the car it yields to, when that car is in its way.

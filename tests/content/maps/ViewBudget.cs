@@ -5,8 +5,8 @@ using Orvanta.Platform.Scenes;
 namespace Orvanta.Tests.Content.Maps;
 
 /// <summary>
-/// Counts the triangles a camera would draw, as the renderer picks them: each renderer whose box meets the view
-/// frustum, levels of detail chosen by distance. The shadow map is left out: it draws the same casters again.
+/// Counts the triangles a camera would draw, as the renderer picks them: each active renderer whose box meets the
+/// view frustum, levels of detail chosen by distance. The shadow map is left out: it draws the same casters again.
 /// </summary>
 internal static class ViewBudget
 {
@@ -48,7 +48,7 @@ internal static class ViewBudget
                 continue;
             }
 
-            if (renderer.Mesh is { } mesh && !hidden.Contains(renderer) && !renderer.ForceRenderingOff && Intersects(planes, renderer.WorldBounds))
+            if (renderer.Mesh is { } mesh && renderer.Object.ActiveInHierarchy && !hidden.Contains(renderer) && !renderer.ForceRenderingOff && Intersects(planes, renderer.WorldBounds))
             {
                 total += mesh.TriangleCount;
             }

@@ -47,4 +47,39 @@ public sealed class CarAIControlTests : IDisposable
         game.RunFor(3);
         Assert.True(ai.Speed > 5f, "it drove on");
     }
+
+    [Fact]
+    public void It_queues_behind_a_slower_car_of_its_kind_and_both_stop_short_of_the_end_of_their_road()
+    {
+        var end = new SceneObject("Road end");
+        end.Transform.Position = new Vector3(0, 0, 150f);
+        var target = new SceneObject("Target");
+        target.Transform.Position = new Vector3(0, 0, 400f);
+        var ground = new SceneObject("Ground", new BoxCollider { size = new Vector3(600f, 2f, 600f), center = new Vector3(0, -1f, 0) });
+        CarAIControl Car(string name, float z, float top)
+        {
+            var ai = new CarAIControl { topSpeed = top, length = 4.6f, obstacleMask = 0, roadEnd = end.Transform };
+            var car = new SceneObject(name, new RigidBody { isKinematic = true, useGravity = false }, new BoxCollider { size = new Vector3(1.8f, 1.2f, 4.6f), center = new Vector3(0, 0.9f, 0) }, ai) { Layer = 15 };
+            car.Transform.Position = new Vector3(0, 0, z);
+            return ai;
+        }
+
+        var slow = Car("Slow", 20f, 6f);
+        var quick = Car("Quick", 0f, 16f);
+        game.LoadScene("Road", ground, end, target, slow.Object, quick.Object);
+        slow.SetTarget(target.Transform);
+        quick.SetTarget(target.Transform);
+
+        var closest = float.MaxValue;
+        for (var i = 0; i < 2500; i++)
+        {
+            game.Frame();
+            closest = MathF.Min(closest, slow.Position.Z - quick.Position.Z);
+        }
+
+        Assert.True(closest > 5f, $"the quick car came within {closest:0.0} m of the slow one");
+        Assert.True(slow.Speed < 0.1f && quick.Speed < 0.1f, "both stopped");
+        Assert.InRange(slow.Position.Z, 140f, 148f);
+        Assert.InRange(quick.Position.Z, slow.Position.Z - 10f, slow.Position.Z - 5f);
+    }
 }

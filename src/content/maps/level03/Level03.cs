@@ -138,6 +138,7 @@ public static class Level03
         TrackFurniture.Chevrons(roadside, materials, track, TrackCorners.Find(track.Spline, 60f), Palette.KerbRed, Palette.KerbWhite);
 
         MapleScenery.Build(scene, track, Ground(), materials, batch, roadside);
+        TrackTraffic.Lay(scene, track, slots: 18, start: StartAt + 30f);
         FarRoad.Build(scene, track, Palette, materials.Props, road, roadside.AddTo(scene, "Roadside"), FullRoadDistance);
         batch.AddTo(scene, "Scenery");
         TrackScene.MainCamera(scene, markers.Start, 2400f);

@@ -112,6 +112,7 @@ public static class Level04
         TrackFurniture.Chevrons(batch, materials, track, TrackCorners.Find(track.Spline, 60f), Palette.KerbRed, Palette.KerbWhite);
 
         CanyonScenery.Build(scene, track, materials, sand, batch);
+        TrackTraffic.Lay(scene, track, slots: 10, start: FinishAt + 30f);
         batch.AddTo(scene, "Scenery");
         GroundMaterials(scene);
         TrackScene.MainCamera(scene, markers.Start, 2400f);
