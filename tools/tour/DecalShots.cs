@@ -83,8 +83,6 @@ internal static class DecalShots
             Pay(t);
         }
 
-        Measure(t, screens);
-        t.Click("BackFromModify");
         SaveManager.AddCoins(balance - SaveManager.GetTotalCoin());
         ShowInGarage(t, "Sabura");
     }
@@ -186,6 +184,16 @@ internal static class DecalShots
         }
 
         t.Frames(5);
+    }
+
+    /// <summary>What the bake costs with 80 stickers, measured once from the garage.</summary>
+    public static void MeasureOnly(Tourist t)
+    {
+        var balance = SaveManager.GetTotalCoin();
+        SaveManager.AddCoins(50_000);
+        Measure(t, SceneObject.FindFirst<SwitchScreens>()!);
+        t.Click("BackFromModify");
+        SaveManager.AddCoins(balance - SaveManager.GetTotalCoin());
     }
 
     /// <summary>What the bake costs with 80 stickers of the default size: a change of selection, and one frame of dragging.</summary>

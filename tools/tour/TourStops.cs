@@ -25,6 +25,7 @@ internal static class TourStops
         ("modify", Modification),
         ("decals", DecalShots.Take),
         ("decal-drive", DecalShots.Drive),
+        ("decal-measure", DecalShots.MeasureOnly),
         ("race", RaceTour.Run),
         ("maps", Maps),
         ("track-traffic", TrackTrafficShots.Take),

@@ -33,7 +33,6 @@ public sealed class DuplicateButton : DecalEditButton
 
         editor.SelectDecal(copy);
         editor.decalSelector?.CreateDecalButton(copy, copy.decalSprite);
-        DecalTextureEditor.LogClick("Duplicate");
     }
 
     protected override void Tick() =>

@@ -16,7 +16,6 @@ public sealed class FlipButton : DecalEditButton
         selected.FlipTexture();
         Orvanta.Services.AnalyticsManager.Instance?.LogDecalEditorButtonClick("Flip");
         decalEditor.shouldRedraw = true;
-        DecalTextureEditor.LogClick("Flip");
     }
 
     protected override void Tick() => ChangeInteractable(IsDecalSelected());

@@ -62,8 +62,6 @@ public sealed class MirrorButton : DecalEditButton
         {
             editor.cameraSwitcher?.SwitchToDecalView(view);
         }
-
-        DecalTextureEditor.LogClick("Mirror");
     }
 
     protected override void Tick() =>

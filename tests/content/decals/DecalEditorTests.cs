@@ -219,6 +219,52 @@ public sealed class DecalEditorTests : IDisposable
     }
 
     /// <summary>The editor over the modification screen, the modification screen over the garage.</summary>
+    [Fact]
+    public void Mirror_and_duplicate_copy_the_layer_deeply_mirror_keeps_numbers_readable_and_a_roof_sticker_takes_the_roof_view_heading()
+    {
+        Open("Sabura");
+        var switcher = Editor.cameraSwitcher!;
+
+        // A number on the left side, mirrored: its copy stands on the right, the mirror image of its place, and
+        // reads the same way; a shape's copy is flipped.
+        foreach (var (category, flipped) in new[] { ("Numbers", false), ("Shapes", true) })
+        {
+            game.Click("View LEFT");
+            game.RunFor(1);
+            AddSticker(category);
+            var source = Editor.selectedDecal!;
+            source.Transform.LocalPosition += new Vector3(0, 0.1f, 0.4f);
+            game.Click("DECAL_MIRROR");
+            var copy = Editor.selectedDecal!;
+            Assert.NotSame(source, copy);
+            Assert.NotSame(source.decalData, copy.decalData);
+            Assert.Equal(DecalViewPosition.RIGHT, copy.decalData.viewPosition);
+            Assert.Equal(flipped, copy.decalData.isFlipped);
+            var p = source.Transform.LocalPosition;
+            Assert.Equal(new Vector3(-p.X, p.Y, p.Z), copy.Transform.LocalPosition);
+            Assert.True(Vector3.Distance(switcher.rightTransform.Forward, copy.Transform.Forward) < 1e-3f);
+            copy.decalData.decalColor = new Orvanta.Platform.Rendering.Color(1, 0, 0, 1);
+            Assert.NotEqual(copy.decalData.decalColor, source.decalData.decalColor);
+        }
+
+        var mirrored = Editor.selectedDecal!;
+        game.Click("DECAL_DUPLICATE");
+        var twin = Editor.selectedDecal!;
+        Assert.NotSame(mirrored.decalData, twin.decalData);
+        Assert.Equal(mirrored.Transform.LocalPosition, twin.Transform.LocalPosition);
+        twin.decalData.decalSize = 0.5f;
+        Assert.Equal(0.2f, mirrored.decalData.decalSize);
+
+        // Straight down, the roof view's heading is all there is to its pose: a new sticker keeps it.
+        game.Click("View TOP");
+        game.RunFor(1);
+        AddSticker("Numbers");
+        var roof = Editor.selectedDecal!;
+        var top = switcher.topTransform;
+        Assert.True(Vector3.Distance(top.Forward, roof.Transform.Forward) < 1e-3f);
+        Assert.True(Vector3.Distance(Vector3.Transform(Vector3.UnitY, top.Rotation * MathX.FromEuler(0, 0, 180)), roof.Transform.Up) < 1e-3f);
+    }
+
     private void Reopen()
     {
         if (Orvanta.Tests.Content.Menu.Garage.Showing("DecalEditorScreen"))

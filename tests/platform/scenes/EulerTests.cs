@@ -11,9 +11,10 @@ public sealed class EulerTests
     [InlineData(90, -90, 0)]
     [InlineData(90, -90, 180)]
     [InlineData(-90, 30, 45)]
-    public void Euler_angles_give_the_rotation_back_also_looking_straight_down_or_up(float x, float y, float z)
+    public void Euler_angles_give_the_rotation_back_also_looking_straight_down_or_up(float x, float y, float z) => RoundTrip(MathX.FromEuler(x, y, z));
+
+    private static void RoundTrip(Quaternion q)
     {
-        var q = MathX.FromEuler(x, y, z);
         var back = MathX.FromEuler(MathX.ToEuler(q));
         foreach (var axis in new[] { Vector3.UnitX, Vector3.UnitY, Vector3.UnitZ })
         {
