@@ -32,6 +32,11 @@ internal static class Program
             return Fail("No display: run Orvanta on a desktop, or set DISPLAY (for example under Xvfb).");
         }
 
+#if DEBUG
+        // The game root asks for the console as it wakes, while the host is starting; it opens once the host runs.
+        var consoleWanted = false;
+        Orvanta.Core.GameManager.DebugConsoleStarter = () => consoleWanted = true;
+#endif
         GameHost host;
         try
         {
@@ -44,7 +49,7 @@ internal static class Program
         }
 
 #if DEBUG
-        using var console = StartConsole(host);
+        using var console = consoleWanted ? StartConsole(host) : null;
 #endif
         using (host)
         using (PosixSignalRegistration.Create(PosixSignal.SIGINT, Stop))

@@ -16,6 +16,9 @@ public sealed class GameManager : Component
 
     public static GameManager? Instance => instance;
 
+    /// <summary>Starts the developer console; set by a debug build's host, null in a release build.</summary>
+    public static Action? DebugConsoleStarter { get; set; }
+
     public string SelectedCarName
     {
         get => selectedCarName;
@@ -38,6 +41,16 @@ public sealed class GameManager : Component
 
         instance = this;
         World.KeepAcrossLoads(Object);
+        SetDebugConsole();
+    }
+
+    /// <summary>In debug mode, starts the developer console over the game; otherwise nothing.</summary>
+    public void SetDebugConsole()
+    {
+        if (VDebug.DebugModeOn)
+        {
+            DebugConsoleStarter?.Invoke();
+        }
     }
 
     protected override void OnRemoved()

@@ -30,6 +30,24 @@ public sealed class DebugOptionsTests : IDisposable
     }
 
     [Fact]
+    public void The_game_root_asks_for_the_console_in_debug_mode_only_and_a_duplicate_root_never_does()
+    {
+        var asked = 0;
+        GameManager.DebugConsoleStarter = () => asked++;
+        try
+        {
+            game.StartGame();
+            game.StartGame();
+        }
+        finally
+        {
+            GameManager.DebugConsoleStarter = null;
+        }
+
+        Assert.Equal(VDebug.DebugModeOn ? 1 : 0, asked);
+    }
+
+    [Fact]
     public void The_page_holds_every_option_in_its_group_and_order()
     {
         var page = new ConsolePage();
