@@ -1,6 +1,7 @@
 using Orvanta.Core;
 using Orvanta.Platform.Audio;
 using Orvanta.Platform.Online;
+using Orvanta.Platform.Rendering;
 using Orvanta.Platform.Scenes;
 
 namespace Orvanta.Services;
@@ -80,16 +81,44 @@ public sealed class AdsManager : Component
         World.KeepAcrossLoads(Object);
     }
 
-    protected override void OnEnabled() => EventManager.OnGDPRCheckHasFinished += EventManager_OnGDPRCheckHasFinished;
+    protected override void OnEnabled()
+    {
+        EventManager.OnGDPRCheckHasFinished += EventManager_OnGDPRCheckHasFinished;
+        Screen.MinimisedChanged += OnApplicationPause;
+    }
 
-    protected override void OnDisabled() => EventManager.OnGDPRCheckHasFinished -= EventManager_OnGDPRCheckHasFinished;
+    protected override void OnDisabled()
+    {
+        EventManager.OnGDPRCheckHasFinished -= EventManager_OnGDPRCheckHasFinished;
+        Screen.MinimisedChanged -= OnApplicationPause;
+    }
 
     protected override void OnRemoved()
     {
         Release();
         if (instance == this)
         {
+            // The surviving façade goes only when the game quits.
+            Service.Destroy();
             instance = null;
+        }
+    }
+
+    /// <summary>The application pauses (the window is minimised) or resumes: the advert on screen holds its time meanwhile.</summary>
+    public void OnApplicationPause(bool paused)
+    {
+        if (!Service.Started)
+        {
+            return;
+        }
+
+        if (paused)
+        {
+            Service.Pause();
+        }
+        else
+        {
+            Service.Resume();
         }
     }
 

@@ -25,6 +25,7 @@ public sealed class HouseAdverts
     private bool interstitialLoaded;
     private bool rewardedLoaded;
     private double shownAt;
+    private double pausedAt = double.NaN;
     private bool completed;
 
     public HouseAdverts(Func<double>? now = null)
@@ -72,7 +73,37 @@ public sealed class HouseAdverts
     public bool IsRewardedReady => rewardedLoaded;
 
     /// <summary>Seconds the advert on screen has been showing, on real time.</summary>
-    public float ShownSeconds => Showing is null ? 0f : (float)(now() - shownAt);
+    public float ShownSeconds => Showing is null ? 0f : (float)((Paused ? pausedAt : now()) - shownAt);
+
+    /// <summary>The application is paused: the advert on screen stands still until <see cref="Resume"/>.</summary>
+    public bool Paused => !double.IsNaN(pausedAt);
+
+    public void Pause()
+    {
+        if (!Paused)
+        {
+            pausedAt = now();
+        }
+    }
+
+    public void Resume()
+    {
+        if (Paused)
+        {
+            shownAt += now() - pausedAt;
+            pausedAt = double.NaN;
+        }
+    }
+
+    /// <summary>The application quits: whatever shows goes, with no answer and no reward.</summary>
+    public void Destroy()
+    {
+        Showing = null;
+        RewardedTag = null;
+        BannerShown = false;
+        TestSuiteShown = false;
+        Started = false;
+    }
 
     /// <summary>Whether the advert on screen may be closed now.</summary>
     public bool CanClose => Showing switch

@@ -10,8 +10,22 @@ public static class Screen
     /// <summary>Whether the window has keyboard focus.</summary>
     public static bool HasFocus { get; set; } = true;
 
-    /// <summary>Whether the window is minimised (nothing is drawn then).</summary>
-    public static bool Minimised { get; set; }
+    /// <summary>Whether the window is minimised (nothing is drawn then); a change is announced by <see cref="MinimisedChanged"/>.</summary>
+    public static bool Minimised
+    {
+        get;
+        set
+        {
+            if (field != value)
+            {
+                field = value;
+                MinimisedChanged?.Invoke(value);
+            }
+        }
+    }
+
+    /// <summary>Raised on the main thread when the window is minimised (true) or comes back (false): the application's pause and resume.</summary>
+    public static event Action<bool>? MinimisedChanged;
 
     public static float Aspect => Height == 0 ? 1f : Width / (float)Height;
 
