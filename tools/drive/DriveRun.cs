@@ -85,8 +85,9 @@ internal sealed class DriveRun(GameHost host, ManualClock clock, TrackDriver dri
         var start = Clock.Time;
         double drifting = 0, longest = 0;
         var lap = 0;
-        // The race's own finish ends the run; on a map that counts no laps yet, the driven distance does.
-        while (!finished && lap < laps && Clock.Time - start < timeLimit)
+        // The race's own finish ends the run; on a map that counts no laps, the driven distance does.
+        var race = SceneObject.FindFirst<CheckPointList>();
+        while (!finished && (race is not null || lap < laps) && Clock.Time - start < timeLimit)
         {
             KeyboardHands.Hold(driver.Update(CarView.Of(car, Clock.Time)));
             Frames(1);
@@ -138,6 +139,8 @@ internal sealed class DriveRun(GameHost host, ManualClock clock, TrackDriver dri
             ("longestDriftSeconds", longest),
             ("edgeCoins", detector?.totalEdgeCoin ?? 0),
             ("crashes", crashes),
+            ("checkpoint", race?.currentCheckPoint ?? -1),
+            ("raceLap", race?.currentLap ?? -1),
             ("coins", results?.totalCoin ?? 0),
             ("traffic", traffic),
             ("aiCarsWoke", woke.Count),
