@@ -1,5 +1,5 @@
 #!/usr/bin/env bash
-# The developer tool: builds tools/ in Release and runs one of its commands (tour, drive, bench, bake).
+# The developer tool: builds tools/ in Release and runs one of its commands (tour, drive, bench, bake, shop).
 set -euo pipefail
 cd "$(dirname "$0")/.."
 source scripts/lib.sh

@@ -28,7 +28,7 @@ run_once() {
     sleep 2
     xdotool mousemove --window "$window" 640 400 click 1
     sleep 1
-    import -window root "$shots/$label.png" 2>/dev/null || true
+    python3 scripts/grab-window.py "$window" "$shots/$label.png" || { echo "$label: no picture of the window"; return 1; }
     python3 scripts/close-window.py "$window"
     local rc=0
     for _ in $(seq 100); do

@@ -1,6 +1,7 @@
 using Orvanta.Tools.Bake;
 using Orvanta.Tools.Bench;
 using Orvanta.Tools.Drive;
+using Orvanta.Tools.Shop;
 using Orvanta.Tools.Tour;
 
 namespace Orvanta.Tools;
@@ -23,6 +24,7 @@ internal static class Program
                 "bench" => BenchCommand.Run(args[1..]),
                 "bake" => BakeCommand.Run(args[1..]),
                 "drive" => DriveCommand.Run(args[1..]),
+                "shop" => ShopCommand.Run(args[1..]),
                 _ => Usage(),
             };
         }
@@ -39,6 +41,7 @@ internal static class Program
         Console.Error.WriteLine(BenchCommand.Usage);
         Console.Error.WriteLine(BakeCommand.Usage);
         Console.Error.WriteLine("       dev.sh drive SCENE CAR [--traffic] [--reaction SECONDS]");
+        Console.Error.WriteLine(ShopCommand.Usage);
         return 2;
     }
 }

@@ -43,6 +43,9 @@ internal static class Program
             return Fail(e.Message);
         }
 
+#if DEBUG
+        using var console = StartConsole(host);
+#endif
         using (host)
         using (PosixSignalRegistration.Create(PosixSignal.SIGINT, Stop))
         using (PosixSignalRegistration.Create(PosixSignal.SIGTERM, Stop))
@@ -58,6 +61,23 @@ internal static class Program
         return 0;
     }
 
+#if DEBUG
+    /// <summary>The developer's console over the game, with the game's options page.</summary>
+    private static Orvanta.Platform.Console.DebugConsole StartConsole(GameHost host)
+    {
+        var page = new Orvanta.Platform.Console.ConsolePage();
+        Orvanta.Settings.DebugOptions.Current.Fill(page);
+        var console = new Orvanta.Platform.Console.DebugConsole(page);
+        host.Loop.OnInput(console.Update);
+        if (host.Renderer is not null)
+        {
+            host.Renderer.Overlay = console.Draw;
+        }
+
+        return console;
+    }
+
+#endif
     private static void Stop(PosixSignalContext context)
     {
         context.Cancel = true;

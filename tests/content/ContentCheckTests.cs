@@ -1,11 +1,15 @@
 using System.Text.Json;
 using Orvanta.Content;
+using Orvanta.Content.Services;
 using Orvanta.Driving;
 using Orvanta.Menus;
+using Orvanta.OpenWorld;
+using Orvanta.Performance;
 using Orvanta.Platform.Localization;
 using Orvanta.Platform.Physics;
 using Orvanta.Platform.Scenes;
 using Orvanta.Platform.Ui;
+using Orvanta.Services;
 using Orvanta.Tests.Harness;
 using Valdrek;
 using Timer = Orvanta.Driving.Timer;
@@ -87,6 +91,7 @@ public sealed class ContentCheckTests : IDisposable
             Need(SceneObject.FindWithTag(FloatingTextContainer.PanelTag)?.Get<FloatingTextContainer>() is { PoolTextForInstantiate: not null }, "the drift panel's pop-ups");
             Need(SceneObject.FindAll<DriftUI>().Any(d => d is { driftText: not null, driftTextMultiplier: not null, totalPointText: not null, edgeInstantText: not null, totalEdgeCoinText: not null }), "the drift display");
             Need(SceneObject.Find(GUIManager.ObjectName)?.Get<GUIManager>() is not null, "the in-level menu on MenuCanvas");
+            Need(SceneObject.FindAll<GarbageCollector>().Count == 1, "one timed garbage collection");
             var panels = SceneObject.Find(SwitchScreensInGame.ObjectName);
             Need(panels?.Get<SwitchScreensInGame>() is { pausePanel: not null, gameOverPanel: not null, topMenu: not null, pauseManager: { GUIManager: not null } }, "the panels on CanvasWithTopMenu");
             Need(panels?.Get<SceneManager>() is { myScoreText: not null, myFinalCoinText: not null, myFinalTimeBonusText: not null, myFinalDriftScoreText: not null, myFinalEdgeCoinText: not null, myBestScoreText: not null, myFinalFinishTime: not null, levelNameText: not null, newText: not null }, "the results on CanvasWithTopMenu");
@@ -120,6 +125,55 @@ public sealed class ContentCheckTests : IDisposable
             if (card.mapImage is null || (!card.IsOpenWorld && SceneLoader.Exists(scene) && (card.mapVector is null || card.mapKm <= 0)))
             {
                 problems.Add($"card {scene} lacks its picture, outline or distance");
+            }
+        }
+
+        Assert.Empty(problems);
+    }
+
+    [Fact]
+    public void Every_scene_carries_the_surviving_services_and_its_advert_wiring()
+    {
+        var problems = new List<string>();
+        Component?[]? first = null;
+        foreach (var name in SceneLoader.BuildList.ToArray())
+        {
+            game.Load(name);
+            void Need(bool ok, string what)
+            {
+                if (!ok)
+                {
+                    problems.Add($"{name}: {what}");
+                }
+            }
+
+            var all = World.LiveScenes.SelectMany(s => s.AllObjects()).ToList();
+            Component?[] services = [AdsManager.Instance, AnalyticsManager.Instance, RemoteConfig_Manager.Instance, CloudServicesManager.Instance, GDPR_Consent_Valdrek.Instance, SceneObject.FindFirst<AdTimer>()];
+            Need(services.All(c => c is not null), "the advert, analytics, remote, cloud, consent and advert-timer components");
+            first ??= services.All(c => c is not null) ? services : null;
+            Need(first is not null && services.SequenceEqual(first), "the same service components as the first scene, kept across the load");
+            var order = SceneObject.Find(ServicesObject.Name)?.GetAll<Component>().ToList() ?? [];
+            Need(order.IndexOf(RemoteConfig_Manager.Instance!) is >= 0 and var r && r < order.IndexOf(CloudServicesManager.Instance!), "the remote values listening before the cloud side starts");
+            Need(RemoteConfig_Manager.Instance?.currentORVValues.carIDAndRewardCount.Count > 0, "the advert counts of the cars");
+            Need(RemoteConfig_Manager.Instance?.decalPrices.Count == 7, "a sticker price of every category for the remote values");
+            foreach (var button in new[] { "CoinAdvert", "WatchRewardedButton", SceneManager.GameoverRewardedButtonName })
+            {
+                if (all.FirstOrDefault(o => o.Name == button) is { } obj)
+                {
+                    Need(obj.Get<RewardedVideoButtonController>() is not null, button + " carrying its advert-ready control");
+                }
+            }
+
+            if (SceneObject.Find(SwitchScreensInGame.ObjectName)?.Get<SceneManager>() is { } results)
+            {
+                Need(results.gameoverRewardedButton is not null, "the results' coin offer found, so placed active");
+            }
+
+            if (name.StartsWith("LevelOpenWorld", StringComparison.Ordinal))
+            {
+                var tally = SceneObject.FindFirst<CollectedCoinManager>();
+                Need(tally is { rewardedCoinButton: { button: not null, rectTransform: not null, slider: not null, buttonText: not null }, Multipliers.Length: > 0 }, "the coin offer bound to the tally before it first shows");
+                Need(SceneObject.FindFirst<CommercialBreakInPanelController>() is { countDownText: not null, countDownImage: not null, rectTransform: not null }, "the commercial break");
             }
         }
 

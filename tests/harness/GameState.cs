@@ -29,6 +29,9 @@ internal static class GameState
         Valdrek.SceneCuller.ResetStatics();
         Screen.Width = 1280;
         Screen.Height = 720;
+        Screen.VSyncCount = 0;
+        Screen.TargetFrameRate = -1;
+        Orvanta.Settings.DebugOptions.Reset();
         World.ExceptionSink = null;
     }
 }

@@ -2,6 +2,7 @@ using System.Diagnostics;
 using System.Globalization;
 using Orvanta.Content;
 using Orvanta.Content.Culling;
+using Orvanta.Menus;
 using Orvanta.Performance;
 using Orvanta.Platform.Rendering;
 using Orvanta.Platform.Scenes;
@@ -58,6 +59,9 @@ internal static class BakeCommand
             });
             host.RunFrame();
             SceneObject.FindFirst<StableFps>()!.Enabled = false;
+
+            // With traffic, so an open world keeps the streets its cameras are stood along.
+            SceneObject.FindFirst<GameModeManager>()!.myGameMode = GameModeManager.GameMode.Traffic;
             var scenes = a.Positional.Count == 1 ? [a.Positional[0]] : SceneLoader.BuildList.Where(n => n != GameContent.FirstScene).ToArray();
             foreach (var scene in scenes)
             {

@@ -19,7 +19,13 @@ internal static class PictureCheck
     {
         var camera = Camera.Main!;
         var culler = SceneObject.FindFirst<Culler>();
-        var marks = SceneObject.FindAll<Checkpoint>().OrderBy(c => c.Distance).ToList();
+        var marks = SceneObject.FindAll<Checkpoint>().OrderBy(c => c.Distance)
+            .Select(c => (c.Object.Transform.Position, Vector3.Transform(Vector3.UnitZ, c.Object.Transform.Rotation))).ToList();
+        if (marks.Count < 2)
+        {
+            marks = [.. StreetPoints.Along(8f).Select(p => (p.Position, p.Forward))];
+        }
+
         if (culler is null || marks.Count == 0)
         {
             return (0, 1);
@@ -29,8 +35,8 @@ internal static class PictureCheck
         long culled = 0, frustum = 0;
         for (var i = 0; i < Views; i++)
         {
-            var mark = marks[(int)((i + 0.5f) * marks.Count / Views)].Object.Transform;
-            var forward = Vector3.Normalize(Vector3.Transform(Vector3.UnitZ, mark.Rotation) with { Y = 0 });
+            var mark = marks[(int)((i + 0.5f) * marks.Count / Views)];
+            var forward = Vector3.Normalize(mark.Item2 with { Y = 0 });
 
             // Every third view looks back or aside: the chase camera swings round in a spin.
             var yaw = (i % 3) switch { 0 => 0f, 1 => MathF.PI * 0.5f, _ => MathF.PI };

@@ -25,6 +25,9 @@ internal sealed class VisibilityBaker(GameHost host, float cellSize, int resolut
 
     private const float SampleSpacing = 8f;
 
+    /// <summary>An open world has many more metres of street than a track has of road; its samples stand further apart.</summary>
+    private const float StreetSpacing = 16f;
+
     /// <summary>Metres beyond a cell within which a caster may still throw a shadow into view.</summary>
     private const float ShadowReach = 80f;
 
@@ -138,6 +141,17 @@ internal sealed class VisibilityBaker(GameHost host, float cellSize, int resolut
     {
         var marks = SceneObject.FindAll<Checkpoint>().OrderBy(c => c.Distance).ToList();
         var points = new List<Vector3>();
+        if (marks.Count < 2)
+        {
+            // An open world: its streets, both ways along them being alike.
+            foreach (var (centre, along, width) in StreetPoints.Along(StreetSpacing))
+            {
+                Around(points, centre, along, width);
+            }
+
+            return points;
+        }
+
         for (var i = 0; i + 1 < marks.Count || (i + 1 == marks.Count && marks.Count > 2); i++)
         {
             var from = marks[i].Object.Transform.Position;
@@ -152,21 +166,26 @@ internal sealed class VisibilityBaker(GameHost host, float cellSize, int resolut
             }
 
             var along = Vector3.Normalize(to - from);
-            var across = Vector3.Normalize(Vector3.Cross(Vector3.UnitY, along));
             var width = MathF.Max(marks[i].Width, 6f);
             for (var d = 0f; d < length; d += SampleSpacing)
             {
-                var centre = from + (along * d);
-                foreach (var side in Sides)
-                {
-                    foreach (var h in EyeHeights)
-                    {
-                        points.Add(centre + (across * side * ((width * 0.5f) + ChaseReach)) + new Vector3(0, h, 0));
-                    }
-                }
+                Around(points, from + (along * d), along, width);
             }
         }
 
         return points;
+    }
+
+    /// <summary>Camera points across the road at one place, past its edges, at each eye height.</summary>
+    private static void Around(List<Vector3> points, Vector3 centre, Vector3 along, float width)
+    {
+        var across = Vector3.Normalize(Vector3.Cross(Vector3.UnitY, along));
+        foreach (var side in Sides)
+        {
+            foreach (var h in EyeHeights)
+            {
+                points.Add(centre + (across * side * ((width * 0.5f) + ChaseReach)) + new Vector3(0, h, 0));
+            }
+        }
     }
 }

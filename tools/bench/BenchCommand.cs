@@ -1,7 +1,9 @@
 using System.Diagnostics;
 using System.Globalization;
 using Orvanta.Content;
+using Orvanta.Menus;
 using Orvanta.Performance;
+using Orvanta.Platform.Rendering;
 using Orvanta.Platform.Scenes;
 using Orvanta.Platform.Window;
 
@@ -13,11 +15,20 @@ namespace Orvanta.Tools.Bench;
 /// </summary>
 internal static class BenchCommand
 {
-    public const string Usage = "usage: dev.sh bench [SCENE] [--tier N] [--seconds S]";
+    public const string Usage = "usage: dev.sh bench [SCENE] [--tier N] [--seconds S] [--profile]";
+
+    private static (string Part, Action LeaveOut)[] Parts() =>
+    [
+        ("nothing", () => { }),
+        ("shadows", () => RenderQuality.Shadows = false),
+        ("bloom", () => RenderQuality.Bloom = false),
+        ("smoothing", () => RenderQuality.Fxaa = false),
+        ("fifth of the pixels", () => RenderQuality.RenderScale *= 0.894f),
+    ];
 
     public static int Run(string[] args)
     {
-        var a = new Arguments(args);
+        var a = new Arguments(args, "profile");
         if (a.Positional.Count > 1)
         {
             throw new ToolException(Usage);
@@ -42,6 +53,9 @@ internal static class BenchCommand
             QualityManager.Instance!.ChangeQualityLevel(tier);
             SceneObject.FindFirst<StableFps>()!.Enabled = false;
 
+            // Every map is measured as the heaviest drive a player can choose: with traffic.
+            SceneObject.FindFirst<GameModeManager>()!.myGameMode = GameModeManager.GameMode.Traffic;
+
             var scenes = a.Positional.Count == 1 ? [a.Positional[0]] : SceneLoader.BuildList.Where(n => n != GameContent.FirstScene).ToArray();
             foreach (var scene in scenes)
             {
@@ -52,6 +66,23 @@ internal static class BenchCommand
             }
 
             Console.WriteLine(run.Idle(GameContent.FirstScene, tier, launchSeconds, seconds: 3).ToJson());
+            if (a.Has("profile"))
+            {
+                // What each part of the picture costs: the same drive with one of them left out at a time.
+                foreach (var scene in scenes)
+                {
+                    foreach (var (part, leaveOut) in Parts())
+                    {
+                        QualityManager.Instance!.ChangeQualityLevel(tier);
+                        leaveOut();
+                        var result = run.Drive(scene, tier, seconds);
+                        Console.WriteLine($"{{\"without\":\"{part}\",{result.ToJson()[1..]}");
+                    }
+                }
+
+                return 0;
+            }
+
             foreach (var scene in scenes)
             {
                 Console.WriteLine(run.Drive(scene, tier, seconds).ToJson());

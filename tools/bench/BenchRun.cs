@@ -7,6 +7,7 @@ using Orvanta.Content.Maps.Kit;
 using Orvanta.Driving;
 using Orvanta.Platform.Rendering;
 using Orvanta.Platform.Scenes;
+using Orvanta.Platform.Traffic;
 
 namespace Orvanta.Tools.Bench;
 
@@ -135,6 +136,11 @@ internal sealed class BenchRun(GameHost host)
         var line = SceneObject.FindAll<Checkpoint>().OrderBy(c => c.Distance).Select(c => c.Object.Transform.Position).ToArray();
         if (line.Length < 2)
         {
+            line = StreetRoute(spawn.Position, spawn.Forward);
+        }
+
+        if (line.Length < 2)
+        {
             return () => (controller.throttleInput, controller.steerInput) = (controller.speed > CruiseSpeed ? 0f : 0.6f, 0.3f);
         }
 
@@ -149,9 +155,58 @@ internal sealed class BenchRun(GameHost host)
             }
 
             var local = car.Transform.InverseTransformDirection(line[next] - position);
-            controller.steerInput = Math.Clamp(MathF.Atan2(local.X, local.Z) * 2f, -1f, 1f);
-            controller.throttleInput = controller.speed > CruiseSpeed ? 0f : 0.7f;
+            var angle = MathF.Atan2(local.X, local.Z);
+            controller.steerInput = Math.Clamp(angle * 2f, -1f, 1f);
+
+            // Slower into a sharp turn, such as a street corner.
+            var cruise = MathF.Abs(angle) > 0.5f ? CruiseSpeed * 0.5f : CruiseSpeed;
+            controller.throttleInput = controller.speed > cruise ? 0f : 0.7f;
         };
+    }
+
+    /// <summary>
+    /// On a map without checkpoints, the traffic's own streets: from the lane nearest the start, on along the
+    /// straightest way at every junction.
+    /// </summary>
+    private static Vector3[] StreetRoute(Vector3 start, Vector3 heading)
+    {
+        var points = SceneObject.FindFirst<TrafficSystem>()?.spawnPoints;
+        if (points is null || points.Count == 0)
+        {
+            return [];
+        }
+
+        var first = points.OrderBy(p => Vector3.DistanceSquared(p.Position, start)).First();
+        var (lane, side) = (first.Lane, Vector3.Dot(first.Lane.Direction(0, first.NodeIndex), heading) >= 0 ? 0 : 1);
+        var route = new List<Vector3>();
+        for (var leg = 0; leg < 64 && route.Count < 4000; leg++)
+        {
+            var direction = Vector3.Zero;
+            for (var i = lane.FirstIndex(side); !lane.IsPastEnd(side, i); i = TrafficLane.Next(side, i))
+            {
+                route.Add(lane.Point(side, i));
+                direction = lane.Direction(side, i);
+            }
+
+            if (lane.Arrival(side) is not { } junction)
+            {
+                break;
+            }
+
+            var best = float.MinValue;
+            foreach (var (next, atStart) in junction.Ends)
+            {
+                var nextSide = atStart ? 0 : 1;
+                var along = next.Direction(nextSide, next.FirstIndex(nextSide));
+                var straight = next == lane ? -2f : Vector3.Dot(along, direction);
+                if (straight > best)
+                {
+                    (best, lane, side) = (straight, next, nextSide);
+                }
+            }
+        }
+
+        return [.. route];
     }
 
     private static Vector3 Flat(Vector3 v) => v with { Y = 0 };

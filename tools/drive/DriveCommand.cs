@@ -14,7 +14,7 @@ namespace Orvanta.Tools.Drive;
 /// </summary>
 internal static class DriveCommand
 {
-    private const string Usage = "usage: dev.sh drive SCENE CAR [--traffic] [--reaction SECONDS]";
+    private const string Usage = "usage: dev.sh drive SCENE CAR [--traffic] [--reaction SECONDS] [--record FILE.wav]";
 
     // How long a run may take before the driver gives up, in seconds of game time.
     private const double TimeLimit = 400;
@@ -51,7 +51,8 @@ internal static class DriveCommand
             var clock = new ManualClock();
             using var host = GameHost.Start(new HostOptions { DataFolder = data, Sound = false, Clock = clock, Language = "en" });
             var spline = track.Line();
-            var run = new DriveRun(host, clock, new TrackDriver(spline) { ReactionSeconds = reaction }, spline.Length, track.Laps);
+            using var recorder = a.Get("record") is { } wav ? SoundRecorder.Start(wav) : null;
+            var run = new DriveRun(host, clock, new TrackDriver(spline) { ReactionSeconds = reaction }, spline.Length, track.Laps) { Recorder = recorder };
             run.Drive(scene, car, a.Has("traffic"), TimeLimit);
             return 0;
         }

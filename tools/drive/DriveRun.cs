@@ -20,6 +20,9 @@ internal sealed class DriveRun(GameHost host, ManualClock clock, TrackDriver dri
     private const float DriftAngle = 10f;
     private const float DriftSpeed = 5f;
 
+    /// <summary>Takes the game's mixed sound of every frame, when the run is recorded.</summary>
+    public SoundRecorder? Recorder { get; init; }
+
     private bool started;
     private bool finished;
     private int crashes;
@@ -166,6 +169,7 @@ internal sealed class DriveRun(GameHost host, ManualClock clock, TrackDriver dri
         {
             clock.Advance(Frame);
             host.RunFrame();
+            Recorder?.Take(Frame);
         }
     }
 

@@ -52,19 +52,33 @@ internal static class DecalShots
         Pay(t);
         t.Frames(30);
         t.Shot("decal-saved-on-Sabura");
-        foreach (var car in new[] { "Quillon", "Brannock", "Ostrel", "Torvane", "Zeyra" })
+        foreach (var car in new[] { "Quillon", "Brannock", "Ostrel", "Torvane", "Zeyra", "Sabura" })
         {
             OpenEditor(t, car);
             t.Frames(40);
-            t.Click("Add Decal");
-            t.Click("Category Numbers");
-            t.Click("Button:DECAL_CONFIRM");
-            t.Click("DECAL_MIRROR");
-            t.Frames(60);
-            t.Shot("decal-car-" + car + "-right");
-            t.Click("View LEFT");
-            t.Frames(60);
-            t.Shot("decal-car-" + car + "-left");
+            // A "7" (it reads wrong when mirrored) on the left, copied to the right by the mirror; one on the roof and one on the tail.
+            foreach (var view in new[] { "LEFT", "TOP", "REAR" })
+            {
+                t.Click("View " + view);
+                t.Frames(40);
+                AddNumberSeven(t);
+                if (view == "LEFT")
+                {
+                    t.Shot("decal-car-" + car + "-new-left");
+                    Drag(t, new System.Numerics.Vector2(-120, -40));
+                    t.Shot("decal-car-" + car + "-dragged-left");
+                    Drag(t, new System.Numerics.Vector2(120, 40));
+                    t.Click("DECAL_MIRROR");
+                }
+            }
+
+            foreach (var view in new[] { "LEFT", "RIGHT", "TOP", "REAR" })
+            {
+                t.Click("View " + view);
+                t.Frames(40);
+                t.Shot("decal-car-" + car + "-" + view);
+            }
+
             t.Click("Decal Save");
             Pay(t);
         }
@@ -73,6 +87,65 @@ internal static class DecalShots
         t.Click("BackFromModify");
         SaveManager.AddCoins(balance - SaveManager.GetTotalCoin());
         ShowInGarage(t, "Sabura");
+    }
+
+    /// <summary>Each car driving the first map in the stickers the editor stored: from the chase camera, then both flanks and the roof.</summary>
+    public static void Drive(Tourist t)
+    {
+        foreach (var design in Orvanta.Content.Cars.CarCatalog.All)
+        {
+            GameManager.Instance!.selectedCarName = design.Name;
+            t.Load("Level01b");
+            t.Frames(90);
+            t.Shot("decal-drive-" + design.Name + "-chase");
+            var car = SceneObject.FindFirst<Orvanta.Driving.RaceManager>()?.Car;
+            var rig = SceneObject.Find(Orvanta.Content.Driving.DrivingRig.CameraControllerName);
+            if (car is null || rig?.Get<Orvanta.Driving.VehicleCameraController>() is not { } follow
+                || rig.FindChild(Orvanta.Content.Driving.DrivingRig.CameraName) is not { } camera)
+            {
+                t.Fail("no car or camera rig on the grid");
+                continue;
+            }
+
+            follow.Enabled = false;
+            var centre = car.Transform.TransformPoint(new System.Numerics.Vector3(0, 0.6f, 0));
+            foreach (var (name, offset) in new[] { ("right", new System.Numerics.Vector3(5.2f, 1.1f, 0.2f)), ("left", new System.Numerics.Vector3(-5.2f, 1.1f, 0.2f)), ("top", new System.Numerics.Vector3(0.5f, 6f, -1.5f)) })
+            {
+                camera.Transform.Position = car.Transform.TransformPoint(offset);
+                camera.Transform.Rotation = Orvanta.Platform.Scenes.MathX.LookRotation(centre - camera.Transform.Position);
+                t.Shot("decal-drive-" + design.Name + "-" + name);
+            }
+        }
+
+        t.Load("MainMenu");
+    }
+
+    /// <summary>The "+" button, the numbers, the "7", confirmed.</summary>
+    private static void AddNumberSeven(Tourist t)
+    {
+        t.Click("Add Decal");
+        t.Click("Category Numbers");
+        DecalTextureEditor.Instance!.decalPicker!.GetDecalTextureButton(DecalTextureCategory.Numbers, 7)?.SetDecalProjectorTexture();
+        t.Frames(3);
+        t.Click("Button:DECAL_CONFIRM");
+        t.Frames(3);
+    }
+
+    /// <summary>A left-button drag from the middle of the window by the given pixels, in small steps.</summary>
+    private static void Drag(Tourist t, System.Numerics.Vector2 by)
+    {
+        var middle = new System.Numerics.Vector2(Orvanta.Platform.Rendering.Screen.Width, Orvanta.Platform.Rendering.Screen.Height) / 2;
+        Orvanta.Platform.Input.Pointer.MoveTo(middle);
+        t.Frames(1);
+        Orvanta.Platform.Input.Pointer.Press(Orvanta.Platform.Input.PointerButton.Left);
+        for (var i = 1; i <= 10; i++)
+        {
+            Orvanta.Platform.Input.Pointer.MoveTo(middle + (by * i / 10f));
+            t.Frames(1);
+        }
+
+        Orvanta.Platform.Input.Pointer.Release(Orvanta.Platform.Input.PointerButton.Left);
+        t.Frames(3);
     }
 
     /// <summary>From the garage: the car on the turntable (bought if need be), Modify, then the editor's button.</summary>

@@ -24,17 +24,10 @@ internal static class DriftStop
     public static void Run(Tourist t)
     {
         t.Load(Level01b.SceneName);
-        var spawn = SceneObject.Find("SpawnPoint")!.Transform;
-        var car = VehicleBuilder.Build(CarTunings.FirstCar, spawn.Position, spawn.Rotation, ~TrackLayers.Mask(TrackLayers.Walls));
-        car.AddChild(CarModels.Build(Sabura.Design));
-        CarEffects.Attach(car);
-        World.Active!.Add(car);
-        var controller = car.Get<VehicleController>()!;
+        var controller = t.MapCarAtTheWheel();
+        var car = controller.Object;
+        var spawn = car.Transform;
         rig = SceneObject.Find(DrivingRig.CameraControllerName)?.Get<VehicleCameraController>();
-        if (rig is not null)
-        {
-            rig.target = car.Transform;
-        }
 
         var spline = Level01b.Track().Spline;
         var here = spline.NearestDistance(spawn.Position);

@@ -22,16 +22,10 @@ internal static class DrivingStops
     {
         SaveManager.carControlType = 0;
         t.Load(Scene);
-        var spawn = SceneObject.Find("SpawnPoint")!.Transform;
-        var car = VehicleBuilder.Build(CarTunings.FirstCar, spawn.Position + new Vector3(0, 0.3f, 0), spawn.Rotation);
-        // Dressed the way the garage stored it: paint, rims and the decal or the editor's artwork.
-        var model = car.AddChild(CarModels.Build(Sabura.Design));
-        model.Add(CarOffer.Specs(Sabura.Design));
-        car.Add(DrivingRig.CarUserControl(model));
-        World.Active!.Add(car);
+        // The car the garage chose, dressed the way the garage stored it: paint, rims and the decal or the editor's artwork.
+        var controller = t.MapCarAtTheWheel();
+        var car = controller.Object;
         var rig = SceneObject.Find(DrivingRig.CameraControllerName)!.Get<VehicleCameraController>()!;
-        rig.target = car.Transform;
-        var controller = car.Get<VehicleController>()!;
         var line = Level01b.Layout();
 
         // Keeps to the middle of the road by steering at a point on it 12 m ahead.
@@ -89,6 +83,10 @@ internal static class DrivingStops
         // Both flanks of the car, with the artwork the garage stored on it.
         Roll(40, 0.6f);
         rig.Enabled = false;
+
+        // With the clock all but stopped, as the pause menu stops it, so the car stays where the camera is put.
+        var scale = Clock.TimeScale;
+        Clock.TimeScale = 1e-8f;
         var eye = Orvanta.Platform.Rendering.Camera.Main!.Transform;
         foreach (var (side, name) in new[] { (1f, "right"), (-1f, "left") })
         {
@@ -99,6 +97,26 @@ internal static class DrivingStops
             t.Shot("drive-artwork-" + name);
         }
 
+        Clock.TimeScale = scale;
         rig.Enabled = true;
+        Night(t);
+    }
+
+    /// <summary>The car on the night map's grid with its headlights on: the lenses glow and the beams light the road.</summary>
+    private static void Night(Tourist t)
+    {
+        SaveManager.SaveHeadlightSetting("true");
+        t.Load(Level05.SceneName);
+        var car = t.MapCarAtTheWheel().Object;
+        t.Frames(5);
+        SceneObject.Find(DrivingRig.CameraControllerName)!.Get<VehicleCameraController>()!.Enabled = false;
+        var eye = Orvanta.Platform.Rendering.Camera.Main!.Transform;
+        var at = car.Transform.Position + new Vector3(0, 0.7f, 0);
+        eye.Position = at + (car.Transform.Forward * 7f) + (car.Transform.Right * 2.5f) + new Vector3(0, 1.4f, 0);
+        eye.Rotation = MathX.LookRotation(at - eye.Position);
+        t.Shot("drive-night-Level05-headlights");
+        eye.Position = at + (car.Transform.Forward * -6f) + new Vector3(0, 2.4f, 0);
+        eye.Rotation = MathX.LookRotation(at + (car.Transform.Forward * 12f) - eye.Position);
+        t.Shot("drive-night-Level05-beams");
     }
 }

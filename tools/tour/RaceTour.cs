@@ -89,6 +89,7 @@ internal static class RaceTour
         t.Click("IconButton:pause");
         t.Frames(20);
         t.Shot("16-race-pause");
+        SettingsStops.Pause(t);
         t.Click("Button:RESUME");
         t.Frames(5);
         EventManager.RaceFinished();

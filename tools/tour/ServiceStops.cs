@@ -65,4 +65,25 @@ internal static class ServiceStops
         GDPR_Consent_Valdrek.Instance!.CloseFromSettings();
         t.Frames(5);
     }
+
+    /// <summary>The coast world's coin offer after a pick-up, then its commercial break counting down.</summary>
+    public static void OpenWorld(Tourist t)
+    {
+        t.Load("LevelOpenWorld");
+        t.Frames(30);
+        var ads = AdsManager.Instance!;
+        ads.LoadRewardedVideo();
+        t.Frames(2);
+        SceneObject.FindFirst<Orvanta.OpenWorld.CollectedCoinManager>()!.CollectCoin();
+        t.Frames(60);
+        t.Shot("10-openworld-coin-offer");
+        var pause = SceneObject.FindFirst<CommercialBreakInPanelController>()!;
+        pause.timePassed = pause.currentSecondsToShowInterstitial;
+        t.Frames(90);
+        t.Shot("10-openworld-commercial-break");
+        t.FramesUntil(() => ads.Service.Showing is not null);
+        t.FramesUntil(() => ads.Service.CanClose);
+        t.Click("CloseAdvert");
+        t.FramesUntil(() => ads.Service.Showing is null);
+    }
 }

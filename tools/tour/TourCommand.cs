@@ -12,7 +12,7 @@ internal static class TourCommand
         var a = new Arguments(args, "gizmos");
         if (a.Positional.Count != 1)
         {
-            throw new ToolException("usage: dev.sh tour DIR [--size WxH] [--language CODE] [--only NAME] [--tier N]");
+            throw new ToolException("usage: dev.sh tour DIR [--size WxH] [--language CODE] [--only NAME] [--stops A,B] [--tier N] [--gizmos]");
         }
 
         var folder = Path.GetFullPath(a.Positional[0]);
@@ -27,7 +27,7 @@ internal static class TourCommand
                 Window = new WindowOptions { Width = width, Height = height, Offscreen = true, VSync = false },
                 Sound = false,
             });
-            Valdrek.Culling.CullerEditorPreview.EditorView = a.Has("gizmos");
+            Orvanta.Core.EditorView.On = a.Has("gizmos");
             var tour = new Tourist(host, folder, a.Get("only"));
             if (a.Get("tier") is { } tier)
             {
@@ -40,9 +40,18 @@ internal static class TourCommand
                 Localization.SetLanguage(language);
             }
 
-            foreach (var stop in TourStops.All)
+            var chosen = (a.Get("stops") ?? "").Split(',', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries);
+            if (chosen.FirstOrDefault(c => TourStops.All.All(s => s.Name != c)) is { } unknown)
             {
-                stop(tour);
+                throw new ToolException($"no tour stop \"{unknown}\"; stops: {string.Join(", ", TourStops.All.Select(s => s.Name))}");
+            }
+
+            foreach (var (name, play) in TourStops.All)
+            {
+                if (TourStops.Plays(name, chosen))
+                {
+                    play(tour);
+                }
             }
 
             return tour.Failures == 0 ? 0 : 1;

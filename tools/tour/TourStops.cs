@@ -10,23 +10,36 @@ namespace Orvanta.Tools.Tour;
 /// <summary>The places the tour visits, in order; each later screen adds its stops here.</summary>
 internal static class TourStops
 {
-    public static readonly Action<Tourist>[] All =
+    /// <summary>The stops by name; the privacy questions and the first run are always played, since all else follows them.</summary>
+    public static readonly (string Name, Action<Tourist> Play)[] All =
     [
-        ServiceStops.Consent,
-        FirstRun,
-        Garage,
-        ServiceStops.Garage,
-        Modification,
-        DecalShots.Take,
-        RaceTour.Run,
-        Maps,
-        TrackTrafficShots.Take,
-        DrivingStops.Drive,
-        DriftStop.Run,
-        Cars,
-        OpenWorldShots.Coast,
-        OpenWorldShots.City,
+        ("stickers", StickerSheet.Write),
+        ("consent", ServiceStops.Consent),
+        ("first-run", FirstRun),
+        ("settings", SettingsStops.Menu),
+#if DEBUG
+        ("console", SettingsStops.Console),
+#endif
+        ("garage", Garage),
+        ("services", ServiceStops.Garage),
+        ("modify", Modification),
+        ("decals", DecalShots.Take),
+        ("decal-drive", DecalShots.Drive),
+        ("race", RaceTour.Run),
+        ("maps", Maps),
+        ("track-traffic", TrackTrafficShots.Take),
+        ("drive", DrivingStops.Drive),
+        ("drift", DriftStop.Run),
+        ("cars", Cars),
+        ("coast", OpenWorldShots.Coast),
+        ("city", OpenWorldShots.City),
+        ("open-world-services", ServiceStops.OpenWorld),
+        ("gizmo", GizmoShots.Take),
     ];
+
+    /// <summary>Whether a stop is played when only <paramref name="chosen"/> are asked for (all when none are).</summary>
+    public static bool Plays(string name, IReadOnlyCollection<string> chosen) =>
+        chosen.Count == 0 || name is "consent" or "first-run" || chosen.Contains(name);
 
     /// <summary>Where the camera stands for each look at a parked car: right, up and forward of it, in metres.</summary>
     private static readonly (string Name, Vector3 Offset)[] CarViews =

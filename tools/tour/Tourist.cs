@@ -13,6 +13,8 @@ internal sealed class Tourist(GameHost host, string folder, string? only)
 
     public GameHost Host => host;
 
+    public string Folder => folder;
+
     public void Frames(int count)
     {
         for (var i = 0; i < count; i++)
@@ -33,6 +35,8 @@ internal sealed class Tourist(GameHost host, string folder, string? only)
     /// <summary>Loads a scene as the game does, drawing frames while it builds.</summary>
     public void Load(string scene)
     {
+        // As the in-level menu does, leaving a paused map resumes the game first.
+        Clock.TimeScale = 1f;
         var loading = SceneLoader.LoadAsync(scene);
         while (!loading.IsDone)
         {
@@ -59,6 +63,20 @@ internal sealed class Tourist(GameHost host, string folder, string? only)
             Failures++;
             Console.Error.WriteLine($"tour: {scene} did not load");
         }
+    }
+
+    /// <summary>
+    /// The car the map's race manager brought in, once the countdown has handed it over; its key bridge then
+    /// stands aside, so that the tour steers it alone.
+    /// </summary>
+    public Orvanta.Driving.VehicleController MapCarAtTheWheel()
+    {
+        FramesUntil(() => SceneObject.FindFirst<Orvanta.Driving.RaceManager>()?.Car is not null);
+        var car = SceneObject.FindFirst<Orvanta.Driving.RaceManager>()?.Car ?? throw new InvalidOperationException("no car came into the map");
+        var bridge = car.Get<Orvanta.Driving.VehicleStandardInput>()!;
+        FramesUntil(() => bridge.Enabled);
+        bridge.Enabled = false;
+        return car;
     }
 
     /// <summary>Saves the current picture as NAME.png, unless --only names another.</summary>

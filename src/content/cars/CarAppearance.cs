@@ -25,8 +25,8 @@ internal static class CarAppearance
     };
 
     /// <summary>
-    /// Puts <see cref="HeadLights"/> on "Lights/Headlights". Its children are the beams it switches; the lenses
-    /// move up beside it, so a day map that hides the beams still shows the lamps.
+    /// Puts <see cref="HeadLights"/> on "Lights/Headlights". Its children are the beams and the lenses' glow that
+    /// it switches; the lenses move up beside it, so a day map that hides the beams still shows the lamps.
     /// </summary>
     public static void AddHeadLights(SceneObject car)
     {
@@ -44,6 +44,8 @@ internal static class CarAppearance
         {
             beam.Enabled = true;
         }
+
+        head.FindChild("HeadlightGlow")?.SetActive(true);
 
         head.Add(new HeadLights());
     }

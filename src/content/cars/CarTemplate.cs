@@ -3,6 +3,7 @@ using Orvanta.Content.Driving;
 using Orvanta.Content.Effects;
 using Orvanta.Content.Maps.Kit;
 using Orvanta.Content.Race;
+using Orvanta.Core;
 using Orvanta.Driving;
 using Orvanta.Platform.Physics;
 using Orvanta.Platform.Scenes;
@@ -81,8 +82,9 @@ public static class CarTemplate
         {
             lookAtPoint = car.FindChild("CameraTarget")?.Transform,
             driverView = car.FindChild("EyePoint")?.Transform,
-            viewDistance = 6.5f + (design.Lines.Length / 2f),
-            viewHeight = 2.2f,
+            // High enough to see over the car's roof and the tyre walls into the corner ahead, even sideways.
+            viewDistance = 7f + (design.Lines.Length / 2f),
+            viewHeight = 3f,
         });
         CarAppearance.AddHeadLights(car);
         RaceCar.Attach(car);
@@ -90,6 +92,9 @@ public static class CarTemplate
 
         // The tyre marks, smoke, dust, flames and the car's sound, on the finished car.
         CarEffects.Attach(car);
+
+        // Silences those sounds as the car comes in when sound effects are switched off.
+        car.Add(new CarAudioManager());
         return car;
     }
 

@@ -12,6 +12,18 @@ namespace Orvanta.Content.Decals;
 /// </summary>
 public static class DecalEditorScreen
 {
+    /// <summary>The sticker prices per category, one set for the whole run, which the remote values may change.</summary>
+    public static readonly DecalPriceSO[] Prices =
+    [
+        new DecalPriceSO { decalCategory = DecalTextureCategory.Shapes, price = 200 },
+        new DecalPriceSO { decalCategory = DecalTextureCategory.Numbers, price = 200 },
+        new DecalPriceSO { decalCategory = DecalTextureCategory.Flags, price = 300 },
+        new DecalPriceSO { decalCategory = DecalTextureCategory.Tribal, price = 500 },
+        new DecalPriceSO { decalCategory = DecalTextureCategory.Others, price = 500 },
+        new DecalPriceSO { decalCategory = DecalTextureCategory.Logos, price = 800 },
+        new DecalPriceSO { decalCategory = DecalTextureCategory.Colorful, price = 1000 },
+    ];
+
     public static readonly (DecalTextureCategory Category, string Key)[] Categories =
     [
         (DecalTextureCategory.Shapes, "DECAL_SHAPES"), (DecalTextureCategory.Numbers, "DECAL_NUMBERS"), (DecalTextureCategory.Flags, "DECAL_FLAGS"),
@@ -217,16 +229,7 @@ public static class DecalEditorScreen
             holder.With(grid);
         }
 
-        var prices = new[]
-        {
-            new DecalPriceSO { decalCategory = DecalTextureCategory.Shapes, price = 200 },
-            new DecalPriceSO { decalCategory = DecalTextureCategory.Numbers, price = 200 },
-            new DecalPriceSO { decalCategory = DecalTextureCategory.Flags, price = 300 },
-            new DecalPriceSO { decalCategory = DecalTextureCategory.Tribal, price = 500 },
-            new DecalPriceSO { decalCategory = DecalTextureCategory.Others, price = 500 },
-            new DecalPriceSO { decalCategory = DecalTextureCategory.Logos, price = 800 },
-            new DecalPriceSO { decalCategory = DecalTextureCategory.Colorful, price = 1000 },
-        };
+        var prices = Prices;
 
         panel = Theme.Panel("Decal Picker", UiRect.Left(344, 24, Top, 96), "DECAL_STICKERS", holder, row,
             Theme.Button("DECAL_CONFIRM", UiRect.At(Align.BottomRight, 150, 48, -2 * G, 2 * G), () => picker?.ConfirmSelectedDecal(), ButtonStyle.Primary, "check"),
@@ -291,6 +294,8 @@ public static class DecalEditorScreen
             brightness,
             Theme.Button("DECAL_RESET_COLOR", UiRect.At(Align.BottomLeft, 148, 44, 2 * G, 2 * G), () => picker?.ResetColor(), ButtonStyle.Secondary, "reset"),
             Theme.Button("DECAL_RESET_PLACE", UiRect.At(Align.BottomRight, 148, 44, -2 * G, 2 * G), () => picker?.ResetSelectedProjectorPosition(), ButtonStyle.Secondary, "camera"));
+        transparency.Get<Slider>()!.onPressed.Add(() => picker?.SliderPressed(true));
+        brightness.Get<Slider>()!.onPressed.Add(() => picker?.SliderPressed(false));
         picker = new ColorPicker
         {
             rect = paletteObject.Get<UiRect>()!,

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Orvanta.Content.Cars;
+using Orvanta.Content.Maps.Kit;
 using Orvanta.Driving;
 using Orvanta.Platform.Audio;
 using Orvanta.Platform.Rendering;
@@ -52,7 +53,11 @@ public static class DrivingRig
     /// <summary>"Camera Controller" with the main camera under it, following the chase view, widening with the gas; the player hears from the camera.</summary>
     public static SceneObject CameraController(float far = 1500f)
     {
-        var rig = new SceneObject(CameraControllerName, new VehicleCameraController(), new CameraZoomWithSpeed
+        // The camera stops only at the ground and the solid scenery. It passes the tracks' invisible walls, which
+        // stand 8 m high and would put it against the car's flank in every edge drift, and the traffic's trigger
+        // zones and the large sphere that follows the car to wake traffic, which would pull it in all the time.
+        var follow = new VehicleCameraController { collisionMask = TrackLayers.Mask(TrackLayers.Road) };
+        var rig = new SceneObject(CameraControllerName, follow, new CameraZoomWithSpeed
         {
             throttleVariable = DrivingAssets.Throttle,
             steerVariable = DrivingAssets.Steering,

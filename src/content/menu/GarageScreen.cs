@@ -83,7 +83,7 @@ internal static class GarageScreen
         cars.popUpBuy = buy;
         cars.PopUpCoinsToUnlockText = buyPrice;
         cars.popUpInsufficientCoins = broke;
-        return Theme.Screen("SelectCarScreen", info, previous, next, locked, modify, main, Holder(buy), Holder(broke));
+        return Theme.Screen("SelectCarScreen", info, previous, next, locked, modify, main, Orvanta.Content.Services.GameServicesScreens.InHouseAdvert(), Holder(buy), Holder(broke));
     }
 
     /// <summary>A pop-up saying the balance does not cover the price, with one button that closes it.</summary>

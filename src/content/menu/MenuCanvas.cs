@@ -26,7 +26,8 @@ internal static class MenuCanvas
         var selectCar = Inactive(GarageScreen.Build(carousel, () => switcher));
         var modifyCar = Inactive(ModifyScreen.Build(carousel));
         var selectLevel = Inactive(MapScreen.Build(levels));
-        var settings = Inactive(Theme.Screen("SettingsPanel"));
+        var settingsHolder = SettingsScreen.Build(_ => switcher?.HideSettingsPanel());
+        var settings = settingsHolder.FindChild(SettingsScreen.PanelName)!;
         var selectMode = Inactive(ModeScreen.Build());
         var garage = modifyCar.Get<ModifyCar>()!;
         var (decalEditor, decalWorld) = DecalEditorScreen.Build(garage);
@@ -35,7 +36,9 @@ internal static class MenuCanvas
         var oldUser = OldUserGift(out var gift);
 
         var (services, serviceButtons) = Orvanta.Content.Services.GameServicesScreens.Build();
-        var canvas = Theme.Canvas("MenuCanvas", 0, selectCar, modifyCar, selectLevel, settings, selectMode, decalEditor, GarageScreen.TopBar(serviceButtons), services, language, oldUser);
+        var settingsButton = Theme.IconButton("settings", UiRect.At(Align.TopRight, 48, 48, -640, -16), () => switcher?.showHideSettingPanel());
+        settingsButton.Name = "SettingsButton";
+        var canvas = Theme.Canvas("MenuCanvas", 0, selectCar, modifyCar, selectLevel, settingsHolder, selectMode, decalEditor, GarageScreen.TopBar([.. serviceButtons, settingsButton]), services, language, oldUser);
         switcher = canvas.Add(new SwitchScreens
         {
             selectCarScreen = selectCar,

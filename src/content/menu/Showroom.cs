@@ -28,7 +28,7 @@ internal static class Showroom
 
     private static SceneObject Environment()
     {
-        var sun = new Light { Type = LightType.Directional, Color = Color.Bytes(255, 236, 214), Intensity = 0.85f, Shadows = true };
+        var sun = new Light { Type = LightType.Directional, Color = Color.Bytes(255, 236, 214), Intensity = 0.75f, Shadows = true };
         var env = new SceneObject("Environment");
         var sunObject = env.AddChild("Key Light", sun);
         sunObject.Transform.Rotation = MathX.FromEuler(52, 148, 0);
@@ -47,7 +47,8 @@ internal static class Showroom
             SunDiscSize = 0,
             SunGlow = 0,
         });
-        env.Add(new PostVolume { BloomThreshold = 1.3f, BloomIntensity = 0.7f, Contrast = 1.08f, Saturation = 1.05f, Filmic = 0.6f });
+        // Only the strips bloom: a bright paint under the studio lights stays paint.
+        env.Add(new PostVolume { BloomThreshold = 2f, BloomIntensity = 0.7f, Contrast = 1.08f, Saturation = 1.05f, Filmic = 0.6f });
         return env;
     }
 
@@ -143,10 +144,11 @@ internal static class Showroom
     private static SceneObject Lights()
     {
         var lights = new SceneObject("Studio Lights");
-        var positions = new[] { new Vector3(-3.5f, 5.5f, 2.5f), new Vector3(3.5f, 5.5f, 2.5f), new Vector3(0, 5.8f, -3.5f) };
+        // Low and to the sides, so they light the flanks; from overhead they burnt out the roofs of bright paints.
+        var positions = new[] { new Vector3(-4.6f, 3.4f, 3f), new Vector3(4.6f, 3.4f, 3f), new Vector3(0, 3.8f, -4.8f) };
         foreach (var p in positions)
         {
-            var spot = lights.AddChild("Spot", new Light { Type = LightType.Spot, Color = Color.Bytes(255, 246, 232), Intensity = 0.7f, Range = 12f, SpotAngle = 50f });
+            var spot = lights.AddChild("Spot", new Light { Type = LightType.Spot, Color = Color.Bytes(255, 246, 232), Intensity = 0.6f, Range = 12f, SpotAngle = 50f });
             spot.Transform.Position = p;
             spot.Transform.Rotation = MathX.LookRotation(CarSpot + new Vector3(0, 0.5f, 0) - p);
         }
@@ -158,7 +160,7 @@ internal static class Showroom
 
     private static SceneObject MainCamera()
     {
-        var camera = new SceneObject("Main Camera", new Camera { FieldOfView = 38f, Near = 0.1f, Far = 80f, Clear = CameraClear.Sky }) { Tag = Camera.MainCameraTag };
+        var camera = new SceneObject("Main Camera", new Camera { FieldOfView = 38f, MinAspect = 16f / 9f, Near = 0.1f, Far = 80f, Clear = CameraClear.Sky }) { Tag = Camera.MainCameraTag };
         var eye = new Vector3(4.6f, 1.8f, -6.1f);
         camera.Transform.Position = eye;
         camera.Transform.Rotation = MathX.LookRotation(new Vector3(-0.45f, 0.5f, -0.35f) - eye);

@@ -6,8 +6,8 @@ using Orvanta.Platform.Ui;
 namespace Orvanta.Content.Race;
 
 /// <summary>
-/// "CanvasWithTopMenu": the pause pop-up, the results pop-up and the bar with the balance that shows over
-/// either. The results controller and the panel switcher sit on the canvas.
+/// "CanvasWithTopMenu": the pause pop-up, the results pop-up and the bar with the balance, leaderboards,
+/// achievement and rate that shows over either. The results controller and the panel switcher sit on the canvas.
 /// </summary>
 internal static class RacePanels
 {
@@ -17,31 +17,36 @@ internal static class RacePanels
     public static SceneObject Build(Func<GUIManager?> gui)
     {
         var pauseManager = new PauseManager();
-        var pause = Theme.Screen("PausePanel", PausePopup(pauseManager));
+        Orvanta.Settings.SettingsPanel? settingsPanel = null;
+        var pausePopup = PausePopup(pauseManager, () => settingsPanel?.Open());
+        var pause = Theme.Screen("PausePanel", pausePopup);
         pause.Add(pauseManager);
+        var settings = Orvanta.Content.Menu.SettingsScreen.Build(panel => panel.Close(), pausePopup);
+        settingsPanel = settings.FindChild(Orvanta.Content.Menu.SettingsScreen.PanelName)!.Get<Orvanta.Settings.SettingsPanel>();
 
         var results = new SceneManager();
         var gameOver = Theme.Screen("GameOverPanel", ResultsPopup(results, gui));
 
         var topMenuInGame = new TopMenuInGame();
-        var topMenu = TopMenu();
+        var topMenu = TopMenu(topMenuInGame, gui);
         topMenu.Add(topMenuInGame);
         topMenu.SetActive(false);
 
-        var canvas = Theme.Canvas(SwitchScreensInGame.ObjectName, 20, pause, gameOver, topMenu);
+        var canvas = Theme.Canvas(SwitchScreensInGame.ObjectName, 20, pause, gameOver, topMenu, settings);
         canvas.Add(new SwitchScreensInGame { pausePanel = pause, gameOverPanel = gameOver, topMenu = topMenu, pauseManager = pauseManager, topMenuInGame = topMenuInGame });
         canvas.Add(results);
         return canvas;
     }
 
-    private static SceneObject PausePopup(PauseManager relay)
+    private static SceneObject PausePopup(PauseManager relay, Action openSettings)
     {
-        const float w = 440, h = 344;
+        const float w = 440, h = 416;
         var popup = Theme.Popup("Pause", w, h, "PAUSED");
         return popup.With(
             Theme.Button("RESUME", UiRect.At(Align.Top, w - 64, 56, 0, -96), relay.ResumeGameButton, ButtonStyle.Primary, "play"),
             Theme.Button("RESTART", UiRect.At(Align.Top, w - 64, 56, 0, -168), relay.LoadCurrentLevel, ButtonStyle.Secondary, "reset"),
-            Theme.Button("GARAGE", UiRect.At(Align.Top, w - 64, 56, 0, -240), relay.LoadGarageMenu, ButtonStyle.Secondary, "car"));
+            Theme.Button("SETTINGS", UiRect.At(Align.Top, w - 64, 56, 0, -240), openSettings, ButtonStyle.Secondary, "settings"),
+            Theme.Button("GARAGE", UiRect.At(Align.Top, w - 64, 56, 0, -312), relay.LoadGarageMenu, ButtonStyle.Secondary, "car"));
     }
 
     /// <summary>The results: the map's name, what the run scored and paid, its time and the best score, and the way on.</summary>
@@ -125,10 +130,11 @@ internal static class RacePanels
     }
 
     /// <summary>The bar across the top while a panel shows: the balance that the wallet counts up.</summary>
-    private static SceneObject TopMenu()
+    private static SceneObject TopMenu(TopMenuInGame relay, Func<GUIManager?> gui)
     {
         var coins = Theme.Coins(UiRect.At(Align.TopRight, 232, 48, -24, -16), 0);
         coins.FindChild("Value")!.Name = "TotalCoin";
-        return new SceneObject("TopMenu", UiRect.Top(80), new UiImage { color = Theme.PanelFill }).With(coins);
+        return new SceneObject("TopMenu", UiRect.Top(80), new UiImage { color = Theme.PanelFill }).With(coins)
+            .With(Orvanta.Content.Services.GameServicesScreens.Buttons(null, -272, relay.RateApp, relay.ShowLeaderboard));
     }
 }

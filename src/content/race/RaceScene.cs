@@ -40,7 +40,11 @@ public static class RaceScene
         }
 
         scene.Add(RacePanels.Build(() => gui));
+        scene.Add(Orvanta.Content.Services.GameServicesScreens.MapScreens());
         scene.Add(Orvanta.Content.Services.ServicesObject.Build());
+
+        // The menu's timed collection goes with the menu; a drive gets its own.
+        scene.Add("GarbageCollector", new Performance.GarbageCollector());
         return hud.GetInChildren<Timer>()!;
     }
 

@@ -13,16 +13,7 @@ public static class GameServicesScreens
     /// <summary>The game services with their two screens, and the buttons that go in the top bar.</summary>
     public static (SceneObject Screens, SceneObject[] TopBarButtons) Build()
     {
-        var services = new GameServices();
-        var boards = Leaderboards(services, out var texts, out var names);
-        services.mapTexts = names;
-        var achievement = Achievement(services, out var state);
-        services.leaderboardScreen = boards;
-        services.boardTexts = texts;
-        services.achievementScreen = achievement;
-        services.achievementState = state;
-        var screens = new SceneObject("GameServices", UiRect.Fill(), services).With(boards, achievement);
-
+        var screens = Screens(out var services);
         var amount = new UiText { text = "5,000", weight = FontWeight.Bold, size = 22, align = Align.Right, digitCells = true, color = Theme.OnAccent };
         var coinAdvert = new SceneObject("CoinAdvert", UiRect.At(Align.TopRight, 184, 48, -272, -16), new UiImage { color = Theme.Gold, slantLeft = 10, slantRight = 10 }, new Button { tints = Theme.Tints }).With(
             Theme.Icon("advert", UiRect.At(Align.Left, 24, 24, 16), Theme.OnAccent),
@@ -33,21 +24,47 @@ public static class GameServicesScreens
         coinAdvert.Add(new RewardAmountSetter { rewardAmountText = amount });
         coinAdvert.Get<Button>()!.onClick.Add(reward.ShowRewardedVideo);
 
-        var leaderboard = Theme.IconButton("leaderboard", UiRect.At(Align.TopRight, 48, 48, -472, -16), services.ShowLeaderBoard);
-        leaderboard.Name = "LeaderboardButton";
-        var achievements = Theme.IconButton("achievement", UiRect.At(Align.TopRight, 48, 48, -528, -16), services.ShowAchievements);
-        achievements.Name = "AchievementButton";
-        var rate = Theme.IconButton("rate", UiRect.At(Align.TopRight, 48, 48, -584, -16), Rate);
-        rate.Name = "RateButton";
-        return (screens, [coinAdvert, leaderboard, achievements, rate]);
+        return (screens, [coinAdvert, .. Buttons(services, -472, () => GameManager.Instance?.rateApp(), () => GameManager.Instance?.ShowLeaderboard())]);
     }
 
-    private static void Rate()
+    /// <summary>The game services with their leaderboard and achievement screens, on a canvas of a map's own.</summary>
+    public static SceneObject MapScreens() => Theme.Canvas("GameServicesCanvas", 40, Screens(out _));
+
+    /// <summary>Leaderboards, achievement and rate, right to left from <paramref name="x"/> along a top bar.</summary>
+    public static SceneObject[] Buttons(GameServices? services, float x, Action rate, Action leaderboards)
     {
-        if (!Links.Open(ServiceSettings.Get(ServiceSettings.RateLink)))
-        {
-            Notice.Show("LINK_NOT_SET");
-        }
+        var leaderboard = Theme.IconButton("leaderboard", UiRect.At(Align.TopRight, 48, 48, x, -16), leaderboards);
+        leaderboard.Name = "LeaderboardButton";
+        var achievements = Theme.IconButton("achievement", UiRect.At(Align.TopRight, 48, 48, x - 56, -16), () => (services ?? GameServices.Instance)?.ShowAchievements());
+        achievements.Name = "AchievementButton";
+        var rateButton = Theme.IconButton("rate", UiRect.At(Align.TopRight, 48, 48, x - 112, -16), rate);
+        rateButton.Name = "RateButton";
+        return [leaderboard, achievements, rateButton];
+    }
+
+    /// <summary>The garage's advert for our other game, pulsing in a corner.</summary>
+    public static SceneObject InHouseAdvert()
+    {
+        var advert = new SceneObject("InHouseAdTVL", UiRect.At(Align.BottomLeft, 264, 72, 24, 24), new UiImage { color = Theme.RaisedFill, slantLeft = 12, slantRight = 12 }, new Button { tints = Theme.Tints }).With(
+            new SceneObject("Badge", UiRect.At(Align.Left, 48, 48, 16), new UiImage { color = Theme.Accent, slantLeft = 8, slantRight = 8, raycastTarget = false }).With(
+                Theme.Icon("play", UiRect.At(Align.Center, 24, 24), Theme.OnAccent)),
+            Theme.Label("OTHER_GAME_NAME", UiRect.At(Align.TopLeft, 180, 28, 76, -10), 22, Align.Left, FontWeight.BoldItalic),
+            Theme.Label("OTHER_GAME_CALL", UiRect.At(Align.BottomLeft, 180, 24, 76, 10), 16, Align.Left, FontWeight.Medium, Theme.Accent));
+        advert.Add(new InHouseAdTVL());
+        return advert;
+    }
+
+    private static SceneObject Screens(out GameServices services)
+    {
+        services = new GameServices();
+        var boards = Leaderboards(services, out var texts, out var names);
+        services.mapTexts = names;
+        var achievement = Achievement(services, out var state);
+        services.leaderboardScreen = boards;
+        services.boardTexts = texts;
+        services.achievementScreen = achievement;
+        services.achievementState = state;
+        return new SceneObject("GameServices", UiRect.Fill(), services).With(boards, achievement);
     }
 
     private static SceneObject Leaderboards(GameServices services, out UiText[] texts, out UiText[] names)

@@ -31,7 +31,7 @@ public static class ServicesObject
         var consent = new GDPR_Consent_Valdrek { IsUserTargetableForGDPR = targetable, HasUserGivenConsent = consentGiven, IsUserInGDPRZone = inZone };
         var analytics = new AnalyticsManager { HasUserGivenConsent = consentGiven, DesignEvents = Record("analytics.jsonl"), CloudEvents = Record("cloud-analytics.jsonl") };
         var cloud = new CloudServicesManager { CrashReports = Record("crash-reports.jsonl") };
-        var remote = new RemoteConfig_Manager();
+        var remote = new RemoteConfig_Manager { currentORVValues = RemoteConfig_Manager.SceneValues(), decalPrices = [.. Orvanta.Content.Decals.DecalEditorScreen.Prices] };
         var attribution = new AttributionHelper { Attribution = Record("attribution.jsonl") };
         var platform = new ConsentManagementPlatform { _adsManager = ads };
         var screen = new HouseAdvertScreen();
@@ -97,10 +97,13 @@ public static class ServicesObject
         var close = Theme.IconButton("close", UiRect.At(Align.TopRight, 56, 56, -24, -24), screen.Close);
         close.Name = "CloseAdvert";
         var rewardedLine = Theme.Label("ADVERT_REWARD_HINT", UiRect.At(Align.Bottom, 900, 40, 0, 96), 24, Align.Center, color: Theme.Gold);
+        // Dark lettering on the cyan band, which stops short of the edges so that its slanted ends show.
+        var title = Theme.Heading("ADVERT_TITLE", UiRect.At(Align.Center, 860, 96, 0, 70), 72, Align.Center);
+        title.Get<UiText>()!.color = Theme.OnAccent;
         var advert = new SceneObject("HouseAdvert", UiRect.Fill(), new UiImage { color = Color.Bytes(6, 8, 11) }, new Modal()).With(
-            new SceneObject("Stripe", UiRect.At(Align.Center, 1400, 220, 0, 40), new UiImage { color = Theme.Accent, slantLeft = 60, slantRight = 60, raycastTarget = false }),
-            Theme.Heading("ADVERT_TITLE", UiRect.At(Align.Center, 1000, 96, 0, 70), 72, Align.Center),
-            Theme.Label("ADVERT_BODY", UiRect.At(Align.Center, 1000, 48, 0, -10), 30, Align.Center, FontWeight.Bold),
+            new SceneObject("Stripe", UiRect.At(Align.Center, 1000, 220, 0, 40), new UiImage { color = Theme.Accent, slantLeft = 60, slantRight = 60, raycastTarget = false }),
+            title,
+            Theme.Label("ADVERT_BODY", UiRect.At(Align.Center, 820, 48, 0, -10), 30, Align.Center, FontWeight.Bold, Theme.OnAccent),
             Theme.Label("ADVERT_TAG", UiRect.At(Align.TopLeft, 240, 32, 24, -24), 18, Align.Left, color: Theme.TextDim),
             rewardedLine,
             new SceneObject("Countdown", UiRect.At(Align.TopRight, 56, 56, -88, -24), countdown),

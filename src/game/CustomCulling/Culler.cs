@@ -30,6 +30,9 @@ public sealed class Culler : Component
         camera = GetInParent<Camera>();
         additiveCullers = [];
         SceneCuller.OnSceneCullerReady += SceneCullerOnOnSceneCullerReady;
+
+        // Heard even while asleep, so an additive scene that goes meanwhile is never driven after.
+        SceneCullerAdditive.OnAdditiveCullerRemoved += OnAdditiveCullerRemoved;
         if (sceneCuller is null)
         {
             Object.SetActive(false);
@@ -40,7 +43,6 @@ public sealed class Culler : Component
     {
         SceneCuller.OnSceneCullerDestroy += OnSceneCullerDestroy;
         SceneCullerAdditive.OnAdditiveCullerAdded += OnAdditiveCullerAdded;
-        SceneCullerAdditive.OnAdditiveCullerRemoved += OnAdditiveCullerRemoved;
         Camera.BeginRendering += OnBeginCameraRendering;
     }
 
@@ -48,11 +50,14 @@ public sealed class Culler : Component
     {
         SceneCuller.OnSceneCullerDestroy -= OnSceneCullerDestroy;
         SceneCullerAdditive.OnAdditiveCullerAdded -= OnAdditiveCullerAdded;
-        SceneCullerAdditive.OnAdditiveCullerRemoved -= OnAdditiveCullerRemoved;
         Camera.BeginRendering -= OnBeginCameraRendering;
     }
 
-    protected override void OnRemoved() => SceneCuller.OnSceneCullerReady -= SceneCullerOnOnSceneCullerReady;
+    protected override void OnRemoved()
+    {
+        SceneCuller.OnSceneCullerReady -= SceneCullerOnOnSceneCullerReady;
+        SceneCullerAdditive.OnAdditiveCullerRemoved -= OnAdditiveCullerRemoved;
+    }
 
     protected override void LateTick() => UpdateCulling();
 

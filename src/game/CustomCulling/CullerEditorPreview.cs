@@ -5,7 +5,7 @@ namespace Valdrek.Culling;
 
 /// <summary>
 /// The editor view of the grid culling: a half-transparent red box over the cell the culler stands in. In play
-/// it removes itself as it wakes; only the editor view (<see cref="EditorView"/>) keeps it.
+/// it removes itself as it wakes; only the editor view (<see cref="Orvanta.Core.EditorView"/>) keeps it.
 /// </summary>
 public sealed class CullerEditorPreview : Component
 {
@@ -14,12 +14,9 @@ public sealed class CullerEditorPreview : Component
     /// <summary>The box drawn over the current cell: a unit cube, hidden while there is no cell to show.</summary>
     public required SceneObject cellBox;
 
-    /// <summary>Whether the game runs in the editor view, drawing its helper shapes.</summary>
-    public static bool EditorView { get; set; }
-
     protected override void Wake()
     {
-        if (!EditorView)
+        if (!Orvanta.Core.EditorView.On)
         {
             SceneObject.Destroy(cellBox);
             SceneObject.Destroy(this);

@@ -28,6 +28,7 @@ public sealed class AddDecalButton : Component
 
         picker.Object.SetActive(true);
         picker.ShowCategoryButtons();
+        DecalTextureEditor.LogClick("AddDecal");
     }
 
     /// <summary>A new layer with the sticker, in the current view, upright at the view's middle; null when refused.</summary>

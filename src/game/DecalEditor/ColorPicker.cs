@@ -76,10 +76,14 @@ public sealed class ColorPicker : Component
         Show(previewColor, Color.White);
         Show(saturationSliderBG, Color.White);
         DecalEventManager.DecalColorChanged(Color.White);
+        DecalTextureEditor.LogClick("ResetColor");
     }
 
     public void SaturationSlider(float value) =>
         DecalEventManager.DecalColorChanged(new Color(colorFromTexture.R * value, colorFromTexture.G * value, colorFromTexture.B * value, Transparency));
+
+    /// <summary>A press on the transparency or brightness slider, for the editor's usage report.</summary>
+    public void SliderPressed(bool transparency) => Orvanta.Services.AnalyticsManager.Instance?.LogDecalEditorButtonClick(transparency ? "Transparency" : "Brightness");
 
     public void TransparencySlider(float value) => DecalEventManager.DecalColorChanged(pickedColor with { A = value });
 
@@ -157,6 +161,11 @@ public sealed class ColorPicker : Component
         var window = input is null ? Vector2.Zero : new Vector2(input.panEndPosition.X, Screen.Height - input.panEndPosition.Y);
         if (input is null || !input.isPanning || !rect.Contains(window))
         {
+            if (pickingColor)
+            {
+                DecalTextureEditor.LogClick("ColorPicker");
+            }
+
             pickingColor = false;
             return;
         }

@@ -27,6 +27,103 @@ public sealed class DecalArea
         uv = mesh.Uvs2 ?? mesh.Uvs ?? new Vector2[mesh.Positions.Length];
         var run = subMesh >= 0 && subMesh < mesh.SubMeshes.Count ? mesh.SubMeshes[subMesh] : new SubMesh(0, mesh.Indices.Length);
         triangles = mesh.Indices[run.IndexStart..(run.IndexStart + run.IndexCount)];
+        (local, world, normals, localNormals, uv, triangles) = WithGutter(local, world, normals, localNormals, uv, triangles);
+    }
+
+    /// <summary>How far, in texture units, each uv island's rim is drawn beyond its edge.</summary>
+    public const float Gutter = 2.5f / 1024;
+
+    /// <summary>
+    /// The body with a thin rim round each uv island: the rim's points are the island's edge points, placed a few
+    /// texels outward in uv. The body's texture filter reads a little past an island's edge; without the rim it
+    /// reads empty texels there, and a sticker across two pieces of the body shows a line of paint at the join.
+    /// </summary>
+    private static (Vector3[], Vector3[], Vector3[], Vector3[], Vector2[], int[]) WithGutter(
+        Vector3[] local, Vector3[] world, Vector3[] normals, Vector3[] localNormals, Vector2[] uv, int[] triangles)
+    {
+        // An edge is inside an island when two triangles share it in uv (vertices split only in position or
+        // normal still join the picture); the others are the rim.
+        static (Vector2, Vector2) Key(Vector2 a, Vector2 b)
+        {
+            static Vector2 Q(Vector2 v) => new(MathF.Round(v.X * 65536), MathF.Round(v.Y * 65536));
+            var (qa, qb) = (Q(a), Q(b));
+            return qa.X < qb.X || (qa.X == qb.X && qa.Y <= qb.Y) ? (qa, qb) : (qb, qa);
+        }
+
+        var uses = new Dictionary<(Vector2, Vector2), int>();
+        for (var t = 0; t + 2 < triangles.Length; t += 3)
+        {
+            for (var k = 0; k < 3; k++)
+            {
+                var key = Key(uv[triangles[t + k]], uv[triangles[t + ((k + 1) % 3)]]);
+                uses[key] = uses.GetValueOrDefault(key) + 1;
+            }
+        }
+
+        var outward = new Dictionary<int, Vector2>();
+        var rim = new List<(int A, int B)>();
+        for (var t = 0; t + 2 < triangles.Length; t += 3)
+        {
+            for (var k = 0; k < 3; k++)
+            {
+                int a = triangles[t + k], b = triangles[t + ((k + 1) % 3)], c = triangles[t + ((k + 2) % 3)];
+                var edge = uv[b] - uv[a];
+                if (uses[Key(uv[a], uv[b])] != 1 || edge.LengthSquared() < 1e-14f)
+                {
+                    continue;
+                }
+
+                var n = Vector2.Normalize(new Vector2(edge.Y, -edge.X));
+                if (Vector2.Dot(n, uv[c] - uv[a]) > 0)
+                {
+                    n = -n;
+                }
+
+                outward[a] = outward.GetValueOrDefault(a) + n;
+                outward[b] = outward.GetValueOrDefault(b) + n;
+                rim.Add((a, b));
+            }
+        }
+
+        if (rim.Count == 0)
+        {
+            return (local, world, normals, localNormals, uv, triangles);
+        }
+
+        var copy = new Dictionary<int, int>();
+        var count = local.Length;
+        foreach (var v in outward.Keys)
+        {
+            copy[v] = count++;
+        }
+
+        Vector3[] Grow(Vector3[] from)
+        {
+            var to = new Vector3[count];
+            from.CopyTo(to, 0);
+            foreach (var (v, at) in copy)
+            {
+                to[at] = from[v];
+            }
+
+            return to;
+        }
+
+        var uvs = new Vector2[count];
+        uv.CopyTo(uvs, 0);
+        foreach (var (v, at) in copy)
+        {
+            var n = outward[v];
+            uvs[at] = uv[v] + (n.LengthSquared() > 1e-12f ? Vector2.Normalize(n) * Gutter : Vector2.Zero);
+        }
+
+        var indices = new List<int>(triangles);
+        foreach (var (a, b) in rim)
+        {
+            indices.AddRange([a, b, copy[b], a, copy[b], copy[a]]);
+        }
+
+        return (Grow(local), Grow(world), Grow(normals), Grow(localNormals), uvs, [.. indices]);
     }
 
     /// <summary>The reached triangles as a mesh of their own (in the body's space, with its uv), or null when none is reached.</summary>

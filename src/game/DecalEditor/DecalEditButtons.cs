@@ -23,6 +23,8 @@ public sealed class ColorButton : DecalEditButton
         {
             picker.ConfirmSelectedDecal();
         }
+
+        DecalTextureEditor.LogClick("Color");
     }
 
     public void EnabeColorPicker(bool enable)

@@ -35,4 +35,11 @@ public static class DecalEventManager
     public static void DecalRemoved() => OnDecalRemoved?.Invoke();
 
     public static void DecalSelected(DecalProjector projector) => OnDecalSelected?.Invoke(projector);
+
+    /// <summary>How many handlers listen in all; a leak shows as a count that grows across scene loads.</summary>
+    internal static int SubscriberCount =>
+        Count(OnDecalColorChanged) + Count(OnDecalTextureSelected) + Count(OnDecalViewChanged) + Count(OnDecalTextureCategoryChanged) +
+        Count(OnDecalAdded) + Count(OnDecalRemoved) + Count(OnDecalSelected);
+
+    private static int Count(Delegate? d) => d?.GetInvocationList().Length ?? 0;
 }

@@ -181,6 +181,7 @@ public sealed class DecalPickerView : Component
         }
 
         decalToEdit = null;
+        DecalTextureEditor.LogClick("DecalPickerConfirm");
         Object.SetActive(false);
     }
 
@@ -195,6 +196,7 @@ public sealed class DecalPickerView : Component
 
         decalToEdit?.RemoveDecal();
         decalToEdit = null;
+        DecalTextureEditor.LogClick("DecalPickerCancel");
         Object.SetActive(false);
     }
 

@@ -30,6 +30,8 @@ public sealed partial class DecalTextureEditor
     private Mesh? bodyAreaMesh;
     private readonly Dictionary<DecalProjector, (Matrix4x4 Key, Mesh? Mesh)> layerAreas = [];
 
+    private Matrix4x4? heldBodyMatrix;
+
     // The texture the save last put on the body; replaced, it is freed.
     private Texture2D? shownSavedTexture;
 
@@ -59,6 +61,7 @@ public sealed partial class DecalTextureEditor
         }
 
         carBody = car.Transform.GetChild(1);
+        heldBodyMatrix = LiveBodyMatrix();
         var renderer = carBody.Object.Get<MeshRenderer>();
         bodyMesh = renderer?.Mesh;
         if (renderer is null)
@@ -183,7 +186,13 @@ public sealed partial class DecalTextureEditor
         layerAreas.Clear();
     }
 
-    private Matrix4x4 BodyMatrix() =>
+    /// <summary>
+    /// Where the body stood while the layers were placed. The turntable turns again once the editor closes, and the
+    /// garage's purchase bakes after that: against the turned body the layers would land elsewhere.
+    /// </summary>
+    private Matrix4x4 BodyMatrix() => heldBodyMatrix ?? LiveBodyMatrix();
+
+    private Matrix4x4 LiveBodyMatrix() =>
         Matrix4x4.CreateScale(carBody!.LocalScale) * Matrix4x4.CreateFromQuaternion(carBody.Rotation) * Matrix4x4.CreateTranslation(carBody.Position);
 
     public void BakePreviousAndNextRT()

@@ -44,6 +44,7 @@ public sealed partial class DecalTextureEditor
     public void SendPriceToModifyCar()
     {
         AudioManager.Instance?.playClickEffect();
+        LogClick("Save");
         garage?.SetTempDecalEditorPrice(cartTotalPrice);
         reconstructFromSave = false;
         garage?.SetDecalChanged(true);
@@ -95,6 +96,8 @@ public sealed partial class DecalTextureEditor
             collection.decalProjectorData[i] = layers[i].decalData;
             collection.decalProjectorPositions[i] = layers[i].Transform.LocalPosition;
             collection.decalProjectorRotations[i] = layers[i].Transform.LocalEuler;
+            Orvanta.Services.AnalyticsManager.Instance?.LogDecalEditorDecalBought(
+                layers[i].decalData.decalTextureCategory.ToString(), layers[i].decalData.spriteIndex.ToString(CultureInfo.InvariantCulture));
         }
 
         SaveManager.SaveDecalCollection(name, collection);
@@ -104,7 +107,7 @@ public sealed partial class DecalTextureEditor
         reconstructFromSave = true;
     }
 
-    /// <summary>Counts what this save bought, per category, for the purchase report in the log.</summary>
+    /// <summary>Reports what this save bought, per category in the order first carted, and in all.</summary>
     public void DecalAnalytics()
     {
         if (decalPicker is null)
@@ -112,12 +115,18 @@ public sealed partial class DecalTextureEditor
             return;
         }
 
+        var analytics = Orvanta.Services.AnalyticsManager.Instance;
         var total = 0;
         foreach (var category in decalPicker.newPurchasedCategories)
         {
-            total += decalPicker.newDecalPurchaseCount[(int)category];
+            var count = decalPicker.newDecalPurchaseCount[(int)category];
+            analytics?.LogCloudAnalyticsEvent("decal_editor_purchase_category", "category_" + category, 1);
+            analytics?.LogCloudAnalyticsEvent("decal_editor_purchase_category", "decal_count_" + category, count);
+            total += count;
         }
 
+        analytics?.LogCloudAnalyticsEvent("decal_editor_anypurchase");
+        analytics?.LogCloudAnalyticsEvent("decal_editor_anypurchase_decal_count", "count", total);
         VDebug.Log("decal_editor_anypurchase_decal_count " + total.ToString(CultureInfo.InvariantCulture));
         decalPicker.ClearNewPurchases();
     }
@@ -132,6 +141,7 @@ public sealed partial class DecalTextureEditor
         }
 
         decalUIController?.EnableAreYouSurePopup(false);
+        LogClick("Cancel");
         CancelAllDecals();
     }
 

@@ -113,7 +113,11 @@ public sealed partial class DecalTextureEditor : Component
         decalUIController?.EnableColorPicker(false);
         garage?.HoldTurntable(false);
         VDebug.Log("Decal editor time spent: " + editorTimer.ToString("0.0", System.Globalization.CultureInfo.InvariantCulture));
+        Orvanta.Services.AnalyticsManager.Instance?.LogDecalEditorTimeSpent(editorTimer);
     }
+
+    /// <summary>One press of an editor control, for the analytics.</summary>
+    public static void LogClick(string name) => Orvanta.Services.AnalyticsManager.Instance?.LogDecalEditorButtonClick(name);
 
     protected override void OnRemoved()
     {

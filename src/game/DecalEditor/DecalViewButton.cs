@@ -18,6 +18,7 @@ public sealed class DecalViewButton : Component
     {
         AudioManager.Instance?.playClickEffect();
         decalEditor?.cameraSwitcher?.SwitchToDecalView(viewPosition);
+        DecalTextureEditor.LogClick("ChangeView" + viewPosition);
     }
 
     public void UpdateDecalCount()

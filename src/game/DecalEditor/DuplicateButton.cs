@@ -14,6 +14,7 @@ public sealed class DuplicateButton : DecalEditButton
         }
 
         AudioManager.Instance?.playClickEffect();
+        Orvanta.Services.AnalyticsManager.Instance?.LogDecalEditorButtonClick("Duplicate");
         var copy = editor.CreateProjector(source.decalData.Copy());
         if (copy is null)
         {
@@ -32,6 +33,7 @@ public sealed class DuplicateButton : DecalEditButton
 
         editor.SelectDecal(copy);
         editor.decalSelector?.CreateDecalButton(copy, copy.decalSprite);
+        DecalTextureEditor.LogClick("Duplicate");
     }
 
     protected override void Tick() =>

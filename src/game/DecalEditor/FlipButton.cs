@@ -14,7 +14,9 @@ public sealed class FlipButton : DecalEditButton
 
         AudioManager.Instance?.playClickEffect();
         selected.FlipTexture();
+        Orvanta.Services.AnalyticsManager.Instance?.LogDecalEditorButtonClick("Flip");
         decalEditor.shouldRedraw = true;
+        DecalTextureEditor.LogClick("Flip");
     }
 
     protected override void Tick() => ChangeInteractable(IsDecalSelected());

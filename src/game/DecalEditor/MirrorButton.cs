@@ -35,6 +35,7 @@ public sealed class MirrorButton : DecalEditButton
         }
 
         AudioManager.Instance?.playClickEffect();
+        Orvanta.Services.AnalyticsManager.Instance?.LogDecalEditorButtonClick("Mirror");
         var data = source.decalData.Copy();
         data.decalRotation = 360 - source.decalData.decalRotation;
         data.viewPosition = view;
@@ -48,9 +49,7 @@ public sealed class MirrorButton : DecalEditButton
         copy.SetDecalSprite(source.decalSprite, data.spriteIndex, data.decalTextureCategory);
         var p = source.Transform.LocalPosition;
         copy.Transform.LocalPosition = new Vector3(-p.X, p.Y, p.Z);
-        var e = source.Transform.LocalEuler;
-        copy.Transform.LocalEuler = new Vector3(MathX.Wrap360(e.X), -MathX.Wrap360(e.Y), data.decalRotation);
-        copy.fieldOfView = data.DecalSizeToCameraFOV();
+        copy.AdjustSizeAndRotation();
         if (!editor.AddDecal(copy))
         {
             copy.DeleteProjector();
@@ -63,6 +62,8 @@ public sealed class MirrorButton : DecalEditButton
         {
             editor.cameraSwitcher?.SwitchToDecalView(view);
         }
+
+        DecalTextureEditor.LogClick("Mirror");
     }
 
     protected override void Tick() =>

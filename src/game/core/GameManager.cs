@@ -53,4 +53,18 @@ public sealed class GameManager : Component
     public void TogglePauseGame(bool IsOpen) => Clock.TimeScale = IsOpen ? PausedTimeScale : 1f;
 
     public void ToggleMuteGame(bool IsOpen) => Orvanta.Platform.Audio.AudioSystem.Paused = IsOpen;
+
+    /// <summary>The rate buttons of the menu and the maps: the game's own store page.</summary>
+    public void rateApp()
+    {
+        AudioManager.Instance?.playClickEffect();
+        Orvanta.Services.GameServices.RateApp();
+    }
+
+    /// <summary>The leaderboard buttons of the menu and the maps.</summary>
+    public void ShowLeaderboard()
+    {
+        AudioManager.Instance?.playClickEffect();
+        Orvanta.Services.GameServices.Instance?.ShowLeaderBoard();
+    }
 }

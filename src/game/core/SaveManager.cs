@@ -64,6 +64,13 @@ public sealed class SaveManager : Component
 
         LoadData();
         totalCoin = GetTotalCoin();
+
+        // Play never stores a negative balance; a damaged one starts again from nothing rather than from a debt.
+        if (totalCoin < 0)
+        {
+            totalCoin = 0;
+            SaveCoin();
+        }
     }
 
     private static void BuildLeaderboardTable() => levelLeaderBoardDictionary = new Dictionary<string, string>

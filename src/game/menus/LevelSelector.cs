@@ -283,6 +283,7 @@ public sealed class LevelSelector : Component
         SaveManager.SaveLastPlayedCar(GameManager.Instance?.selectedCarIndex ?? 0);
         SaveManager.SaveLastPlayedLevel(currentLevelIndex);
         LoadingScreen.Instance?.ShowLoadingPanelForLevels();
+        Orvanta.Services.AnalyticsManager.Instance?.LogMapEnter(_lvl.Object.Name);
         SceneLoader.LoadAsync(_lvl.Object.Name);
     }
 

@@ -162,6 +162,7 @@ public sealed partial class ModifyCar
         }
 
         activeModifyState = state;
+        Orvanta.Services.AnalyticsManager.Instance?.LogModificationButtonClick(state switch { "wheel" => "Rim", "deccal" => "BodyDecal", _ => "Color" });
         if (colorAndWheelListContainer is null || template is null)
         {
             return;

@@ -120,7 +120,12 @@ public sealed partial class ModifyCar : Component, IDecalGarage
 
     public void SetDecalChanged(bool value) => decalChanged = value;
 
-    public void SwitchToDecalEditor() => switchScreens?.switchScreenToDecalEditor();
+    public void SwitchToDecalEditor()
+    {
+        switchScreens?.switchScreenToDecalEditor();
+        Orvanta.Services.AnalyticsManager.Instance?.LogModificationButtonClick("DecalEditor");
+        Orvanta.Services.AnalyticsManager.Instance?.LogCloudAnalyticsEvent("decal_editor_button_click");
+    }
 
     public SceneObject? ShownCar => carSelector?._car;
 
@@ -239,6 +244,22 @@ public sealed partial class ModifyCar : Component, IDecalGarage
 
         StoreEditorDecal();
         GameDataStore.Save();
+        var analytics = Orvanta.Services.AnalyticsManager.Instance;
+        if (tempColorPrice > 0)
+        {
+            analytics?.LogModificationEvent("Color", true, selectedColorIndex);
+        }
+
+        if (tempWheelPrice > 0)
+        {
+            analytics?.LogModificationEvent("Rim", true, selectedWheelIndex);
+        }
+
+        if (tempBodyDecalPrice > 0)
+        {
+            analytics?.LogModificationEvent("BodyDecal", true, selectedBodyDeccalIndex);
+        }
+
         tempColorPrice = tempWheelPrice = tempBodyDecalPrice = tempDecalEditorPrice = 0;
         CalculateTotalTempPrice();
         RebuildActiveList();
@@ -313,19 +334,23 @@ public sealed partial class ModifyCar : Component, IDecalGarage
     private void StoreOwnedSelections()
     {
         var car = _car!.Name;
+        var analytics = Orvanta.Services.AnalyticsManager.Instance;
         if (!isColorUnlocked(selectedColorIndex))
         {
             SaveManager.SaveColor(car, selectedColorIndex);
+            analytics?.LogModificationEvent("Color", false, selectedColorIndex);
         }
 
         if (!isWheelUnlocked(selectedWheelIndex))
         {
             SaveManager.SaveWheel(car, selectedWheelIndex);
+            analytics?.LogModificationEvent("Rim", false, selectedWheelIndex);
         }
 
         if (selectedBodyDeccalIndex >= 0 && !isDeccalUnlocked(selectedBodyDeccalIndex))
         {
             SaveManager.SaveDeccal(car, selectedBodyDeccalIndex);
+            analytics?.LogModificationEvent("BodyDecal", false, selectedBodyDeccalIndex);
             if (presetDecalChosen)
             {
                 SaveManager.SetSavedDecalType(car, true);

@@ -55,6 +55,9 @@ public sealed class SwitchScreens : Component
     {
         SwitchTo(SelectLevel);
         levels.SetActive(true);
+
+        // Counted against the map screen's ratio; this screen shows no interstitial of its own.
+        Orvanta.Services.AdsManager.Instance?.ShowRandomInterstitial(Orvanta.Services.AdsManager.MenuState.LevelSelect);
     }
 
     public void switchScreenToSelectMode() => SwitchTo(SelectMode);

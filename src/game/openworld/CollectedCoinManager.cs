@@ -9,7 +9,8 @@ namespace Orvanta.OpenWorld;
 
 /// <summary>
 /// The tally of a visit to an open world: pays each coin picked up into the wallet, plays the coin sound and
-/// shows the amount rising and fading beside the running total.
+/// shows the amount rising and fading beside the running total. With a rewarded advert ready it offers to
+/// multiply the pick-up, and pays the bonus once, only for the advert its own offer played.
 /// </summary>
 public sealed class CollectedCoinManager : Component
 {
@@ -28,6 +29,17 @@ public sealed class CollectedCoinManager : Component
     /// <summary>Draws the coin values; seed it for a run that repeats.</summary>
     public Random random = new();
 
+    /// <summary>Draws the offer's multiplier, apart from the coin values so that those repeat with their seed.</summary>
+    public Random offerRandom = new();
+
+    /// <summary>The advert offer that slides in after a pick-up; its references are bound by the scene.</summary>
+    public Orvanta.Services.RewardedCoinButton? rewardedCoinButton;
+
+    /// <summary>The multipliers the offer may show; with none, no offer is made.</summary>
+    public int[] Multipliers = [];
+
+    public int currentMultiplier;
+
     public Vector2 coinTextDefaultPositions;
     public UiImage? coinTextImage;
 
@@ -40,6 +52,11 @@ public sealed class CollectedCoinManager : Component
     private float shownFor = float.MaxValue;
     private string totalText = "0";
     private string amountText = "0";
+
+    // The pick-up and multiplier on the offer now, and those the player asked the advert for.
+    private int offeredAmount;
+    private int claimedAmount;
+    private int claimedMultiplier;
 
     /// <summary>One pick-up: draws its value, pays it, counts it and shows it.</summary>
     public void CollectCoin()
@@ -62,9 +79,68 @@ public sealed class CollectedCoinManager : Component
         lastCollectedCoinAmount = value;
         SaveManager.AddCoins(value);
         ArrangeWithText(value);
+        OfferMultiplier(value);
     }
 
     protected override void Wake() => audioSource = Get<AudioSource>();
+
+    protected override void OnEnabled()
+    {
+        EventManager.OnRaceFinishedOnOpenWorld += ReportTotals;
+        EventManager.OnRewardedCompleted += OnRewardedCompleted;
+        EventManager.OnCoinRewardButtonClicked += OfferTaken;
+    }
+
+    protected override void OnDisabled()
+    {
+        EventManager.OnRaceFinishedOnOpenWorld -= ReportTotals;
+        EventManager.OnRewardedCompleted -= OnRewardedCompleted;
+        EventManager.OnCoinRewardButtonClicked -= OfferTaken;
+    }
+
+    /// <summary>Leaving the map: the visit's pick-ups and earnings go to analytics.</summary>
+    public void ReportTotals()
+    {
+        Orvanta.Services.AnalyticsManager.Instance?.LogOpenWorldCoinCollected(totalCollectedCoin);
+        Orvanta.Services.AnalyticsManager.Instance?.LogOpenWorldCollectedAmount(totalCollectedAmount);
+    }
+
+    /// <summary>The advert that the offer played was watched to the end: the offered pick-up pays again, multiplied.</summary>
+    public void OnRewardedCompleted()
+    {
+        if (rewardedCoinButton?.ClaimReward() != true)
+        {
+            return;
+        }
+
+        var bonus = (int)Math.Clamp((long)claimedAmount * (claimedMultiplier - 1), 0, int.MaxValue);
+        VDebug.Log(claimedAmount.ToString(System.Globalization.CultureInfo.InvariantCulture) + "    " + bonus.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        SaveManager.AddCoins(bonus);
+        rewardedCoinButton.DeactivateButton();
+        totalCollectedAmount = (int)Math.Min(int.MaxValue, (long)totalCollectedAmount + bonus);
+        ArrangeWithText(bonus);
+    }
+
+    private void OfferMultiplier(int value)
+    {
+        if (rewardedCoinButton is null || Multipliers.Length == 0 || Orvanta.Services.AdsManager.Instance is not { } ads || !ads.IsRewardedVideoReady())
+        {
+            return;
+        }
+
+        ads.LoadRewardedVideo();
+        currentMultiplier = Multipliers[offerRandom.Next(Multipliers.Length)];
+        offeredAmount = value;
+        rewardedCoinButton.ChangeMultiplierText(currentMultiplier.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        rewardedCoinButton.ActivateButton();
+    }
+
+    /// <summary>The player pressed the offer: the advert it plays pays for the pick-up and multiplier shown now.</summary>
+    private void OfferTaken()
+    {
+        claimedAmount = offeredAmount;
+        claimedMultiplier = currentMultiplier;
+    }
 
     protected override void Tick()
     {

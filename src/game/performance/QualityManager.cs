@@ -70,15 +70,14 @@ public sealed class QualityManager : Component
 
     protected override void Begin()
     {
+        // A damaged first-run flag reads as a first run, but a tier the player stored still wins over the default.
+        var stored = PreferencesStore.HasKey("Quality");
         if (SaveManager.IsFirstRun())
         {
             SaveManager.SetIsFirstRunToFalse();
-            ChangeQualityLevel(DefaultTier);
         }
-        else
-        {
-            ChangeQualityLevel(PreferencesStore.HasKey("Quality") ? SaveManager.GetQualitySettingSetting() : DefaultTier);
-        }
+
+        ChangeQualityLevel(stored ? SaveManager.GetQualitySettingSetting() : DefaultTier);
     }
 
     protected override void SceneLoaded(Scene scene)

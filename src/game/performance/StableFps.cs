@@ -21,6 +21,9 @@ public sealed class StableFps : Component
 
     protected override void Begin()
     {
+        // The limiter alone paces the frames: no waiting for the display and no cap of the frame loop's own.
+        Platform.Rendering.Screen.VSyncCount = 0;
+        Platform.Rendering.Screen.TargetFrameRate = -1;
         currentFrameTime = Clock.RealTime;
         StartRoutine(WaitForNextFrame(), nameof(WaitForNextFrame));
     }

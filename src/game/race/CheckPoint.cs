@@ -50,7 +50,7 @@ public sealed class CheckPoint : Component, ITriggerListener
         {
             if (list.trackIsOneWay)
             {
-                EventManager.RaceFinished();
+                Finish();
             }
             else
             {
@@ -65,7 +65,7 @@ public sealed class CheckPoint : Component, ITriggerListener
             var before = list.currentLap++;
             if (before == numberOfLaps)
             {
-                EventManager.RaceFinished();
+                Finish();
             }
             else if (lapInfoText is not null)
             {
@@ -82,5 +82,12 @@ public sealed class CheckPoint : Component, ITriggerListener
 
     public void TriggerExited(Collider other)
     {
+    }
+
+    /// <summary>The race is over: everyone hears it, and the advert service counts a game-over for its interstitial.</summary>
+    private static void Finish()
+    {
+        EventManager.RaceFinished();
+        Orvanta.Services.AdsManager.instance?.ShowRandomInterstitial(Orvanta.Services.AdsManager.MenuState.GameOverMenu);
     }
 }

@@ -50,6 +50,7 @@ public sealed class GUIManager : Component
     public void PauseTime(bool value)
     {
         Clock.TimeScale = value ? PausedTimeScale : 1f;
+        Orvanta.Services.AdsManager.Instance?.KeepPlayScale();
         if (vehicleController is not null && !vehicleController.IsDestroyed)
         {
             vehicleController.paused = value;
@@ -95,14 +96,24 @@ public sealed class GUIManager : Component
     {
         if (SceneLoader.ActiveName == "LevelOpenWorld_City")
         {
+            Orvanta.Services.AnalyticsManager.Instance?.LogOpenWorldPlayTime(myTimer?.currentTime ?? 0f);
             EventManager.RaceFinishedOnOpenWorld();
         }
 
         PauseTime(false);
         AudioManager.Instance?.stopClockTick();
         LoadingScreen.Instance?.ShowLoadingPanelForLevels();
+        Orvanta.Services.AnalyticsManager.Instance?.LogMapQuit(SceneLoader.ActiveName);
         SceneLoader.LoadAsync(MainMenuScene);
     }
+
+    public void rateApp() => GameManager.Instance?.rateApp();
+
+    public void ShowLeaderboard() => GameManager.Instance?.ShowLeaderboard();
+
+    public void ShowAchievements() => Orvanta.Services.GameServices.Instance?.ShowAchievements();
+
+    public void RevealAchievement() => Orvanta.Services.GameServices.Instance?.RevealAchievement();
 
     /// <summary>Steps the camera to its next view, passing over the orbit, look-at and free views.</summary>
     public void ChangeCamera()

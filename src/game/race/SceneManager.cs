@@ -139,7 +139,11 @@ public sealed class SceneManager : Component
         }
     }
 
-    public void FinishLevel() => StartRoutine(WaitForMySeconds(), nameof(WaitForMySeconds));
+    public void FinishLevel()
+    {
+        StartRoutine(WaitForMySeconds(), nameof(WaitForMySeconds));
+        Orvanta.Services.AnalyticsManager.Instance?.LogMapFinish(levelName);
+    }
 
     public void ShowMyGameOverPanel()
     {
@@ -157,9 +161,11 @@ public sealed class SceneManager : Component
         SetText(myFinalFinishTime, myTimer?.getTimer() ?? "00:00:00");
         newText?.Object.SetActive(false);
         coinManager?.AddCoins(totalCoin);
-        Orvanta.Services.AnalyticsManager.Instance?.LogMapFinish(levelName);
         myGUIManager?.PauseTime(true);
         SetBestScore(totalScore);
+
+        // A finished race earns the achievement.
+        myGUIManager?.RevealAchievement();
     }
 
     public void SetBestScore(float score)

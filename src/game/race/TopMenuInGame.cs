@@ -13,4 +13,8 @@ public sealed class TopMenuInGame : Component
         GUIManager = manager;
         switchScreensInGame = switcher;
     }
+
+    public void RateApp() => GUIManager?.rateApp();
+
+    public void ShowLeaderboard() => GUIManager?.ShowLeaderboard();
 }

@@ -240,6 +240,19 @@ public sealed class AdsManager : Component
         }
     }
 
+    /// <summary>
+    /// Play's time scale was set while an advert holds it (the results pausing under an interstitial): that
+    /// scale is the one given back when the advert closes, and play stays held until then.
+    /// </summary>
+    public void KeepPlayScale()
+    {
+        if (holding)
+        {
+            heldScale = Clock.TimeScale;
+            Clock.TimeScale = HeldTimeScale;
+        }
+    }
+
     /// <summary>The player closes the advert on screen; false while it may not be closed yet.</summary>
     public bool CloseAdvert() => Service.Close();
 

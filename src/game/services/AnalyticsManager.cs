@@ -49,6 +49,12 @@ public sealed class AnalyticsManager : Component
         if (Instance is null)
         {
             first = this;
+
+            // The product analytics starts at once; each of its events asks for consent itself.
+            if (DesignEvents is not null)
+            {
+                DesignEvents.Enabled = true;
+            }
         }
     }
 

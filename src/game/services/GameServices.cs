@@ -19,6 +19,7 @@ public sealed class GameServices : Component
     public static readonly string[] TrackMaps = ["Level01b", "Level02b", "Level03", "Level04", "Level05", "Level06"];
 
     private static LocalGameServices? service;
+    private static GameServices? instance;
 
     public string _playerName = "";
 
@@ -38,7 +39,29 @@ public sealed class GameServices : Component
     /// <summary>Where the profile is kept; set by the host.</summary>
     public static string? DataFile { get; set; }
 
+    /// <summary>The game services of the scene in play, with its screens.</summary>
+    public static GameServices? Instance => instance is { IsDestroyed: false } ? instance : null;
+
     public static void Reset() => service = null;
+
+    /// <summary>Opens the game's own store page, or says that none is set.</summary>
+    public static void RateApp()
+    {
+        if (!Links.Open(ServiceSettings.Get(ServiceSettings.RateLink)))
+        {
+            Notice.Show("LINK_NOT_SET");
+        }
+    }
+
+    protected override void Wake() => instance = this;
+
+    protected override void OnRemoved()
+    {
+        if (instance == this)
+        {
+            instance = null;
+        }
+    }
 
     protected override void Begin() => LoginToGameServices();
 

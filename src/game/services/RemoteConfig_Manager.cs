@@ -47,14 +47,6 @@ public sealed class RemoteConfig_Manager : Component
         public int decalPrice { get; set; }
     }
 
-    /// <summary>A sticker category's price that the remote values may set.</summary>
-    public sealed class DecalPriceSO(string categoryName, int category, int price)
-    {
-        public string CategoryName { get; } = categoryName;
-        public int Category { get; } = category;
-        public int price = price;
-    }
-
     /// <summary>The values shipped with the game, used when no address is configured.</summary>
     public static readonly IReadOnlyDictionary<string, string> Bundled = new Dictionary<string, string>
     {
@@ -65,12 +57,16 @@ public sealed class RemoteConfig_Manager : Component
         ["BannerValue"] = """{"isBannerActive":false}""",
     };
 
+    /// <summary>The record as the scenes set it before any fetch: the bundled reward numbers and advert counts of cars.</summary>
+    public static OrvantaValues SceneValues() => JsonSerializer.Deserialize<OrvantaValues>(Bundled["OrvantaValues"]) ?? new OrvantaValues();
+
     private static readonly JsonSerializerOptions Strict = new() { UnmappedMemberHandling = System.Text.Json.Serialization.JsonUnmappedMemberHandling.Skip };
 
     private static RemoteConfig_Manager? first;
 
     public bool isFetchCompleted;
-    public List<DecalPriceSO> decalPrices = [];
+    /// <summary>The sticker prices of each category, shared with the decal editor, which the remote values may set.</summary>
+    public List<Orvanta.DecalEditor.DecalPriceSO> decalPrices = [];
     public OrvantaValues currentORVValues = new();
     public CityAdRatio cityAdRatio = new();
     public BannerToggle bannerToggle = new();
@@ -138,7 +134,7 @@ public sealed class RemoteConfig_Manager : Component
         var values = fetched ?? new Dictionary<string, string>();
         foreach (var asset in decalPrices)
         {
-            if (Read<DecalPrice>(values, "DecalPrice_" + asset.CategoryName, p => p.decalPrice >= 0) is { } price && price.decalCategory == asset.Category)
+            if (Read<DecalPrice>(values, "DecalPrice_" + asset.decalCategory, p => p.decalPrice >= 0) is { } price && price.decalCategory == (int)asset.decalCategory)
             {
                 asset.price = price.decalPrice;
             }

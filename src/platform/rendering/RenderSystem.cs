@@ -34,6 +34,9 @@ public sealed class RenderSystem : IDisposable
 
     internal ScenePass Scene => scene;
 
+    /// <summary>Drawn over the finished picture, at the window's size, just before it is shown (a developer's overlay).</summary>
+    public Action? Overlay { get; set; }
+
     /// <summary>
     /// Draws one frame and shows it. Frees GPU copies given up since the last frame. Draws nothing while the
     /// window is minimised. An exception from a <see cref="Camera.BeginRendering"/> handler is reported and the frame goes on.
@@ -187,6 +190,7 @@ public sealed class RenderSystem : IDisposable
         // The window counts rows from the bottom, the frame from the top: flip while copying.
         gl.BlitFramebuffer(0, 0, frame.Width, frame.Height, 0, frame.Height, frame.Width, 0, ClearBufferMask.ColorBufferBit, BlitFramebufferFilter.Nearest);
         gl.BindFramebuffer(FramebufferTarget.Framebuffer, 0);
+        Overlay?.Invoke();
         window.SwapBuffers();
     }
 }

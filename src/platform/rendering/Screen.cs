@@ -14,4 +14,14 @@ public static class Screen
     public static bool Minimised { get; set; }
 
     public static float Aspect => Height == 0 ? 1f : Width / (float)Height;
+
+    /// <summary>Display refreshes each shown frame waits for, 0 to 4 (0: none); the window applies a change at its next swap.</summary>
+    public static int VSyncCount
+    {
+        get;
+        set => field = Math.Clamp(value, 0, 4);
+    }
+
+    /// <summary>Frames per second the frame loop holds itself to; -1 (or 0) for no cap of its own.</summary>
+    public static int TargetFrameRate { get; set; } = -1;
 }

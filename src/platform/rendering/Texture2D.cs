@@ -18,7 +18,11 @@ public class Texture2D : IDisposable
         }
 
         Mipmaps = mipmaps;
+        Made?.Invoke(this);
     }
+
+    /// <summary>Called with every texture made, so that a test can count the live ones; null in the game.</summary>
+    internal static Action<Texture2D>? Made { get; set; }
 
     public int Width { get; }
 

@@ -75,6 +75,22 @@ public sealed class FrameLoop
         Routine.RunDue(endOfFrame: true);
         World.ProcessRemovals();
         Run(endOfFrameHooks);
+        HoldToTargetRate(now);
+    }
+
+    // The frame loop's own cap, off unless asked for: the game paces itself with its frame limiter instead.
+    private static void HoldToTargetRate(double frameStart)
+    {
+        var rate = Rendering.Screen.TargetFrameRate;
+        if (rate > 0)
+        {
+            var deadline = frameStart + (1.0 / rate);
+            var ahead = deadline - Clock.Source.Now;
+            if (ahead > 0)
+            {
+                Clock.Source.Sleep((int)(ahead * 1000));
+            }
+        }
     }
 
     private static void Run(List<Action> hooks)

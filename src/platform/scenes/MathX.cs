@@ -24,6 +24,15 @@ public static class MathX
         // Inverse of yaw(y) * pitch(x) * roll(z).
         var sinPitch = 2f * ((q.W * q.X) - (q.Y * q.Z));
         float pitch = MathF.Abs(sinPitch) >= 1f ? MathF.CopySign(MathF.PI / 2f, sinPitch) : MathF.Asin(sinPitch);
+        if (MathF.Abs(sinPitch) > 0.99999f)
+        {
+            // Looking straight up or down, yaw and roll turn about the same axis: all of it is yaw, read from
+            // where the rotated up points, so that the angles give the rotation back.
+            var up = Vector3.Transform(Vector3.UnitY, q);
+            var s = MathF.Sign(sinPitch);
+            return new Vector3(Wrap360(Deg(pitch)), Wrap360(Deg(MathF.Atan2(s * up.X, s * up.Z))), 0);
+        }
+
         float yaw = MathF.Atan2(2f * ((q.W * q.Y) + (q.X * q.Z)), 1f - (2f * ((q.X * q.X) + (q.Y * q.Y))));
         float roll = MathF.Atan2(2f * ((q.W * q.Z) + (q.X * q.Y)), 1f - (2f * ((q.X * q.X) + (q.Z * q.Z))));
         return new Vector3(Wrap360(Deg(pitch)), Wrap360(Deg(yaw)), Wrap360(Deg(roll)));

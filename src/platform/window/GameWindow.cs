@@ -19,6 +19,7 @@ public sealed unsafe class GameWindow : IDisposable
     private readonly SDL_GLContextState* context;
     private readonly WindowEvents events;
     private bool disposed;
+    private int swapInterval;
 
     public GameWindow(WindowOptions? options = null)
     {
@@ -45,7 +46,9 @@ public sealed unsafe class GameWindow : IDisposable
             RequireVersion33(Gl);
 
             // Refused under Xvfb and offscreen; frames then simply are not paced by the display.
-            SDL_GL_SetSwapInterval(options.VSync ? 1 : 0);
+            swapInterval = options.VSync ? 1 : 0;
+            Screen.VSyncCount = swapInterval;
+            SDL_GL_SetSwapInterval(swapInterval);
         }
         catch
         {
@@ -106,7 +109,16 @@ public sealed unsafe class GameWindow : IDisposable
     }
 
     /// <summary>Shows what was drawn since the last swap.</summary>
-    public void SwapBuffers() => SDL_GL_SwapWindow(window);
+    public void SwapBuffers()
+    {
+        if (Screen.VSyncCount != swapInterval)
+        {
+            swapInterval = Screen.VSyncCount;
+            SDL_GL_SetSwapInterval(swapInterval);
+        }
+
+        SDL_GL_SwapWindow(window);
+    }
 
     public void Dispose()
     {

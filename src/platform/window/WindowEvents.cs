@@ -92,7 +92,15 @@ internal sealed class WindowEvents(GameWindow window)
         };
 
         // Finger positions come as fractions of the window.
-        window.RaiseFinger((long)f.fingerID, new(f.x * Screen.Width, f.y * Screen.Height), phase);
+        var at = new System.Numerics.Vector2(f.x * Screen.Width, f.y * Screen.Height);
+        Touches.Feed((long)f.fingerID, at, phase switch
+        {
+            FingerPhase.Down => TouchPhase.Began,
+            FingerPhase.Move => TouchPhase.Moved,
+            FingerPhase.Up => TouchPhase.Ended,
+            _ => TouchPhase.Ended,
+        });
+        window.RaiseFinger((long)f.fingerID, at, phase);
     }
 
     private void WindowChange(SDL_EventType type)
@@ -107,6 +115,7 @@ internal sealed class WindowEvents(GameWindow window)
                 // Keys let go while another window has focus never arrive: drop them now so no car drives on.
                 Keyboard.ReleaseAll();
                 Pointer.ReleaseAll();
+                Touches.LiftAll();
                 Screen.HasFocus = false;
                 break;
             case SDL_EventType.SDL_EVENT_WINDOW_FOCUS_GAINED:

@@ -113,9 +113,9 @@ public sealed class CarModelTests
         Assert.Equal(design.Paints[0].Color, CarLook.PaintOf(other)!.Color);
         var rim = one.FindChild("WheelRR")!.Transform.GetChild(0).Object.Get<MeshRenderer>()!.Materials.First(m => m!.Name == "wheeltyre (Instance)")!;
         Assert.Same(RimPictures.Get(7), rim.GetTexture("_BaseMap"));
-        Assert.True(Lens(one, "Lights/Headlights/HeadlightLenses").R > 1);
+        Assert.True(one.FindChild("Lights/Headlights/HeadlightGlow")!.ActiveSelf);
         Assert.True(Lens(one, "Lights/BrakeLights/TailLightLenses").R > 1);
-        Assert.Equal(0, Lens(other, "Lights/Headlights/HeadlightLenses").R);
+        Assert.False(other.FindChild("Lights/Headlights/HeadlightGlow")!.ActiveSelf);
     }
 
     [Fact]

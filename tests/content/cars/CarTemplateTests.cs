@@ -30,6 +30,7 @@ public sealed class CarTemplateTests
         Assert.NotNull(car.Get<SlipOnHighSpeedCorrector>());
         Assert.NotNull(car.Get<CarUserControl>()!.brakeLights);
         Assert.NotNull(car.Get<DriftDetector>());
+        Assert.NotNull(car.Get<Orvanta.Core.CarAudioManager>());
 
         // Front wheels steer, rear wheels drive and hold the hand brake, each with its visible wheel.
         var controller = car.Get<VehicleController>()!;
@@ -47,10 +48,11 @@ public sealed class CarTemplateTests
         Assert.Equal(design.Price, specs.coinsToUnlock);
         Assert.Equal([0, .. Enumerable.Repeat(CarCatalog.DecalPrice, 7)], specs.carDeccalList.Select(d => d.carDeccalPrice));
 
-        // The headlights switch only their beams; the lamps themselves always show.
+        // The headlights switch their beams and the lenses' glow; the lamps themselves always show.
         var head = car.GetAllInChildren<HeadLights>(includeInactive: true).Single().Object;
         Assert.Equal(HeadLights.HeadlightTag, head.Tag);
-        Assert.All(head.Transform.Children, c => Assert.NotNull(c.Object.Get<Light>()));
+        Assert.Equal(["HeadlightGlow", "HeadlightL", "HeadlightR"], head.Transform.Children.Select(c => c.Object.Name).Order());
+        Assert.All(head.Transform.Children, c => Assert.True(c.Object.Get<Light>() is not null || c.Object.Name == "HeadlightGlow"));
         Assert.NotNull(car.FindChild("Lights/HeadlightLenses"));
     }
 

@@ -25,9 +25,14 @@ public sealed class DecalPurchaseTests
         game.Click("Add Decal");
         game.Click("Category Logos");
         game.Click("Button:DECAL_CONFIRM");
+        game.Frames(2);
+        var shown = DecalTextureEditor.Instance!.finalRT!.ReadPixels();
         game.Click("Decal Save");
         Assert.True(Garage.Showing("ModifyCarScreen"));
         Assert.Equal("800", GameHarness.TextOf("Price"));
+
+        // The turntable turns again on this screen; what the purchase stores is still what the editor showed.
+        game.RunFor(3);
         game.Click("SaveOrBuy");
         Assert.Equal("0\n0\n0\n800", GameHarness.TextOf("ItemPrices"));
         game.Click("ConfirmReceipt");
@@ -38,7 +43,9 @@ public sealed class DecalPurchaseTests
         Assert.False(SaveManager.GetSavedDecalType(Car));
         Assert.Equal(1, SaveManager.GetDecalCollection(Car)!.decalCount);
         var artwork = GameDataStore.GetBytes(Car + "DecalTexture")!;
-        Assert.Contains(artwork, b => b != 0);
+        var covered = Enumerable.Range(0, shown.Length / 4).Count(i => shown[(i * 4) + 3] > 128);
+        var lost = Enumerable.Range(0, shown.Length / 4).Count(i => shown[(i * 4) + 3] > 128 && artwork[(i * 4) + 3] <= 128);
+        Assert.True(covered > 1000 && lost < covered / 50, $"{lost} of {covered} texels lost");
 
         // A second purchase in the same visit stores the paint only: the index stays a real one, nothing owns −1.
         Garage.ClickItem(game, 3);

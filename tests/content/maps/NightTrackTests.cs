@@ -1,6 +1,7 @@
 using System.Numerics;
 using Orvanta.Content;
 using Orvanta.Content.Maps.Kit;
+using Orvanta.Performance;
 using Orvanta.Platform.Physics;
 using Orvanta.Platform.Rendering;
 using Orvanta.Platform.Scenes;
@@ -236,6 +237,41 @@ public abstract class NightTrackTests<TMap>(TMap map)
     }
 }
 
-public sealed class Level02bTests(NeonDistrict map) : NightTrackTests<NeonDistrict>(map), IClassFixture<NeonDistrict>;
+public sealed class Level02bTests(NeonDistrict neon) : NightTrackTests<NeonDistrict>(neon), IClassFixture<NeonDistrict>
+{
+    private readonly NeonDistrict map = neon;
 
-public sealed class Level05Tests(Foundry map) : NightTrackTests<Foundry>(map), IClassFixture<Foundry>;
+    [Fact]
+    public void The_block_over_the_tunnel_is_a_group_that_triggers_hide_inside_each_mouth_and_show_outside_it()
+    {
+        var camera = map.Find("Main Camera").Get<Camera>()!;
+        var block = map.Find("Meridian block");
+        Assert.NotEmpty(block.GetAllInChildren<MeshRenderer>());
+        Assert.False(LayerHelper.LayerCullingIncludes(camera, ClusterGroup.HiddenLayer));
+
+        var triggers = map.Scene.AllObjects().Where(o => o.Get<ObjectGroupTrigger>() is not null)
+            .OrderBy(o => map.Track.Spline.NearestDistance(o.Transform.Position)).ToList();
+        Assert.Equal([true, false, false, true], triggers.Select(t => t.Get<ObjectGroupTrigger>()!.isOpen));
+        Assert.All(triggers, t => Assert.Same(block.Get<ClusterGroup>(), t.Get<ObjectGroupTrigger>()!.cluster));
+        Assert.All(triggers, t => Assert.True(t.Get<BoxCollider>()!.isTrigger));
+
+        // The hiding pair lies inside the tunnel, the showing pair outside it.
+        var along = triggers.Select(t => map.Track.Spline.NearestDistance(t.Transform.Position)).ToList();
+        Assert.True(along[0] < map.Covered.From && along[1] > map.Covered.From && along[2] < map.Covered.To && along[3] > map.Covered.To, string.Join(", ", along));
+    }
+}
+
+public sealed class Level05Tests(Foundry map) : NightTrackTests<Foundry>(map), IClassFixture<Foundry>
+{
+    private readonly Foundry foundry = map;
+
+    [Fact]
+    public void Sparks_spin_at_the_tap_hole_under_its_lamp_drawn_as_light_that_casts_no_shadow()
+    {
+        var spark = Assert.Single(foundry.Scene.AllObjects(), o => o.Get<spark>() is not null);
+        var renderer = spark.Get<MeshRenderer>()!;
+        Assert.Equal(BlendMode.Additive, renderer.Material!.Shader.Blend);
+        Assert.False(renderer.CastShadows);
+        Assert.InRange(Vector3.Distance(spark.Transform.Position, foundry.Find("Tap Hole").Transform.Position), 1f, 8f);
+    }
+}

@@ -22,7 +22,7 @@ public sealed class GridCullingTests : IDisposable
 
     public void Dispose()
     {
-        CullerEditorPreview.EditorView = false;
+        Orvanta.Core.EditorView.On = false;
         game.Dispose();
         SceneCuller.ResetStatics();
     }
@@ -117,8 +117,10 @@ public sealed class GridCullingTests : IDisposable
         Assert.True(holder.ActiveSelf);
     }
 
-    [Fact]
-    public void An_additive_culler_is_driven_with_the_map_and_leaves_the_list_when_its_objects_go()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void An_additive_culler_is_driven_with_the_map_and_leaves_the_list_when_its_objects_go(bool cullerAsleep)
     {
         Start(Area(Vector3.Zero));
         var extra = new MeshRenderer();
@@ -129,8 +131,11 @@ public sealed class GridCullingTests : IDisposable
         MoveTo(new Vector3(15, 5, 5));
         Assert.True(extra.ForceRenderingOff);
 
+        var holder = eye.FindChild("Culler")!;
+        holder.SetActive(!cullerAsleep);
         SceneObject.Destroy(additive);
         game.Frame();
+        holder.SetActive(true);
         Assert.Empty(culler.additiveCullers);
         MoveTo(new Vector3(5, 5, 5));
         Assert.Equal("100", Hidden());
@@ -141,7 +146,7 @@ public sealed class GridCullingTests : IDisposable
     [InlineData(true)]
     public void The_editor_view_marks_the_current_cell_and_play_removes_the_mark(bool editorView)
     {
-        CullerEditorPreview.EditorView = editorView;
+        Orvanta.Core.EditorView.On = editorView;
         var box = new SceneObject("Cell box");
         box.SetActive(false);
         Start(Area(new Vector3(100, 0, 0)));

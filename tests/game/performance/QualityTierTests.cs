@@ -32,6 +32,16 @@ public sealed class QualityTierTests : IDisposable
     }
 
     [Fact]
+    public void The_lowest_tier_reduces_world_textures_but_never_the_interface_art()
+    {
+        game.StartGame();
+        QualityManager.Instance!.ChangeQualityLevel(0);
+
+        Assert.True(new Texture2D(4, 4).Reducible);
+        Assert.False(Orvanta.Platform.Ui.Icons.Get("settings", 48)!.Reducible);
+    }
+
+    [Fact]
     public void The_first_run_takes_tier_2_and_a_later_launch_applies_the_stored_tier()
     {
         game.StartGame();

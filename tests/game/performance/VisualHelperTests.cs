@@ -79,3 +79,102 @@ public sealed class VisualHelperTests : IDisposable
         }
     }
 }
+
+public sealed class LayerGroupTests : IDisposable
+{
+    private readonly GameHarness game = new();
+
+    public void Dispose() => game.Dispose();
+
+    public static TheoryData<string, int, int> MaskCases => new()
+    {
+        { "show 3", 0b0001, 0b1001 },
+        { "hide 0", 0b0011, 0b0010 },
+        { "toggle 1", 0b0011, 0b0001 },
+        { "toggle 2 on", 0b0001, 0b0101 },
+        { "toggle 0 on, already shown", 0b0001, 0b0001 },
+        { "toggle 0 off", 0b0001, 0b0000 },
+        { "hide all except 4", -1, 0b10000 },
+        { "show all except 0", 0, ~1 },
+        { "show all", 0b0100, -1 },
+        { "show 33, which is 1", 0, 0b0010 },
+        { "show by name Default", 0, 0b0001 },
+        { "hide by name ClusterHidden", -1, ~(1 << 23) },
+    };
+
+    [Theory]
+    [MemberData(nameof(MaskCases))]
+    public void The_layer_helper_edits_a_cameras_mask(string operation, int before, int after)
+    {
+        var camera = new Camera { CullingMask = before };
+        Action act = operation switch
+        {
+            "show 3" => () => LayerHelper.LayerCullingShow(camera, 3),
+            "hide 0" => () => LayerHelper.LayerCullingHide(camera, 0),
+            "toggle 1" => () => LayerHelper.LayerCullingToggle(camera, 1),
+            "toggle 2 on" => () => LayerHelper.LayerCullingToggle(camera, 2, true),
+            "toggle 0 on, already shown" => () => LayerHelper.LayerCullingToggle(camera, 0, true),
+            "toggle 0 off" => () => LayerHelper.LayerCullingToggle(camera, "Default", false),
+            "hide all except 4" => () => LayerHelper.LayerCullingHideAllExcept(camera, 4),
+            "show all except 0" => () => LayerHelper.LayerCullingShowAllExcept(camera, 0),
+            "show all" => () => LayerHelper.LayerCullingShowAll(camera),
+            "show 33, which is 1" => () => LayerHelper.LayerCullingShow(camera, 33),
+            "show by name Default" => () => LayerHelper.LayerCullingShow(camera, "Default"),
+            _ => () => LayerHelper.LayerCullingHide(camera, ClusterGroup.HiddenLayerName),
+        };
+        _ = new ClusterGroup();
+        act();
+        Assert.Equal(after, camera.CullingMask);
+    }
+
+    [Fact]
+    public void Includes_reads_every_layer_up_to_31()
+    {
+        var camera = new Camera { CullingMask = 1 << 31 };
+        Assert.True(LayerHelper.LayerCullingIncludes(camera, 31));
+        Assert.Equal([31], Enumerable.Range(0, 32).Where(l => LayerHelper.LayerCullingIncludes(camera, l)));
+    }
+
+    [Fact]
+    public void The_last_trigger_entered_decides_whether_its_group_draws()
+    {
+        var camera = new SceneObject("Camera", new Camera()) { Tag = Camera.MainCameraTag };
+        LayerHelper.LayerCullingHide(camera.Get<Camera>()!, ClusterGroup.HiddenLayer);
+        var group = new SceneObject("Block", new ClusterGroup());
+        var shown = group.AddChild("Tower", new MeshRenderer(MeshShapes.Box(Vector3.One), new Material("Lit")));
+        var parked = group.AddChild("Parked");
+        parked.SetActive(false);
+        var cluster = group.Get<ClusterGroup>()!;
+        var open = new ObjectGroupTrigger { cluster = cluster, isOpen = true };
+        var closed = new ObjectGroupTrigger { cluster = cluster, isOpen = false };
+        game.LoadScene("Tunnel", camera, group, new SceneObject("In", open), new SceneObject("Out", closed));
+        game.Frame();
+
+        // Only what was active at start belongs to the group: the root itself and the tower.
+        Assert.Equal([group.Transform, shown.Transform], cluster.objects);
+        var other = new BoxCollider();
+        ((ITriggerListener)closed).TriggerEntered(other);
+        Assert.Equal((23, 23, 0), (group.Layer, shown.Layer, parked.Layer));
+        Assert.True(shown.ActiveSelf);
+        ((ITriggerListener)open).TriggerEntered(other);
+        Assert.Equal((0, 0), (group.Layer, shown.Layer));
+        ((ITriggerListener)closed).TriggerEntered(other);
+        Assert.Equal(23, shown.Layer);
+        Assert.False(LayerHelper.LayerCullingIncludes(camera.Get<Camera>()!, shown.Layer));
+    }
+
+    [Fact]
+    public void A_spark_spins_about_its_own_forward_axis_at_30_degrees_a_second()
+    {
+        var holder = new SceneObject("Spark", new spark());
+        holder.Transform.Rotation = Quaternion.CreateFromYawPitchRoll(0.5f, 0.3f, 0);
+        var forward = holder.Transform.Forward;
+        game.LoadScene("Furnace", holder);
+        var start = holder.Transform.Rotation;
+        game.RunFor(1.0);
+
+        Assert.True(Vector3.Dot(holder.Transform.Forward, forward) > 0.9999f);
+        var turned = Quaternion.Inverse(start) * holder.Transform.Rotation;
+        Assert.InRange(2 * MathF.Acos(Math.Min(1f, MathF.Abs(turned.W))) * 180 / MathF.PI, 29f, 31.5f);
+    }
+}

@@ -39,4 +39,27 @@ public sealed class LeaderboardTests : IDisposable
         Assert.True(SceneObject.Find("Leaderboards")!.ActiveInHierarchy);
         Assert.Equal("1,234", GameHarness.TextOf("Best0_0"));
     }
+
+    [Fact]
+    public void A_finished_race_earns_the_achievement_and_the_results_bar_opens_the_boards_with_its_score()
+    {
+        game.StartGame();
+        game.Load("Level01b");
+        var timer = SceneObject.Find(Orvanta.Driving.Timer.ObjectName)!.Get<Orvanta.Driving.Timer>()!;
+        game.RunUntil(() => timer.isRaceStarted, 5, "the start");
+        SceneObject.FindWithTag(Orvanta.Driving.CheckPointList.Tag)!.Get<Orvanta.Driving.CheckPointList>()!.approxFinishTime = 0;
+        SceneObject.Find(Orvanta.Driving.SwitchScreensInGame.ObjectName)!.Get<Orvanta.Driving.SceneManager>()!.driftDetector = new Orvanta.Driving.DriftDetector { totalPoint = 4321 };
+        EventManager.RaceFinished();
+        game.RunFor(2);
+        Assert.Equal(100, GameServices.Service.Progress(GameServices.AchievementId));
+
+        game.Click("AchievementButton");
+        Assert.Equal("ACHIEVEMENT_EARNED", SceneObject.Find("State")!.Get<Orvanta.Platform.Ui.UiText>()!.key);
+        game.Click("CloseAchievements");
+        game.Click("LeaderboardButton");
+        Assert.True(SceneObject.Find("Leaderboards")!.ActiveInHierarchy);
+        var board = SceneObject.Find(Orvanta.Driving.GUIManager.ObjectName)!.Get<Orvanta.Driving.GUIManager>()!.LeaderboardName();
+        Assert.Equal(4321, GameServices.Service.Best(SaveManager.GetLeaderboardLevelID(board)!));
+        Assert.Equal("4,321", GameHarness.TextOf(board.EndsWith("_Traffic", StringComparison.Ordinal) ? "Best0_1" : "Best0_0"));
+    }
 }

@@ -1,5 +1,6 @@
 using System.Text.Json;
 using Orvanta.Core;
+using Orvanta.DecalEditor;
 using Orvanta.Platform.Online;
 using Orvanta.Services;
 using Orvanta.Tests.Harness;
@@ -63,7 +64,7 @@ public sealed class RemoteValuesTests : IDisposable
     {
         var remote = new RemoteConfig_Manager();
         remote.currentORVValues.coinRewardAmount = 1234;
-        var prices = new RemoteConfig_Manager.DecalPriceSO("Flags", 4, 300);
+        var prices = new DecalPriceSO { decalCategory = DecalTextureCategory.Flags, price = 300 };
         remote.decalPrices.Add(prices);
         remote.FetchComplete(new WebResult(true, Fetched(
             ("OrvantaValues", orvantaValues),
@@ -80,7 +81,7 @@ public sealed class RemoteValuesTests : IDisposable
     public void A_price_record_for_another_category_and_a_failed_fetch_change_nothing()
     {
         var remote = new RemoteConfig_Manager();
-        var prices = new RemoteConfig_Manager.DecalPriceSO("Flags", 4, 300);
+        var prices = new DecalPriceSO { decalCategory = DecalTextureCategory.Flags, price = 300 };
         remote.decalPrices.Add(prices);
         remote.FetchComplete(new WebResult(true, Fetched(("DecalPrice_Flags", """{"decalCategory":1,"decalPrice":9}""")), null), null);
         Assert.Equal(300, prices.price);

@@ -1,6 +1,8 @@
+using Orvanta.Content.Services;
 using Orvanta.Core;
 using Orvanta.Driving;
 using Orvanta.Menus;
+using Orvanta.OpenWorld;
 using Orvanta.Platform.Online;
 using Orvanta.Platform.Scenes;
 using Orvanta.Platform.Ui;
@@ -48,23 +50,51 @@ public sealed class RewardOfferTests : IDisposable
         game.RunFor(3);
     }
 
-    [Theory]
-    [InlineData("coins", true, 5000)]
-    [InlineData("coins", false, 0)]
-    [InlineData("results", true, 1329)]
-    [InlineData("results", false, 0)]
-    public void A_coin_offer_pays_its_own_advert_once(string offer, bool watched, int paid)
+    /// <summary>The four offers: the garage's coin advert, the results' multiplier, a car's advert unlock and the open world's pick-up multiplier.</summary>
+    public static TheoryData<string, bool> Offers => new()
     {
-        var button = offer == "coins" ? "CoinAdvert" : SceneManager.GameoverRewardedButtonName;
-        if (offer == "results")
+        { "shop", true }, { "shop", false },
+        { "results", true }, { "results", false },
+        { "car", true }, { "car", false },
+        { "open world", true }, { "open world", false },
+    };
+
+    [Theory]
+    [MemberData(nameof(Offers))]
+    public void Each_offer_pays_for_its_own_advert_once_when_watched_and_nothing_when_closed_early(string offer, bool watched)
+    {
+        game.RunUntil(() => RemoteConfig_Manager.Instance!.isFetchCompleted, 2, "the remote values");
+        Func<long> reward = () => SaveManager.GetTotalCoin();
+        string button;
+        long paid;
+        switch (offer)
         {
-            FinishRace();
+            case "shop":
+                button = "CoinAdvert";
+                paid = 5000;
+                break;
+            case "results":
+                FinishRace();
+                button = SceneManager.GameoverRewardedButtonName;
+                paid = 1329;
+                break;
+            case "car":
+                game.Click("NextCar");
+                button = "WatchRewardedButton";
+                reward = () => int.Parse(CarProgress.Split('/')[0], System.Globalization.CultureInfo.InvariantCulture);
+                paid = 1;
+                break;
+            default:
+                var tally = OfferPickUp();
+                button = OpenWorldAdverts.OfferName;
+                paid = tally.lastCollectedCoinAmount * (tally.currentMultiplier - 1L);
+                Assert.True(paid >= 100);
+                break;
         }
 
-        game.RunUntil(() => RemoteConfig_Manager.Instance!.isFetchCompleted, 2, "the remote values");
-        var before = SaveManager.GetTotalCoin();
+        var before = reward();
         Watch(button, watched);
-        Assert.Equal(before + paid, SaveManager.GetTotalCoin());
+        Assert.Equal(before + (watched ? paid : 0), reward());
 
         // A later advert that this offer did not ask for pays it nothing.
         Ads.LoadRewardedVideo();
@@ -72,7 +102,21 @@ public sealed class RewardOfferTests : IDisposable
         Ads.RequestRewardedVideo(AdsManager.RewardedAdType.None);
         game.RunFor(HouseAdverts.RewardedSeconds + 0.1);
         game.Click("CloseAdvert");
-        Assert.Equal(before + paid, SaveManager.GetTotalCoin());
+        Assert.Equal(before + (watched ? paid : 0), reward());
+    }
+
+    /// <summary>In the coast world with an advert ready, one pick-up brings the offer in.</summary>
+    private CollectedCoinManager OfferPickUp()
+    {
+        game.Load("LevelOpenWorld");
+        Ads.LoadRewardedVideo();
+        game.Frame();
+        var tally = SceneObject.FindFirst<CollectedCoinManager>()!;
+        tally.CollectCoin();
+        Assert.Contains(tally.currentMultiplier, OpenWorldAdverts.Multipliers);
+        Assert.Equal("x" + tally.currentMultiplier, GameHarness.TextOf("Multiplier"));
+        game.RunFor(1.1);
+        return tally;
     }
 
     [Fact]
@@ -109,32 +153,31 @@ public sealed class RewardOfferTests : IDisposable
         Assert.Null(SceneObject.Find("WatchRewardedButton"));
     }
 
-    [Theory]
-    [InlineData(true)]
-    [InlineData(false)]
-    public void The_open_world_coin_offer_claims_its_own_completed_advert_once(bool watched)
+    [Fact]
+    public void The_open_world_offer_pays_the_pick_up_it_showed_and_leaves_by_itself_when_its_time_is_up()
     {
-        var offer = new SceneObject("CoinOffer", new UiRect(), new Button(), new RewardedCoinButton());
-        World.Active!.Add(offer);
-        game.Frame();
-        var coin = offer.Get<RewardedCoinButton>()!;
-        coin.ActivateButton();
-        coin.ButtonOnClick();
-        Assert.Equal(AdvertKind.Rewarded, Ads.Service.Showing);
-        game.RunFor(watched ? HouseAdverts.RewardedSeconds + 0.1 : 1);
-        Ads.CloseAdvert();
-        game.Frame();
-        Assert.Equal(watched, coin.ClaimReward());
-        Assert.False(coin.ClaimReward());
+        var tally = OfferPickUp();
+        Assert.True(SceneObject.Find(OpenWorldAdverts.OfferName)?.ActiveInHierarchy);
 
-        // Abandoned or paid, it does not claim the next advert, asked for by another offer.
+        // Pressed, then closed early, then offered again by a later pick-up: only the offer on show is paid.
+        Watch(OpenWorldAdverts.OfferName, toTheEnd: false);
+        var before = SaveManager.GetTotalCoin();
+        tally.CollectCoin();
+        game.RunFor(1.1);
+        var second = tally.lastCollectedCoinAmount;
+        Watch(OpenWorldAdverts.OfferName, toTheEnd: true);
+        Assert.Equal(before + second + (second * (tally.currentMultiplier - 1L)), SaveManager.GetTotalCoin());
+        game.RunFor(1.1);
+        Assert.False(SceneObject.Find(OpenWorldAdverts.OfferName)?.ActiveInHierarchy ?? false);
+
+        // Left alone, an offer slides out after its twenty seconds.
         Ads.LoadRewardedVideo();
         game.Frame();
-        Ads.RequestRewardedVideo(AdsManager.RewardedAdType.Shop);
-        game.RunFor(HouseAdverts.RewardedSeconds + 0.1);
-        Ads.CloseAdvert();
-        game.Frame();
-        Assert.False(coin.ClaimReward());
+        tally.CollectCoin();
+        game.RunFor(2);
+        Assert.True(SceneObject.Find(OpenWorldAdverts.OfferName)?.ActiveInHierarchy);
+        game.RunFor(20);
+        Assert.False(SceneObject.Find(OpenWorldAdverts.OfferName)?.ActiveInHierarchy ?? false);
     }
 
     [Fact]
@@ -147,5 +190,26 @@ public sealed class RewardOfferTests : IDisposable
         game.RunFor(HouseAdverts.RewardedSeconds + 0.1);
         game.Click("CloseAdvert");
         Assert.Equal(paused, Clock.TimeScale);
+    }
+
+    [Fact]
+    public void An_interstitial_gives_back_the_pause_that_the_results_set_while_it_covered_the_window()
+    {
+        game.Load("Level01b");
+        var timer = SceneObject.Find(Timer.ObjectName)!.Get<Timer>()!;
+        game.RunUntil(() => timer.isRaceStarted, 5, "the start");
+        Ads.LoadInterstitial();
+        Ads.ShowInterstitial();
+        game.RunFor(1.1);
+        Assert.Equal(AdvertKind.Interstitial, Ads.Service.Showing);
+        Assert.True(Clock.TimeScale < 0.001f);
+        Assert.True(Orvanta.Platform.Audio.AudioSystem.Paused);
+
+        SceneObject.Find(GUIManager.ObjectName)!.Get<GUIManager>()!.PauseTime(true);
+        game.RunFor(HouseAdverts.InterstitialCloseSeconds + 0.1);
+        game.Click("CloseAdvert");
+        Assert.Null(Ads.Service.Showing);
+        Assert.Equal(GUIManager.PausedTimeScale, Clock.TimeScale);
+        Assert.False(Orvanta.Platform.Audio.AudioSystem.Paused);
     }
 }

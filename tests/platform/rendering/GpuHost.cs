@@ -89,7 +89,9 @@ internal static class GpuHost
     {
         Log.AddSink((level, text) =>
         {
-            if (level == LogLevel.Error)
+            // Only the renderer's own errors: a shader that does not compile, or a draw that threw. Games run
+            // here also log errors of their own services, which say nothing of the drawing.
+            if (level == LogLevel.Error && (text.StartsWith("Shader ", StringComparison.Ordinal) || text.Contains(" before drawing ", StringComparison.Ordinal)))
             {
                 lock (Errors)
                 {

@@ -12,7 +12,13 @@ internal static class CarLights
         var lights = new SceneObject("Lights");
         var head = lights.AddChild("Headlights");
         head.Tag = CarModels.HeadlightsTag;
-        head.AddChild("HeadlightLenses", new MeshRenderer(Lamps.Build(grid, d.Headlamps, nose: true, out var beams), m.Headlamp, m.Plain));
+        var lenses = Lamps.Build(grid, d.Headlamps, nose: true, out var beams);
+        head.AddChild("HeadlightLenses", new MeshRenderer(lenses, m.Headlamp, m.Plain));
+
+        // The lit lens: the lenses again, a hair proud of them, glowing; it is switched with the beams.
+        var lit = head.AddChild("HeadlightGlow", new MeshRenderer(lenses) { Materials = [m.HeadlampGlow, null], CastShadows = false });
+        lit.Transform.LocalPosition = new Vector3(0, 0, 0.003f);
+        lit.SetActive(false);
         for (var i = 0; i < 2; i++)
         {
             var beam = new Light { Type = LightType.Spot, Color = new Color(1f, 0.96f, 0.88f), Intensity = 2.2f, Range = 40, SpotAngle = 55, Enabled = false };

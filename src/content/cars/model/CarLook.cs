@@ -6,7 +6,6 @@ namespace Orvanta.Content.Cars;
 /// <summary>Changes what a built car looks like: its paint, rims and decal, and whether its lamps are lit. Main thread once live.</summary>
 public static class CarLook
 {
-    private static readonly Color HeadGlow = new(2.6f, 2.5f, 2.3f);
     private static readonly Color TailGlow = new(0.35f, 0.02f, 0.01f);
     private static readonly Color BrakeGlow = new(2.4f, 0.12f, 0.06f);
 
@@ -54,7 +53,7 @@ public static class CarLook
             return;
         }
 
-        head.FindChild("HeadlightLenses")?.Get<MeshRenderer>()?.Material?.SetColor("_EmissionColor", on ? HeadGlow : Color.Black);
+        head.FindChild("HeadlightGlow")?.SetActive(on);
         foreach (var beam in head.GetAllInChildren<Light>(includeInactive: true))
         {
             beam.Enabled = on;

@@ -22,6 +22,7 @@ internal sealed class CarMaterials
         Rim.SetTexture("_BaseMap", RimPictures.Get(0));
         Tyre = Lit("Tyre", new Color(0.075f, 0.075f, 0.08f), 0.12f, 0.3f);
         Headlamp = Lit("Headlight", new Color(0.8f, 0.82f, 0.85f), 1.6f, 0.92f);
+        HeadlampGlow = new Material("Unlit") { Name = "Headlight glow", Color = new Color(2.6f, 2.5f, 2.3f) };
         TailLamp = Lit("Taillight", new Color(0.5f, 0.03f, 0.03f), 1.3f, 0.9f);
         Dials = new Material("Unlit") { Name = "Dials", MainTexture = DialPicture.Get() };
     }
@@ -40,6 +41,9 @@ internal sealed class CarMaterials
     public Material Tyre { get; }
 
     public Material Headlamp { get; }
+
+    /// <summary>A lit headlamp lens: bright enough to bloom at night.</summary>
+    public Material HeadlampGlow { get; }
 
     public Material TailLamp { get; }
 

@@ -11,9 +11,10 @@ namespace Orvanta.Content.Cars;
 /// </summary>
 internal static class Cockpit
 {
-    private static readonly Color Lining = new(0.13f, 0.13f, 0.14f);
-    private static readonly Color Dash = new(0.07f, 0.07f, 0.075f);
-    private static readonly Color Seat = new(0.16f, 0.15f, 0.15f);
+    // Light enough to read in the roof's shade from the driver's seat, dark enough not to glare through the glass.
+    private static readonly Color Lining = new(0.34f, 0.33f, 0.32f);
+    private static readonly Color Dash = new(0.22f, 0.22f, 0.23f);
+    private static readonly Color Seat = new(0.26f, 0.24f, 0.23f);
 
     public static Mesh Build(BodyGrid grid, CabinPlan plan)
     {

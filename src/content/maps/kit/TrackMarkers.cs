@@ -1,6 +1,7 @@
 using System.Numerics;
 using Orvanta.Content.MeshKit;
 using Orvanta.Content.Race;
+using Orvanta.Core;
 using Orvanta.Platform.Physics;
 using Orvanta.Platform.Rendering;
 using Orvanta.Platform.Scenes;
@@ -82,7 +83,7 @@ public sealed class TrackMarkers(Track track, float startDistance)
     /// </summary>
     public SceneObject Build(Scene scene, KitMaterials materials, StaticBatch batch)
     {
-        var spawn = scene.Add("SpawnPoint");
+        var spawn = scene.Add("SpawnPoint", new DrawGizmosSpawn());
         spawn.Transform.Position = Start.Position;
         spawn.Transform.Rotation = Start.Rotation;
 

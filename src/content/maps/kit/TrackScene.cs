@@ -1,6 +1,7 @@
 using System.Numerics;
 using Orvanta.Content.Cars;
 using Orvanta.Content.Driving;
+using Orvanta.Core;
 using Orvanta.Driving;
 using Orvanta.Platform.Rendering;
 using Orvanta.Platform.Scenes;
@@ -53,6 +54,7 @@ public static class TrackScene
         CarTemplate.Warm(RaceManager.ChosenCarName);
         var spawn = scene.Add("RaceManager", new RaceManager());
         spawn.Transform.SetPositionAndRotation(start.Position, start.Rotation);
+        scene.Add("SoundEffectManager", new SoundEffectManager { CarName = RaceManager.ChosenCarName });
         return camera;
     }
 }

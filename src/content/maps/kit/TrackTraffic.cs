@@ -1,5 +1,7 @@
 using System.Numerics;
 using Orvanta.Content.Traffic;
+using Orvanta.Core;
+using Orvanta.Driving;
 using Orvanta.OpenWorld;
 using Orvanta.Platform.Physics;
 using Orvanta.Platform.Rendering;
@@ -35,7 +37,7 @@ public static class TrackTraffic
     public static SceneObject Lay(Scene scene, Track track, int slots, float start, float lane = 3.5f, float spacing = 12f, float topSpeed = 11f, float reach = DefaultReach)
     {
         var controller = scene.Add(AIControllerName, new ActiveAIController());
-        var path = controller.AddChild(PathName);
+        var path = controller.AddChild(PathName, new PathCSharp());
         var spline = track.Spline;
         var end = spline.Closed ? start + spline.Length - (spacing * 0.5f) : spline.Length - 25f;
         var points = new List<TrackFrame>();
@@ -44,6 +46,7 @@ public static class TrackTraffic
             var f = spline.FrameAt(spline.Wrap(d));
             points.Add(f);
             var point = path.AddChild($"Path {points.Count:000}", new BoxCollider { isTrigger = true, size = new Vector3(track.RoadWidth + 2f, 4f, 1.5f), center = new Vector3(0, 1.5f, 0) });
+            point.Add(new DrawGizmosPath());
             point.Tag = pathFollower.PathTag;
             point.Layer = TrackLayers.Checkpoints;
             point.Transform.SetPositionAndRotation(f.Level(lane), MathX.LookRotation(f.Forward with { Y = 0 }));

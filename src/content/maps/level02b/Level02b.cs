@@ -1,5 +1,6 @@
 using System.Numerics;
 using Orvanta.Content.Maps.Kit;
+using Orvanta.Performance;
 using Orvanta.Platform.Rendering;
 using Orvanta.Platform.Scenes;
 
@@ -111,7 +112,10 @@ public static class Level02b
         NeonScenery.Build(scene, track, materials, night, batch);
         TrackTraffic.Lay(scene, track, slots: 10, start: FinishAt + 30f);
         batch.AddTo(scene, "Scenery");
-        TrackScene.MainCamera(scene, markers.Start, 2400f);
+        var camera = TrackScene.MainCamera(scene, markers.Start, 2400f);
+
+        // The Meridian block's group is hidden by moving it to a layer the camera leaves out.
+        LayerHelper.LayerCullingHide(camera, ClusterGroup.HiddenLayer);
         return scene;
     }
 

@@ -1,6 +1,8 @@
 using System.Numerics;
 using Orvanta.Content.Maps.Kit;
 using Orvanta.Content.MeshKit;
+using Orvanta.Performance;
+using Orvanta.Platform.Physics;
 using Orvanta.Platform.Rendering;
 using Orvanta.Platform.Scenes;
 
@@ -98,15 +100,18 @@ internal static class NeonLandmarks
             NightLamps.Point(lamps, $"Tunnel {i:00}", Vector3.Transform(new Vector3(0, TunnelHeight - 1.2f, z), pose), Color.Bytes(255, 176, 96), 1.5f, 17f);
         }
 
-        // The Meridian block sits on the tunnel's roof, its podium wider than the road.
+        // The Meridian block sits on the tunnel's roof, its podium wider than the road. It is a group of its own:
+        // nothing of it shows from inside the tunnel, so it is left undrawn while the car is in there.
+        var block = new StaticBatch();
+        block.ShadowFree.UnionWith(batch.ShadowFree);
         var top = TunnelHeight + 1.2f;
-        var facade = batch.At(mid, night.Windows);
-        var roof = batch.At(mid, materials.Props);
+        var facade = block.At(mid, night.Windows);
+        var roof = block.At(mid, materials.Props);
         var blockPose = Matrix4x4.CreateTranslation(0, top, 0) * pose;
         roof.Placement = blockPose;
         roof.Box(new Vector3(0, 2f, 0), new Vector3((half * 2) + 8f, 4f, length - 4f), P.Concrete * 0.55f);
         NightBuildings.Tower(facade, roof, Matrix4x4.CreateTranslation(0, 4f, 0) * blockPose, new Vector3(NightBuildings.Bay * 8, NightBuildings.Bay * 14, NightBuildings.Bay * 24), Color.Bytes(200, 214, 255), Color.Bytes(40, 42, 52), 21);
-        var sign = batch.At(mid, night.Glow);
+        var sign = block.At(mid, night.Glow);
         sign.Placement = blockPose;
         sign.Box(new Vector3(0, 2f, -(length / 2) + 1.95f), new Vector3(24f, 1.4f, 0.1f), P.Accents[3]);
         sign.Box(new Vector3(0, 2f, (length / 2) - 1.95f), new Vector3(24f, 1.4f, 0.1f), P.Accents[3]);
@@ -114,6 +119,24 @@ internal static class NeonLandmarks
         b.Placement = Matrix4x4.Identity;
         strips.Placement = Matrix4x4.Identity;
         glow.Placement = Matrix4x4.Identity;
+        BlockGroup(scene, track, block.AddTo(scene, "Meridian block"));
+    }
+
+    /// <summary>
+    /// Hides the block over the tunnel while the car drives under it: a closed trigger 15 m inside each mouth
+    /// hides it, an open one 8 m outside each mouth shows it again, whichever way the car comes through.
+    /// </summary>
+    private static void BlockGroup(Scene scene, Track track, SceneObject block)
+    {
+        var cluster = block.Add(new ClusterGroup());
+        foreach (var (at, open) in new[] { (Level02b.TunnelFrom - 8f, true), (Level02b.TunnelFrom + 15f, false), (Level02b.TunnelTo - 15f, false), (Level02b.TunnelTo + 8f, true) })
+        {
+            var frame = track.Spline.FrameAt(at);
+            var volume = new BoxCollider { isTrigger = true, size = new Vector3((track.WallOffset * 2) + 1f, 6f, 2f), center = new Vector3(0, 2.5f, 0) };
+            var trigger = scene.Add(open ? "Show Meridian block" : "Hide Meridian block", volume, new ObjectGroupTrigger { cluster = cluster, isOpen = open });
+            trigger.Layer = TrackLayers.Checkpoints;
+            trigger.Transform.SetPositionAndRotation(frame.Position, MathX.LookRotation(frame.Forward with { Y = 0 }));
+        }
     }
 
     /// <summary>

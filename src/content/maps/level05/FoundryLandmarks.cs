@@ -92,6 +92,7 @@ internal static class FoundryLandmarks
         glow.Box(new Vector3(5f, 4.04f, -14.2f), new Vector3(10.8f, 0.08f, 0.8f), Color.Bytes(255, 150, 40));
         glow.Placement = Matrix4x4.Identity;
         NightLamps.Point(NightLamps.Root(scene), "Tap Hole", Vector3.Transform(new Vector3(0, 7f, -14f), pose), Color.Bytes(255, 130, 40), 2.4f, 34f);
+        TapHoleSpark(scene, Vector3.Transform(new Vector3(0, 5.5f, -8.6f), pose), heading + 180f);
     }
 
     /// <summary>
@@ -278,5 +279,26 @@ internal static class FoundryLandmarks
         }
 
         b.Placement = Matrix4x4.Identity;
+    }
+
+    /// <summary>A star of sparks spraying from the tap hole, spinning slowly about the way it faces.</summary>
+    private static void TapHoleSpark(Scene scene, Vector3 at, float heading)
+    {
+        var star = new MeshBuilder();
+        for (var i = 0; i < 8; i++)
+        {
+            var (s, c) = MathF.SinCos(i * MathF.PI / 4f);
+            var along = new Vector3(c, s, 0);
+            var across = new Vector3(-s, c, 0) * 0.05f;
+            var reach = i % 2 == 0 ? 1.9f : 1.2f;
+            star.FlatQuad((along * 0.15f) - across, (along * 0.15f) + across, (along * reach) + (across * 0.3f), (along * reach) - (across * 0.3f), i % 2 == 0 ? Color.Bytes(255, 214, 120) : Molten);
+        }
+
+        var material = new Material("Additive") { Name = "Spark", DoubleSided = true };
+        var spark = Placed.Renderer("Tap hole spark", star, material, Vector3.Zero, castShadows: false);
+        spark.Get<MeshRenderer>()!.ReceiveShadows = false;
+        spark.Add(new Performance.spark());
+        spark.Transform.SetPositionAndRotation(at, MathX.LookRotation(Vector3.Transform(Vector3.UnitZ, Quaternion.CreateFromAxisAngle(Vector3.UnitY, heading * MathF.PI / 180f))));
+        scene.Add(spark);
     }
 }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Orvanta.Content.Maps.Kit;
+using Orvanta.Core;
 using Orvanta.Platform.Rendering;
 using Orvanta.Platform.Scenes;
 using Orvanta.Platform.Traffic;
@@ -119,7 +120,7 @@ public static class LevelOpenWorld
         var f = track.Spline.FrameAt(StartAt);
         var start = f.Level(2.9f, 0.6f);
         var rotation = MathX.LookRotation(f.Forward with { Y = 0 });
-        var spawn = scene.Add("SpawnPoint");
+        var spawn = scene.Add("SpawnPoint", new DrawGizmosSpawn());
         spawn.Transform.SetPositionAndRotation(start, rotation);
         TrackScene.MainCamera(scene, new TrackPose(start, rotation, StartAt, RoadWidth), 2400f);
         return scene;

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Orvanta.Content.Maps.Kit;
+using Orvanta.Core;
 using Orvanta.Platform.Physics;
 using Orvanta.Platform.Rendering;
 using Orvanta.Platform.Scenes;
@@ -103,7 +104,7 @@ public static class LevelOpenWorldCity
         // The drive starts on the ring road's south side heading east, a coin trail just ahead.
         var start = new Vector3(Line(2) + 20f, 0.6f, Line(0) - 2.1f);
         var rotation = MathX.LookRotation(Vector3.UnitX);
-        var spawn = scene.Add("SpawnPoint");
+        var spawn = scene.Add("SpawnPoint", new DrawGizmosSpawn());
         spawn.Transform.SetPositionAndRotation(start, rotation);
         TrackScene.MainCamera(scene, new TrackPose(start, rotation, 0, RoadWidth), 2400f);
         return scene;

@@ -86,6 +86,7 @@ public static class OpenWorldKit
 
         tally.CoinSound = GameContent.Sounds[Sounds.SoundNames.BuyItem];
         scene.Add(CoinCanvas(tally));
+        scene.Add(Services.OpenWorldAdverts.Build(tally));
         return root;
     }
 

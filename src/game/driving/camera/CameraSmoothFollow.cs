@@ -17,7 +17,7 @@ public sealed class CameraSmoothFollow : CameraMode
     public float distance = 9f;
     public float height = 3.2f;
 
-    /// <summary>The camera looks at the point this share of <see cref="height"/> above the car.</summary>
+    /// <summary>The camera looks at the point this share of <see cref="height"/> above the car, so the car sits below the middle of the picture.</summary>
     public float viewHeightRatio = 0.3f;
 
     public bool lookBehind;

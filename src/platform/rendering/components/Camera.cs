@@ -41,6 +41,12 @@ public sealed class Camera : Component
     /// <summary>Vertical field of view in degrees.</summary>
     public float FieldOfView { get; set; } = 60f;
 
+    /// <summary>
+    /// Width over height below which the picture keeps the width of view it has at this shape and shows more above
+    /// and below instead, so a narrow window crops nothing at the sides; 0 keeps <see cref="FieldOfView"/> at any shape.
+    /// </summary>
+    public float MinAspect { get; set; }
+
     /// <summary>Metres to the near clip plane.</summary>
     public float Near { get; set; } = 0.1f;
 
@@ -94,7 +100,12 @@ public sealed class Camera : Component
     }
 
     /// <summary>View space to clip space, y up (the usual orientation; the renderer flips it for its targets).</summary>
-    public Matrix4x4 Projection => Perspective(FieldOfView, Aspect, Near, Far);
+    public Matrix4x4 Projection => Perspective(FieldOfViewFor(Aspect), Aspect, Near, Far);
+
+    /// <summary>The vertical field of view drawn in a picture of this width over height, degrees (see <see cref="MinAspect"/>).</summary>
+    public float FieldOfViewFor(float aspect) => MinAspect <= 0f || aspect >= MinAspect
+        ? FieldOfView
+        : MathX.Deg(2f * MathF.Atan(MathF.Tan(MathX.Rad(FieldOfView) * 0.5f) * MinAspect / aspect));
 
     public Matrix4x4 ViewProjection => View * Projection;
 

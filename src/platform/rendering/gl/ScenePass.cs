@@ -29,7 +29,7 @@ internal sealed class ScenePass
         var env = RenderEnvironment.Current;
         var position = camera.Transform.Position;
         var aspect = rect.Z / rect.W;
-        var viewProj = camera.View * Camera.Perspective(camera.FieldOfView, aspect, camera.Near, camera.Far) * FlipY;
+        var viewProj = camera.View * Camera.Perspective(camera.FieldOfViewFor(aspect), aspect, camera.Near, camera.Far) * FlipY;
         var frustum = new Frustum(viewProj);
 
         for (var i = 0; i < LodGroup.Live.Count; i++)

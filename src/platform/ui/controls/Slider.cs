@@ -21,6 +21,9 @@ public sealed class Slider : Selectable, IDragHandler
 
     public readonly List<Action<float>> onValueChanged = [];
 
+    /// <summary>Called when the slider is pressed, before the value follows the press.</summary>
+    public readonly List<Action> onPressed = [];
+
     private float current;
     private float grab;
 
@@ -45,6 +48,11 @@ public sealed class Slider : Selectable, IDragHandler
         if (!interactable)
         {
             return;
+        }
+
+        foreach (var pressed in onPressed)
+        {
+            pressed();
         }
 
         // Grabbing the handle keeps it under the finger; a press on the track jumps there first.

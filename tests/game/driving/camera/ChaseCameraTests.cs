@@ -1,5 +1,6 @@
 using System.Numerics;
 using Orvanta.Content.Driving;
+using Orvanta.Content.Maps.Kit;
 using Orvanta.Core;
 using Orvanta.Driving;
 using Orvanta.Platform.Input;
@@ -135,6 +136,19 @@ public sealed class ChaseCameraTests : IDisposable
             Controller.throttleInput = 1f;
             game.Frame();
         }
+
+        var behind = Vector3.Distance(car.Transform.Position with { Y = 0 }, Cam.Transform.Position with { Y = 0 });
+        Assert.InRange(behind, rig.smoothFollow.distance - 0.5f, rig.smoothFollow.distance + 0.5f);
+    }
+
+    [Fact]
+    public void The_chase_camera_keeps_its_distance_past_a_track_s_invisible_wall_and_the_sphere_that_wakes_traffic()
+    {
+        var wall = new SceneObject("Invisible wall", new BoxCollider { size = new Vector3(30, 8, 1) }) { Layer = TrackLayers.Walls };
+        wall.Transform.Position = new Vector3(0, 4, -5.5f);
+        var waker = new SceneObject("Spawn Activator", new RigidBody { isKinematic = true, useGravity = false }, new SphereCollider { radius = 90f }) { Layer = TrackTraffic.ActivatorLayer };
+        Open(extra: new SceneObject("Track").With(wall, waker));
+        game.RunFor(2);
 
         var behind = Vector3.Distance(car.Transform.Position with { Y = 0 }, Cam.Transform.Position with { Y = 0 });
         Assert.InRange(behind, rig.smoothFollow.distance - 0.5f, rig.smoothFollow.distance + 0.5f);
