@@ -63,9 +63,12 @@ internal static class TrackTrafficShots
         var begun = Clock.Time;
         while (shots < ShotsPerTrack && Clock.Time - begun < 90)
         {
-            KeyboardHands.Hold(driver.Update(CarView.Of(car, Clock.Time)));
+            // The keys held, and the car following them as the keyboard controls do.
+            var keys = driver.Update(CarView.Of(car, Clock.Time));
+            KeyboardHands.Hold(keys);
+            KeyboardInput.Apply(keys, car);
             t.Frames(1);
-            var near = slots.Count(s => s.CarAwake && InPicture(s.childCar!.Transform.Position, car.Transform.Position));
+            var near = slots.Count(s => s.CarAwake && InPicture(s.childCar!.Transform.Position, car.Transform));
             if (near > 0 && Clock.Time - lastShot > 8)
             {
                 lastShot = Clock.Time;
@@ -82,16 +85,19 @@ internal static class TrackTrafficShots
         }
     }
 
-    // Ahead of the camera, inside the picture and within 70 m of the player's car.
-    private static bool InPicture(Vector3 ai, Vector3 player)
+    // Ahead of the player's car by 12 to 45 m and inside the picture, clear of the car itself.
+    private static bool InPicture(Vector3 ai, Transform player)
     {
-        if (Camera.Main is not { } camera || Vector3.Distance(ai, player) > 70f)
+        var ahead = Vector3.Dot(ai - player.Position, player.Forward);
+        if (Camera.Main is not { } camera || ahead < 12f || ahead > 45f)
         {
             return false;
         }
 
         var s = camera.WorldToScreenPoint(ai + new Vector3(0, 1f, 0));
+        var own = camera.WorldToScreenPoint(player.Position + new Vector3(0, 1.4f, 0));
         var r = camera.PixelRect;
-        return s.Z > 0 && s.X > r.X + (r.Z * 0.1f) && s.X < r.X + (r.Z * 0.9f) && s.Y > r.Y && s.Y < r.Y + r.W;
+        var inside = s.Z > 0 && s.X > r.X + (r.Z * 0.1f) && s.X < r.X + (r.Z * 0.9f) && s.Y > r.Y && s.Y < r.Y + r.W;
+        return inside && (MathF.Abs(s.X - own.X) > r.Z * 0.1f || s.Y < own.Y - (r.W * 0.04f));
     }
 }

@@ -65,12 +65,14 @@ public static class TrackTraffic
             usable = Math.Max(1, points.Count - (int)(150f / spacing));
         }
 
+        // Each map mixes its models and paints its own way, so the first car met is not the same on every track.
+        var mix = scene.Name.Sum(c => c);
         for (var s = 0; s < slots && usable > 0; s++)
         {
             // Not on the start line, where the grid is.
             var f = points[Math.Min(usable - 1, (int)((s + 0.3f) * usable / slots))];
-            var kind = TrafficModels.Kinds[s % 4];
-            controller.AddChild(Slot($"AI slot {s + 1}", f.Level(lane), MathX.LookRotation(f.Forward with { Y = 0 }), kind, (s * 5) + 1, topSpeed, roadEnd));
+            var kind = TrafficModels.Kinds[(s + mix) % 4];
+            controller.AddChild(Slot($"AI slot {s + 1}", f.Level(lane), MathX.LookRotation(f.Forward with { Y = 0 }), kind, ((s * 5) + mix) % TrafficModels.Paints.Length, topSpeed, roadEnd));
         }
 
         Activator(controller, reach);
