@@ -91,6 +91,12 @@ public static class ServicesObject
         return Theme.Canvas("Consent", 90, panels, form);
     }
 
+    private static SceneObject OnStripe(SceneObject heading)
+    {
+        heading.Get<UiText>()!.color = Theme.OnAccent;
+        return heading;
+    }
+
     private static SceneObject AdvertCanvas(HouseAdvertScreen screen)
     {
         var countdown = new UiText { text = "", weight = FontWeight.Bold, size = 28, align = Align.Center, color = Theme.TextColor };
@@ -99,8 +105,9 @@ public static class ServicesObject
         var rewardedLine = Theme.Label("ADVERT_REWARD_HINT", UiRect.At(Align.Bottom, 900, 40, 0, 96), 24, Align.Center, color: Theme.Gold);
         var advert = new SceneObject("HouseAdvert", UiRect.Fill(), new UiImage { color = Color.Bytes(6, 8, 11) }, new Modal()).With(
             new SceneObject("Stripe", UiRect.At(Align.Center, 1400, 220, 0, 40), new UiImage { color = Theme.Accent, slantLeft = 60, slantRight = 60, raycastTarget = false }),
-            Theme.Heading("ADVERT_TITLE", UiRect.At(Align.Center, 1000, 96, 0, 70), 72, Align.Center),
-            Theme.Label("ADVERT_BODY", UiRect.At(Align.Center, 1000, 48, 0, -10), 30, Align.Center, FontWeight.Bold),
+            // Dark on the cyan stripe, as on every cyan button: white on it could hardly be read.
+            OnStripe(Theme.Heading("ADVERT_TITLE", UiRect.At(Align.Center, 1000, 96, 0, 70), 72, Align.Center)),
+            Theme.Label("ADVERT_BODY", UiRect.At(Align.Center, 1000, 48, 0, -10), 30, Align.Center, FontWeight.Bold, Theme.OnAccent),
             Theme.Label("ADVERT_TAG", UiRect.At(Align.TopLeft, 240, 32, 24, -24), 18, Align.Left, color: Theme.TextDim),
             rewardedLine,
             new SceneObject("Countdown", UiRect.At(Align.TopRight, 56, 56, -88, -24), countdown),
