@@ -28,7 +28,14 @@ run_once() {
     echo "$label: window $window at $geometry"
     sleep 3
     "play_$label" "$window"
-    python3 scripts/grab-window.py "$window" "$shots/$label.png" || { echo "$label: no picture of the window"; return 1; }
+    # A loaded machine may take a while to draw the first frames: the picture is taken again until it shows something.
+    local shown=""
+    for _ in $(seq 30); do
+        python3 scripts/grab-window.py "$window" "$shots/$label.png" 2>/dev/null && { shown=yes; break; }
+        sleep 1
+    done
+    [ -n "$shown" ] || { echo "$label: the window showed nothing for 30 s"; return 1; }
+    echo "$label: picture in $shots/$label.png"
     python3 scripts/close-window.py "$window"
     local rc=0
     for _ in $(seq 100); do

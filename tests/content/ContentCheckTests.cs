@@ -87,7 +87,8 @@ public sealed class ContentCheckTests : IDisposable
             Need(SceneObject.Find(Timer.ObjectName)?.Get<Timer>() is { minutesText: not null, secondsText: not null, miliSecondsText: not null }, "a clock on TimerPanel");
             Need(SceneObject.Find("PreTimerText")?.Get<UiText>() is not null, "the countdown text");
             Need(SceneObject.Find("WrongWay")?.Get<UiText>() is not null, "the wrong-way text");
-            Need(SceneObject.FindWithTag(CheckPoint.LapTextTag)?.Get<UiText>() is not null, "the lap text");
+            // The open worlds count no laps and show no lap counter.
+            Need(name.StartsWith("LevelOpenWorld", StringComparison.Ordinal) == (SceneObject.FindWithTag(CheckPoint.LapTextTag)?.Get<UiText>() is null), "the lap text on a track map alone");
             Need(SceneObject.FindWithTag(FloatingTextContainer.PanelTag)?.Get<FloatingTextContainer>() is { PoolTextForInstantiate: not null }, "the drift panel's pop-ups");
             Need(SceneObject.FindAll<DriftUI>().Any(d => d is { driftText: not null, driftTextMultiplier: not null, totalPointText: not null, edgeInstantText: not null, totalEdgeCoinText: not null }), "the drift display");
             Need(SceneObject.Find(GUIManager.ObjectName)?.Get<GUIManager>() is not null, "the in-level menu on MenuCanvas");

@@ -10,7 +10,7 @@ using Orvanta.Tests.Harness;
 
 namespace Orvanta.Tests.Content;
 
-/// <summary>Lays out the race's screens in every language and on a wide and a square screen, and finds a text that is cut off.</summary>
+/// <summary>Lays out the modification screen and the race's screens in every language and on a wide and a square screen, and finds a text that is cut off.</summary>
 public sealed class ScreenFitTests : IDisposable
 {
     private readonly List<string> problems = [];
@@ -25,7 +25,7 @@ public sealed class ScreenFitTests : IDisposable
     [Theory]
     [InlineData(1280, 720)]
     [InlineData(1024, 768)]
-    public void Every_text_of_the_mode_map_hud_pause_and_results_screens_fits_in_every_language(int width, int height)
+    public void Every_text_of_the_modification_mode_map_hud_pause_and_results_screens_fits_in_every_language(int width, int height)
     {
         foreach (var (code, _) in MenuCanvas.Languages)
         {
@@ -35,6 +35,9 @@ public sealed class ScreenFitTests : IDisposable
             game.StartGame();
             game.Click("Language " + code);
             var menu = SceneObject.Find("MenuCanvas")!.Get<SwitchScreens>()!;
+            menu.switchScreenToModifyCar();
+            Check(code, "modification");
+            Apart(code, "BackFromModify", "DecalEditorButton", "Shopping Cart", "SaveOrBuy");
             menu.switchScreenToSelectMode();
             Check(code, "mode");
             menu.switchScreenToSelectLevel();
@@ -64,10 +67,10 @@ public sealed class ScreenFitTests : IDisposable
             Check(code, "results");
         }
 
-        Assert.Empty(problems.Distinct());
+        Assert.True(problems.Count == 0, string.Join("\n", problems.Distinct()));
     }
 
-    /// <summary>The HUD's parts and the on-screen controls each keep to their own place.</summary>
+    /// <summary>The parts of a screen (the HUD and its on-screen controls, the modification screen's buttons) each keep to their own place.</summary>
     private void Apart(string language, params string[] names)
     {
         var rects = names.Select(n => (n, SceneObject.Find(n)?.Get<UiRect>()?.WindowRect)).ToList();
@@ -75,7 +78,7 @@ public sealed class ScreenFitTests : IDisposable
         {
             if (rect is null)
             {
-                problems.Add($"{language}: no {name} on the HUD");
+                problems.Add($"{language}: no {name} on the screen");
             }
         }
 

@@ -9,12 +9,21 @@ namespace Orvanta.Content.Menu;
 /// </summary>
 internal sealed record MapCard(string Scene, string Name, int Coins, Func<TrackSpline>? Road = null, TrackPalette? Palette = null)
 {
+    /// <summary>A road to draw the card's picture from when the map is raced on none (an open world's main loop).</summary>
+    public Func<TrackSpline>? Pictured { get; init; }
+
+    /// <summary>A city of square blocks to draw the card's picture from, for a map of streets rather than one road.</summary>
+    public StreetGrid? Grid { get; init; }
+
     /// <summary>The cards in carousel order, with the prices of the design.</summary>
     public static readonly MapCard[] All =
     [
         new(Level01b.SceneName, "HARBOUR LOOP", 0, Level01b.Layout, Level01b.Palette),
-        new("LevelOpenWorld", "OPEN WORLD", 0),
-        new("LevelOpenWorld_City", "OPEN WORLD 2", 0),
+        new("LevelOpenWorld", "OPEN WORLD", 0, Palette: LevelOpenWorld.Palette) { Pictured = LevelOpenWorld.Layout },
+        new("LevelOpenWorld_City", "OPEN WORLD 2", 0, Palette: LevelOpenWorldCity.Palette)
+        {
+            Grid = new StreetGrid(LevelOpenWorldCity.Blocks, LevelOpenWorldCity.Pitch, LevelOpenWorldCity.RoadWidth, LevelOpenWorldCity.Palette),
+        },
         new("Level02b", "NEON DISTRICT", 18_000, Level02b.Layout, Level02b.Palette),
         new("Level03", "MAPLE PASS", 35_000, Level03.Layout, Level03.Palette),
         new(Level04.SceneName, "RED CANYON", 60_000, Level04.Layout, Level04.Palette),

@@ -25,17 +25,23 @@ internal static class MapPictures
     private static readonly Color OpenGround = Color.Bytes(22, 46, 64);
 
     public static TrackSpline? Spline(MapCard card) =>
-        Splines.GetOrAdd(card.Scene, _ => new Lazy<TrackSpline?>(() => card.Road?.Invoke())).Value;
+        Splines.GetOrAdd(card.Scene, _ => new Lazy<TrackSpline?>(() => (card.Road ?? card.Pictured)?.Invoke())).Value;
 
     public static Texture2D Card(MapCard card) =>
         Cards.GetOrAdd(card.Scene, _ => new Lazy<Texture2D>(() => DrawCard(card))).Value;
 
     public static Texture2D? Outline(MapCard card) =>
-        Outlines.GetOrAdd(card.Scene, _ => new Lazy<Texture2D?>(() => Spline(card) is { } s ? DrawOutline(s, card.Scene) : null)).Value;
+        Outlines.GetOrAdd(card.Scene, _ => new Lazy<Texture2D?>(() => card.Road is not null && Spline(card) is { } s ? DrawOutline(s, card.Scene) : null)).Value;
 
     private static Texture2D DrawCard(MapCard card)
     {
         var palette = card.Palette;
+        if (card.Grid is { } grid && palette is not null)
+        {
+            var above = new View(Vector3.Zero, new Vector2(grid.Half * 1.6f));
+            return Picture.Draw(card.Scene + " card", CardWidth, CardHeight, 2, p => above.Colour(p, grid.At, palette));
+        }
+
         if (Spline(card) is not { } spline || palette is null)
         {
             return Picture.Draw(card.Scene + " card", CardWidth, CardHeight, 1, p =>
@@ -47,7 +53,7 @@ internal static class MapPictures
 
         var ground = new Ground(spline, palette);
         var view = new View(ground.Centre, ground.Extent);
-        return Picture.Draw(card.Scene + " card", CardWidth, CardHeight, 2, p => view.Colour(p, ground, palette));
+        return Picture.Draw(card.Scene + " card", CardWidth, CardHeight, 2, p => view.Colour(p, ground.At, palette));
     }
 
     /// <summary>The map's ground seen from above: verge, asphalt, edge and centre lines, the start line in an accent colour.</summary>
@@ -142,7 +148,7 @@ internal static class MapPictures
             eye = centre - (forward * distance);
         }
 
-        public Color Colour(Vector2 p, Ground ground, TrackPalette palette)
+        public Color Colour(Vector2 p, Func<Vector3, Color> ground, TrackPalette palette)
         {
             var aspect = CardWidth / (float)CardHeight;
             var t = MathF.Tan(HalfFov);
@@ -159,7 +165,7 @@ internal static class MapPictures
             var hit = eye + (dir * along);
             var haze = Math.Clamp((along - distance) / (distance * 3f), 0f, 1f);
             var light = 0.92f + (0.08f * (1f - p.Y));
-            return Color.Lerp(ground.At(hit) * light, palette.SkyHorizon, haze * 0.85f) with { A = 1 };
+            return Color.Lerp(ground(hit) * light, palette.SkyHorizon, haze * 0.85f) with { A = 1 };
         }
     }
 

@@ -12,7 +12,7 @@ namespace Orvanta.Content.Menu;
 /// </summary>
 internal static class ModifyScreen
 {
-    private const float ListWidth = 296;
+    private const float ListWidth = 312;
     private const float Spacing = 10;
 
     public static SceneObject Build(CarSelector cars)
@@ -36,7 +36,8 @@ internal static class ModifyScreen
             cartPrice);
         var main = Theme.Button("SAVE", UiRect.At(Align.BottomRight, 232, 64, -24, 24), modify.Proceed);
         main.Name = "SaveOrBuy";
-        var editor = Theme.Button("DECAL_EDITOR", UiRect.At(Align.BottomRight, 260, 64, -520, 24), modify.SwitchToDecalEditor, ButtonStyle.Secondary, "decal");
+        // Over the main button rather than beside the cart: in a 4:3 window the row would run into the list's back button.
+        var editor = Theme.Button("DECAL_EDITOR", UiRect.At(Align.BottomRight, 320, 56, -24, 104), modify.SwitchToDecalEditor, ButtonStyle.Secondary, "decal");
         editor.Name = "DecalEditorButton";
         var back = Theme.Button("BACK", UiRect.Bottom(56, 16, 16, 16), modify.CancelModification, ButtonStyle.Secondary, "back");
         back.Name = "BackFromModify";
@@ -75,6 +76,11 @@ internal static class ModifyScreen
             }
         });
         tab.Name = "Tab:" + key;
+
+        // The three share the list's width: the label takes all of its tab but a hair, for the longer words ("PEINTURE").
+        var label = tab.FindChild("Label")!.Get<UiRect>()!;
+        var fill = UiRect.Fill(new Edges(2, 2, 0, 4));
+        (label.anchoredPosition, label.sizeDelta) = (fill.anchoredPosition, fill.sizeDelta);
         return tab;
     }
 

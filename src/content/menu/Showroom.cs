@@ -17,6 +17,11 @@ internal static class Showroom
     private static readonly Color Strip = new(0.55f, 2.6f, 3.0f);
     private static readonly Color WarmStrip = new(3.0f, 2.2f, 1.4f);
 
+    // The picture is drawn in eight bits a channel, so whatever reaches full strength blooms. The lights are this
+    // much dimmer and the exposure makes it up after the bloom is taken: bright paint stays paint and only the
+    // light strips glow.
+    private const float Headroom = 0.72f;
+
     public static IEnumerable<SceneObject> Build()
     {
         yield return Environment();
@@ -28,7 +33,7 @@ internal static class Showroom
 
     private static SceneObject Environment()
     {
-        var sun = new Light { Type = LightType.Directional, Color = Color.Bytes(255, 236, 214), Intensity = 0.75f, Shadows = true };
+        var sun = new Light { Type = LightType.Directional, Color = Color.Bytes(255, 236, 214), Intensity = 0.75f * Headroom, Shadows = true };
         var env = new SceneObject("Environment");
         var sunObject = env.AddChild("Key Light", sun);
         sunObject.Transform.Rotation = MathX.FromEuler(52, 148, 0);
@@ -40,15 +45,14 @@ internal static class Showroom
             SkyGround = Color.Bytes(12, 13, 16),
             SkyLight = Color.Bytes(74, 92, 124),
             GroundLight = Color.Bytes(34, 32, 30),
-            AmbientIntensity = 1.3f,
+            AmbientIntensity = 1.3f * Headroom,
             FogColor = Color.Bytes(20, 23, 29),
             FogStart = 14f,
             FogEnd = 46f,
             SunDiscSize = 0,
             SunGlow = 0,
         });
-        // Only the strips bloom: a bright paint under the studio lights stays paint.
-        env.Add(new PostVolume { BloomThreshold = 2f, BloomIntensity = 0.7f, Contrast = 1.08f, Saturation = 1.05f, Filmic = 0.6f });
+        env.Add(new PostVolume { BloomThreshold = 0.95f, BloomIntensity = 0.7f, Exposure = 1f / Headroom, Contrast = 1.08f, Saturation = 1.05f, Filmic = 0.6f });
         return env;
     }
 
@@ -148,12 +152,12 @@ internal static class Showroom
         var positions = new[] { new Vector3(-4.6f, 3.4f, 3f), new Vector3(4.6f, 3.4f, 3f), new Vector3(0, 3.8f, -4.8f) };
         foreach (var p in positions)
         {
-            var spot = lights.AddChild("Spot", new Light { Type = LightType.Spot, Color = Color.Bytes(255, 246, 232), Intensity = 0.6f, Range = 12f, SpotAngle = 50f });
+            var spot = lights.AddChild("Spot", new Light { Type = LightType.Spot, Color = Color.Bytes(255, 246, 232), Intensity = 0.6f * Headroom, Range = 12f, SpotAngle = 50f });
             spot.Transform.Position = p;
             spot.Transform.Rotation = MathX.LookRotation(CarSpot + new Vector3(0, 0.5f, 0) - p);
         }
 
-        var rim = lights.AddChild("Rim", new Light { Type = LightType.Point, Color = Color.Bytes(90, 220, 255), Intensity = 1.6f, Range = 9f });
+        var rim = lights.AddChild("Rim", new Light { Type = LightType.Point, Color = Color.Bytes(90, 220, 255), Intensity = 1.6f * Headroom, Range = 9f });
         rim.Transform.Position = new Vector3(0, 1.5f, 7f);
         return lights;
     }

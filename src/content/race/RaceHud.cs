@@ -34,14 +34,15 @@ internal static class RaceHud
         var seconds = Digits("Seconds", 52, "00");
         var hundredths = Digits("Hundredths", 104, "00");
         hundredths.Get<UiText>()!.size = 26;
-        var lapText = new SceneObject("LapText", UiRect.At(Align.Left, 88, 32, 56), Shadowed(new UiText { text = "0/0", weight = FontWeight.Bold, size = 24, digitCells = true, align = Align.Left, color = Theme.TextColor }))
+        var lapText = new SceneObject("LapText", UiRect.At(Align.Left, 80, 32, 72), Shadowed(new UiText { text = "0/0", weight = FontWeight.Bold, size = 24, digitCells = true, align = Align.Left, color = Theme.TextColor }))
         {
             Tag = CheckPoint.LapTextTag,
         };
 
         // The bonus map is one run from gate to gate, so it moves the lap counter out of sight.
         var lap = new SceneObject("Lap", UiRect.At(Align.TopLeft, 152, 32, 16, -64), new BonusLevelHideIndicators()).With(
-            Theme.Label("LAP", UiRect.At(Align.Left, 56, 32), 18, Align.Left, FontWeight.Bold, Theme.TextDim),
+            // Room for the longest word for a lap ("VUELTA") and a gap before the count.
+            Theme.Label("LAP", UiRect.At(Align.Left, 64, 32), 18, Align.Left, FontWeight.Bold, Theme.TextDim),
             lapText);
         var panel = new SceneObject(Timer.ObjectName, UiRect.At(Align.TopLeft, 184, 104, 24, -24), new UiImage { color = Theme.PanelFill, slantLeft = 0, slantRight = 20 }).With(
             new SceneObject("Accent", UiRect.At(Align.TopLeft, 4, 40, 0, -12), new UiImage { color = Theme.Accent, raycastTarget = false }),

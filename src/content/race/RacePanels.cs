@@ -129,12 +129,15 @@ internal static class RacePanels
         return offer;
     }
 
-    /// <summary>The bar across the top while a panel shows: the balance that the wallet counts up.</summary>
+    /// <summary>
+    /// The top while a panel shows: the balance that the wallet counts up, in the middle, where it covers none of
+    /// the dimmed clock and totals (a bar across the top cut them in half).
+    /// </summary>
     private static SceneObject TopMenu(TopMenuInGame relay, Func<GUIManager?> gui)
     {
-        var coins = Theme.Coins(UiRect.At(Align.TopRight, 232, 48, -24, -16), 0);
+        var coins = Theme.Coins(UiRect.At(Align.Top, 232, 48, 0, -16), 0);
         coins.FindChild("Value")!.Name = "TotalCoin";
-        return new SceneObject("TopMenu", UiRect.Top(80), new UiImage { color = Theme.PanelFill }).With(coins)
+        return new SceneObject("TopMenu", UiRect.Top(80)).With(coins)
             .With(Orvanta.Content.Services.GameServicesScreens.Buttons(null, -272, relay.RateApp, relay.ShowLeaderboard));
     }
 }

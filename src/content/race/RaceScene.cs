@@ -1,6 +1,7 @@
 using Orvanta.Content.Maps.Kit;
 using Orvanta.Driving;
 using Orvanta.Platform.Scenes;
+using Orvanta.Platform.Ui;
 using Timer = Orvanta.Driving.Timer;
 
 namespace Orvanta.Content.Race;
@@ -20,7 +21,7 @@ public static class RaceScene
     {
         var race = checkpoints.Get<TrackRace>() ?? new TrackRace { Laps = 2 };
         Checkpoints(checkpoints, race);
-        var timer = Build(scene, quietDrifts: false);
+        var timer = Hud(scene, quietDrifts: false);
         timer.startTime = race.ClockStartSeconds;
         timer.preTimerDuration = race.CountdownSeconds;
     }
@@ -30,6 +31,16 @@ public static class RaceScene
     /// <paramref name="quietDrifts"/> a banked drift shows no pop-up and leaves the totals as they are.
     /// </summary>
     public static Timer Build(Scene scene, bool quietDrifts)
+    {
+        // No laps to count: the clock's panel keeps only the clock.
+        var timer = Hud(scene, quietDrifts);
+        timer.Object.FindChild("Lap")?.SetActive(false);
+        var panel = timer.Get<UiRect>()!;
+        panel.sizeDelta = panel.sizeDelta with { Y = 64 };
+        return timer;
+    }
+
+    private static Timer Hud(Scene scene, bool quietDrifts)
     {
         var gui = new GUIManager();
         scene.Add(new SceneObject(GUIManager.ObjectName, new RaceCarFitter(), gui));

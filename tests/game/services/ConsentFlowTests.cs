@@ -62,8 +62,13 @@ public sealed class ConsentFlowTests : IDisposable
         Assert.Contains("ApiKey: " + Key, lines);
 
         WaitFor(() => consent.LastPost!.IsCompleted);
-        game.Frames(2);
-        Assert.Equal(1, SaveManager.GetWrittenOnConsentRecordServer());
+
+        // The answer is handed to the main thread after the post completes: frames run until it has arrived.
+        WaitFor(() =>
+        {
+            game.Frames(1);
+            return SaveManager.GetWrittenOnConsentRecordServer() == 1;
+        });
         Assert.True(consent.HasUserGivenConsent.Value);
         Assert.True(consent.IsUserTargetableForGDPR.Value);
         Assert.False(SceneObject.Find("ConsentPanel")?.ActiveInHierarchy ?? false);
