@@ -37,12 +37,14 @@ internal static class StreetPoints
                 }
 
                 var forward = (to - from) / length;
-                for (var d = left; d < length; d += spacing)
+                var d = left;
+                for (; d < length; d += spacing)
                 {
                     points.Add((from + (forward * d), forward, width));
                 }
 
-                left = spacing - ((length - left) % spacing);
+                // The spacing runs on across the node: what is left of it starts the next stretch.
+                left = d - length;
             }
         }
 

@@ -2,7 +2,10 @@ using System.Globalization;
 
 namespace Orvanta.Tools.Bench;
 
-/// <summary>What one benchmarked scene cost; times in milliseconds, memory in MiB.</summary>
+/// <summary>
+/// What one benchmarked scene cost; times in milliseconds, memory in MiB. A slow frame runs several physics steps
+/// to keep up with the clock, so the logic is also given per 20 ms of game time: what a frame at 50 a second pays.
+/// </summary>
 internal sealed record BenchResult(
     string Scene,
     int Tier,
@@ -14,9 +17,10 @@ internal sealed record BenchResult(
     double LoadSeconds,
     double PeakMiB,
     int Frames,
-    int SlowFramesAfterCollection)
+    int SlowFramesAfterCollection,
+    double LogicMsPerStep)
 {
     public string ToJson() => string.Create(
         CultureInfo.InvariantCulture,
-        $"{{\"scene\":\"{Scene}\",\"tier\":{Tier},\"medianMs\":{MedianMs:0.00},\"p99Ms\":{P99Ms:0.00},\"logicMs\":{LogicMs:0.00},\"triangles\":{Triangles},\"bytesPerFrame\":{BytesPerFrame},\"loadSeconds\":{LoadSeconds:0.00},\"peakMiB\":{PeakMiB:0},\"frames\":{Frames},\"slowFramesAfterCollection\":{SlowFramesAfterCollection}}}");
+        $"{{\"scene\":\"{Scene}\",\"tier\":{Tier},\"medianMs\":{MedianMs:0.00},\"p99Ms\":{P99Ms:0.00},\"logicMs\":{LogicMs:0.00},\"triangles\":{Triangles},\"bytesPerFrame\":{BytesPerFrame},\"loadSeconds\":{LoadSeconds:0.00},\"peakMiB\":{PeakMiB:0},\"frames\":{Frames},\"slowFramesAfterCollection\":{SlowFramesAfterCollection},\"logicMsPer20ms\":{LogicMsPerStep:0.00}}}");
 }

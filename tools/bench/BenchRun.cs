@@ -48,6 +48,7 @@ internal sealed class BenchRun(GameHost host)
 
     public BenchResult Drive(string scene, int tier, double seconds)
     {
+        ResetPeakMemory();
         var load = Stopwatch.StartNew();
         var loading = SceneLoader.LoadAsync(scene);
         while (!loading.IsDone)
@@ -78,6 +79,8 @@ internal sealed class BenchRun(GameHost host)
         logicMs.Clear();
         triangles.Clear();
         var collectAt = -1;
+        var logicTotal = 0.0;
+        var gameSeconds = 0.0;
         var bytes = GC.GetAllocatedBytesForCurrentThread();
         var clock = Stopwatch.StartNew();
         while (clock.Elapsed.TotalSeconds < seconds)
@@ -94,6 +97,8 @@ internal sealed class BenchRun(GameHost host)
             var ms = Frame();
             frameMs.Add(ms);
             logicMs.Add(Math.Max(0, ms - drawMs));
+            logicTotal += logicMs[^1];
+            gameSeconds += Clock.UnscaledDelta;
             triangles.Add(RenderStats.Triangles);
         }
 
@@ -111,7 +116,31 @@ internal sealed class BenchRun(GameHost host)
             loadSeconds,
             Process.GetCurrentProcess().PeakWorkingSet64 / (1024.0 * 1024.0),
             frameMs.Count,
-            slowAfterCollect);
+            slowAfterCollect,
+            gameSeconds > 0 ? logicTotal * Clock.FixedDelta / gameSeconds : 0);
+    }
+
+    /// <summary>
+    /// Starts the peak over from the memory in use now (Linux), so a map's peak is its own: its load beside the
+    /// scene it replaces, and its drive, not the largest map before it.
+    /// </summary>
+    private static void ResetPeakMemory()
+    {
+        const string refs = "/proc/self/clear_refs";
+        if (File.Exists(refs))
+        {
+            try
+            {
+                File.WriteAllText(refs, "5");
+            }
+            catch (IOException)
+            {
+                // Not allowed here: the peak stays the whole run's.
+            }
+            catch (UnauthorizedAccessException)
+            {
+            }
+        }
     }
 
     private static double Percentile(double[] sorted, double share) =>
