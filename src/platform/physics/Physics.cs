@@ -31,9 +31,6 @@ public static class Physics
     /// <summary>Makes every layer collide with every other again.</summary>
     public static void ResetLayerCollisions() => Array.Fill(Collides, uint.MaxValue);
 
-    /// <summary>The mask of the layers a layer collides with.</summary>
-    public static int CollisionMask(int layer) => (int)Collides[layer & 31];
-
     /// <summary>The nearest collider along a ray, ignoring colliders the ray starts inside.</summary>
     public static bool Raycast(Vector3 origin, Vector3 direction, float maxDistance, int layerMask, out RaycastHit hit, bool includeTriggers = false)
     {

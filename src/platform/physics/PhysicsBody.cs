@@ -155,13 +155,6 @@ internal sealed class PhysicsBody
         Position = (Vector3)Body.Position - Vector3.Transform(LocalCenterOfMass, rotation);
     }
 
-    public void ResetPoses()
-    {
-        ReadPose();
-        PreviousPosition = Position;
-        PreviousRotation = Rotation;
-    }
-
     public void AddForceAt(Vector3 force, Vector3 worldPoint)
     {
         Force += force;

@@ -182,16 +182,6 @@ public sealed class RigidBody : Component
     /// <summary>Newtons at a world point, for this step: also turns the body.</summary>
     public void AddForceAtPosition(Vector3 force, Vector3 worldPoint) => Live?.AddForceAt(force, worldPoint);
 
-    /// <summary>Newton-metres about the world axes, for this step.</summary>
-    public void AddTorque(Vector3 torque)
-    {
-        if (Live is { } body)
-        {
-            body.Torque += torque;
-            body.ForceAdded = true;
-        }
-    }
-
     /// <summary>Velocity of the body's material at a world point, metres per second.</summary>
     public Vector3 GetPointVelocity(Vector3 worldPoint) => Live?.PointVelocity(worldPoint) ?? velocity;
 
@@ -254,8 +244,6 @@ public sealed class RigidBody : Component
             body.Body.SetActivationState(false);
         }
     }
-
-    public void WakeUp() => Live?.Release();
 
     internal void ApplySettings()
     {

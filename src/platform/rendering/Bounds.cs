@@ -36,13 +36,6 @@ public readonly record struct Bounds(Vector3 Min, Vector3 Max)
 
     public bool Intersects(Bounds o) => Min.X <= o.Max.X && Max.X >= o.Min.X && Min.Y <= o.Max.Y && Max.Y >= o.Min.Y && Min.Z <= o.Max.Z && Max.Z >= o.Min.Z;
 
-    /// <summary>Squared distance from a point to the box; 0 inside.</summary>
-    public float SqrDistance(Vector3 p)
-    {
-        var d = Vector3.Max(Vector3.Zero, Vector3.Max(Min - p, p - Max));
-        return d.LengthSquared();
-    }
-
     /// <summary>The box around this one after a transform (it grows when turned).</summary>
     public Bounds Transformed(in Matrix4x4 m)
     {

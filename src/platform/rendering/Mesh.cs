@@ -136,27 +136,6 @@ public sealed class Mesh : IDisposable
         DirtyEnd = Math.Max(DirtyEnd, firstVertex + vertexCount);
     }
 
-    /// <summary>Normals from the triangles, averaged where vertices are shared (smooth) and kept apart where not (hard edges).</summary>
-    public void RecalculateNormals()
-    {
-        var normals = new Vector3[positions.Length];
-        for (var i = 0; i + 2 < indices.Length; i += 3)
-        {
-            int a = indices[i], b = indices[i + 1], c = indices[i + 2];
-            var n = Vector3.Cross(positions[b] - positions[a], positions[c] - positions[a]);
-            normals[a] += n;
-            normals[b] += n;
-            normals[c] += n;
-        }
-
-        for (var i = 0; i < normals.Length; i++)
-        {
-            normals[i] = normals[i].LengthSquared() > 1e-20f ? Vector3.Normalize(normals[i]) : Vector3.UnitY;
-        }
-
-        Normals = normals;
-    }
-
     internal void Uploaded()
     {
         NeedsFullUpload = false;

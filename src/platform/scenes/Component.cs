@@ -58,8 +58,6 @@ public abstract class Component
 
     public void StopRoutine(Routine? routine) => routine?.Stop();
 
-    public void StopAllRoutines() => Routine.StopAll(this);
-
     /// <summary>Called once, when the object is first active in a live scene.</summary>
     protected virtual void Wake()
     {

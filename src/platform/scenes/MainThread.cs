@@ -9,8 +9,6 @@ public static class MainThread
 
     public static int ThreadId { get; private set; } = Environment.CurrentManagedThreadId;
 
-    public static bool IsCurrent => Environment.CurrentManagedThreadId == ThreadId;
-
     /// <summary>Queues work for the main thread. Safe from any thread.</summary>
     public static void Post(Action action) => Queue.Enqueue(action);
 

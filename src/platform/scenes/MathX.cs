@@ -83,13 +83,6 @@ public static class MathX
     public static float MoveTowards(float current, float target, float maxDelta) =>
         MathF.Abs(target - current) <= maxDelta ? target : current + (MathF.Sign(target - current) * maxDelta);
 
-    public static float SmoothStep(float from, float to, float t)
-    {
-        t = Clamp01(t);
-        t = t * t * (3f - (2f * t));
-        return from + ((to - from) * t);
-    }
-
     /// <summary>Angle in degrees between two directions.</summary>
     public static float Angle(Vector3 a, Vector3 b)
     {

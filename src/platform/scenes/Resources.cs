@@ -11,6 +11,4 @@ public static class Resources
         Templates[path] = new Prefab(path[(path.LastIndexOf('/') + 1)..], build);
 
     public static Prefab? Load(string path) => Templates.TryGetValue(path, out var prefab) ? prefab : null;
-
-    public static IEnumerable<string> Paths => Templates.Keys;
 }

@@ -175,8 +175,6 @@ public sealed class Transform
         Parent.MarkDirty();
     }
 
-    public void SetAsLastSibling() => SetSiblingIndex(int.MaxValue);
-
     internal void DetachChild(Transform child)
     {
         children.Remove(child);

@@ -19,8 +19,6 @@ public sealed class TrafficJunction(Vector3 centre)
     /// <summary>The car crossing now, or null.</summary>
     public TrafficCar? Occupant { get; private set; }
 
-    public int WaitingCount => waiting.Count;
-
     /// <summary>Joins a lane end to this junction.</summary>
     public void Connect(TrafficLane lane, bool atStart)
     {

@@ -97,14 +97,6 @@ public static class Tweens
         return false;
     }
 
-    public static void KillAll(bool complete = false)
-    {
-        for (var i = 0; i < Running.Count; i++)
-        {
-            Running[i].Kill(complete);
-        }
-    }
-
     /// <summary>Advances every running tween by this frame's time; called once a frame.</summary>
     public static void Update()
     {

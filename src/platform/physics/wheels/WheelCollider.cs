@@ -107,15 +107,6 @@ public sealed class WheelCollider : Component
         return true;
     }
 
-    /// <summary>Centre and rotation of the visible wheel, from the drawn pose: suspension, steering and spin.</summary>
-    public void GetWorldPose(out Vector3 position, out Quaternion rotation)
-    {
-        var drop = isGrounded ? Math.Clamp(hitDistance - radius, 0f, suspensionDistance) : suspensionDistance;
-        position = Transform.TransformPoint(center) - (Transform.Up * drop);
-        rotation = Transform.Rotation * Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathX.Rad(steerAngle))
-            * Quaternion.CreateFromAxisAngle(Vector3.UnitX, spinAngle);
-    }
-
     internal void Invalidate() => needsCast = true;
 
     internal void RefreshLocalPose(PhysicsBody body)

@@ -12,8 +12,6 @@ public sealed class ToggleGroup : Component
 
     private readonly List<Toggle> toggles = [];
 
-    public IReadOnlyList<Toggle> Toggles => toggles;
-
     public Toggle? ActiveToggle => toggles.Find(t => t.isOn);
 
     internal void Join(Toggle toggle)

@@ -28,9 +28,6 @@ public sealed class Canvas : Component
     /// <summary>Maps canvas units (y up) to window pixels (y down).</summary>
     public static Matrix3x2 CanvasToWindow => Matrix3x2.CreateScale(Scale, -Scale) * Matrix3x2.CreateTranslation(0, Math.Max(1, Screen.Height));
 
-    /// <summary>A window pixel position in canvas units.</summary>
-    public static Vector2 WindowToCanvas(Vector2 window) => new(window.X / Scale, ReferenceHeight - (window.Y / Scale));
-
     protected override void OnEnabled() => UiSystem.Add(this);
 
     protected override void OnDisabled() => UiSystem.Remove(this);

@@ -32,9 +32,6 @@ public static class UiInput
     /// <summary>The graphic under the pointer as of the last <see cref="Process()"/>, or null.</summary>
     public static UiGraphic? Under { get; private set; }
 
-    /// <summary>Whether something is being dragged.</summary>
-    public static bool Dragging => dragging;
-
     /// <summary>Follows the mouse's left button, or the first finger on a touch screen.</summary>
     public static void Process() => Process(PointerSample.FromDevices());
 

@@ -7,8 +7,6 @@ public readonly record struct Edges(float Left, float Right, float Top, float Bo
 
     public static Edges All(float v) => new(v, v, v, v);
 
-    public static Edges Symmetric(float horizontal, float vertical) => new(horizontal, horizontal, vertical, vertical);
-
     public float Horizontal => Left + Right;
 
     public float Vertical => Top + Bottom;

@@ -69,8 +69,6 @@ public sealed class FontFace : IDisposable
     public static FontFace Load(string path) =>
         File.Exists(path) ? new FontFace(path) : throw new FileNotFoundException("Font file not found", path);
 
-    public bool HasGlyph(char c) => c == ' ' || measure.GetGlyph(c) != 0;
-
     /// <summary>The advance of a character in em.</summary>
     public float Advance(char c)
     {

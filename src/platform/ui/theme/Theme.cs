@@ -15,7 +15,6 @@ public static partial class Theme
 
     public const float ButtonHeight = 7 * Grid;
     public const float RowHeight = 7 * Grid;
-    public const float TitleSize = 56f;
     public const float HeadingSize = 36f;
     public const float LabelSize = 24f;
     public const float SmallSize = 18f;
@@ -32,7 +31,6 @@ public static partial class Theme
     public static readonly Color Accent = Color.Bytes(0, 235, 255);
     public static readonly Color Gold = Color.Bytes(255, 198, 0);
     public static readonly Color Loss = Color.Bytes(255, 59, 48);
-    public static readonly Color ShadowColor = Color.Bytes(0, 0, 0, 150);
 
     public static readonly StateTints Tints = StateTints.Standard;
 
