@@ -4,11 +4,9 @@ using Orvanta.Platform.Scenes;
 namespace Orvanta.Core;
 
 /// <summary>Plays the interface, countdown and results sounds and the music, honouring the two stored switches.</summary>
-public sealed class AudioManager : Component
+public sealed class AudioManager : SceneSurvivor<AudioManager>
 {
     public const float MusicVolume = 0.3f;
-
-    private static AudioManager? instance;
 
     public AudioSource? gameMusic;
     public AudioSource? clickEffect;
@@ -23,20 +21,6 @@ public sealed class AudioManager : Component
 
     public bool audioEffectEnabled;
 
-    public static AudioManager? Instance => instance;
-
-    protected override void Wake()
-    {
-        if (SceneObject.Alive(instance))
-        {
-            SceneObject.Destroy(Object);
-            return;
-        }
-
-        instance = this;
-        World.KeepAcrossLoads(Object);
-    }
-
     protected override void Begin()
     {
         if (SaveManager.GetMusicSetting())
@@ -48,14 +32,6 @@ public sealed class AudioManager : Component
         if (gameMusic is not null)
         {
             gameMusic.Volume = MusicVolume;
-        }
-    }
-
-    protected override void OnRemoved()
-    {
-        if (instance == this)
-        {
-            instance = null;
         }
     }
 

@@ -7,11 +7,9 @@ namespace Orvanta.Core;
 /// The wallet front for the garage, results and rewards. The balance itself lives in <see cref="SaveManager.totalCoin"/>;
 /// this adds and spends through it and counts the shown balance from its old to its new value.
 /// </summary>
-public sealed class CoinManager : Component
+public sealed class CoinManager : SceneSurvivor<CoinManager>
 {
     public const int CountSteps = 30;
-
-    private static CoinManager? instance;
 
     public UiText? totalCoinText;
 
@@ -19,31 +17,9 @@ public sealed class CoinManager : Component
 
     public string GivenTextString = "";
 
-    public static CoinManager? Instance => instance;
-
-    protected override void Wake()
-    {
-        if (SceneObject.Alive(instance))
-        {
-            SceneObject.Destroy(Object);
-            return;
-        }
-
-        instance = this;
-        World.KeepAcrossLoads(Object);
-    }
-
     protected override void Begin() => OnSceneReady();
 
     protected override void SceneLoaded(Scene scene) => OnSceneReady();
-
-    protected override void OnRemoved()
-    {
-        if (instance == this)
-        {
-            instance = null;
-        }
-    }
 
     public void AddCoins(int coinsToAdd)
     {

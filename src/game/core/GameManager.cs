@@ -3,18 +3,14 @@ using Orvanta.Platform.Scenes;
 namespace Orvanta.Core;
 
 /// <summary>The game root: survives every scene load and carries the chosen car from the garage to the map.</summary>
-public sealed class GameManager : Component
+public sealed class GameManager : SceneSurvivor<GameManager>
 {
     // Not zero: a stopped clock would also stop the waits that resume play.
     public const float PausedTimeScale = 0.00000001f;
 
-    private static GameManager? instance;
-
     public string selectedCarName = "";
 
     public int selectedCarIndex;
-
-    public static GameManager? Instance => instance;
 
     /// <summary>Starts the developer console; set by a debug build's host, null in a release build.</summary>
     public static Action? DebugConsoleStarter { get; set; }
@@ -31,16 +27,8 @@ public sealed class GameManager : Component
         set => selectedCarIndex = value;
     }
 
-    protected override void Wake()
+    protected override void Survive()
     {
-        if (SceneObject.Alive(instance))
-        {
-            SceneObject.Destroy(Object);
-            return;
-        }
-
-        instance = this;
-        World.KeepAcrossLoads(Object);
         SetDebugConsole();
     }
 
@@ -50,14 +38,6 @@ public sealed class GameManager : Component
         if (VDebug.DebugModeOn)
         {
             DebugConsoleStarter?.Invoke();
-        }
-    }
-
-    protected override void OnRemoved()
-    {
-        if (instance == this)
-        {
-            instance = null;
         }
     }
 

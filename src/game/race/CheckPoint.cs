@@ -88,6 +88,6 @@ public sealed class CheckPoint : Component, ITriggerListener
     private static void Finish()
     {
         EventManager.RaceFinished();
-        Orvanta.Services.AdsManager.instance?.ShowRandomInterstitial(Orvanta.Services.AdsManager.MenuState.GameOverMenu);
+        Orvanta.Services.AdsManager.Instance?.ShowRandomInterstitial(Orvanta.Services.AdsManager.MenuState.GameOverMenu);
     }
 }

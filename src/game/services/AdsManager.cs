@@ -13,7 +13,7 @@ namespace Orvanta.Services;
 /// offer: <see cref="RequestRewardedVideo"/> hands back a ticket, and only that ticket's
 /// <see cref="ClaimReward"/> pays, once. While an advert covers the window, play and its sound are held.
 /// </summary>
-public sealed class AdsManager : Component
+public sealed class AdsManager : SceneSurvivor<AdsManager>
 {
     public enum RewardedAdType
     {
@@ -41,8 +41,6 @@ public sealed class AdsManager : Component
 
     private const float HeldTimeScale = 0.00000001f;
 
-    public static AdsManager? instance;
-
     public AdConfig? config;
     public MenuState _menuState;
     public RewardedAdType _rewardedAdType;
@@ -61,25 +59,11 @@ public sealed class AdsManager : Component
 
     public HouseAdverts Service { get; } = new(() => Clock.RealTime) { Deliver = MainThread.Post };
 
-    public static AdsManager? Instance => instance is { IsDestroyed: false } ? instance : null;
-
     /// <summary>An advert covers the window and holds play.</summary>
     public bool IsCoveringWindow => holding;
 
     /// <summary>Raised on the main thread when an advert starts or stops covering the window.</summary>
     public event Action? CoverChanged;
-
-    protected override void Wake()
-    {
-        if (Instance is not null && instance != this)
-        {
-            SceneObject.Destroy(Object);
-            return;
-        }
-
-        instance = this;
-        World.KeepAcrossLoads(Object);
-    }
 
     protected override void OnEnabled()
     {
@@ -96,12 +80,13 @@ public sealed class AdsManager : Component
     protected override void OnRemoved()
     {
         Release();
-        if (instance == this)
+        if (IsSurvivor)
         {
             // The surviving façade goes only when the game quits.
             Service.Destroy();
-            instance = null;
         }
+
+        base.OnRemoved();
     }
 
     /// <summary>The application pauses (the window is minimised) or resumes: the advert on screen holds its time meanwhile.</summary>

@@ -8,37 +8,22 @@ namespace Orvanta.Services;
 /// Starts the cloud side (analytics, crash reports, remote values) and switches its collection by consent.
 /// Collection is off until the consent event turns it on. Start-up finishes on a worker thread.
 /// </summary>
-public sealed class CloudServicesManager : Component
+public sealed class CloudServicesManager : SceneSurvivor<CloudServicesManager>
 {
-    private static CloudServicesManager? instance;
-
     public volatile bool IsCloudServicesInitialized;
 
     /// <summary>The crash-report record; written only while collection is on.</summary>
     public JsonLinesFile? CrashReports;
 
-    public static CloudServicesManager? Instance => instance is { IsDestroyed: false } ? instance : null;
-
-    protected override void Wake()
+    protected override void Survive()
     {
-        if (Instance is not null && instance != this)
-        {
-            SceneObject.Destroy(Object);
-            return;
-        }
-
-        instance = this;
-        World.KeepAcrossLoads(Object);
         InitCloudServices();
     }
 
     protected override void OnRemoved()
     {
         World.ErrorReported -= OnError;
-        if (instance == this)
-        {
-            instance = null;
-        }
+        base.OnRemoved();
     }
 
     protected override void OnEnabled() => EventManager.OnGDPRCheckHasFinished += EventManager_OnGDPRCheckHasFinished;

@@ -12,11 +12,9 @@ namespace Orvanta.Services;
 /// A player whose zone is not known counts as in the zone unless the advert service said GDPR does not apply,
 /// and in the zone only an approval makes the player targetable.
 /// </summary>
-public sealed class GDPR_Consent_Valdrek : Component
+public sealed class GDPR_Consent_Valdrek : SceneSurvivor<GDPR_Consent_Valdrek>
 {
     public const float PostTimeoutSeconds = 5f;
-
-    public static GDPR_Consent_Valdrek? instance;
 
     public EUState isUserInEU;
     public ConsentState isUserApprovedConsent;
@@ -41,31 +39,9 @@ public sealed class GDPR_Consent_Valdrek : Component
     /// <summary>The last post's task, for tests and the developer tool.</summary>
     public Task<WebResult>? LastPost { get; private set; }
 
-    public static GDPR_Consent_Valdrek? Instance => instance is { IsDestroyed: false } ? instance : null;
-
     private static readonly JsonSerializerOptions Compact = new() { WriteIndented = false };
 
     private SceneObject? Canvas => openningPanel?.Transform.Parent?.Object;
-
-    protected override void Wake()
-    {
-        if (Instance is not null && instance != this)
-        {
-            SceneObject.Destroy(Object);
-            return;
-        }
-
-        instance = this;
-        World.KeepAcrossLoads(Object);
-    }
-
-    protected override void OnRemoved()
-    {
-        if (instance == this)
-        {
-            instance = null;
-        }
-    }
 
     /// <summary>The consent step, run on the main thread after the platform's form.</summary>
     public void InitGDPR()
