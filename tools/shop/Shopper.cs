@@ -200,12 +200,6 @@ internal sealed class Shopper(GameHost host, ManualClock clock, Random random)
             return;
         }
 
-        var r = target.WindowRect;
-        Pointer.MoveTo(new Vector2(r.X + (r.Width / 2), r.Y + (r.Height / 2)));
-        Frames(1);
-        Pointer.Press(PointerButton.Left);
-        Frames(1);
-        Pointer.Release(PointerButton.Left);
-        Frames(2);
+        MouseClick.On(target, Frames, 2);
     }
 }

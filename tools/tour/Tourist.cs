@@ -115,12 +115,6 @@ internal sealed class Tourist(GameHost host, string folder, string? only)
             return;
         }
 
-        var r = target.WindowRect;
-        Pointer.MoveTo(new Vector2(r.X + (r.Width / 2), r.Y + (r.Height / 2)));
-        Frames(1);
-        Pointer.Press(PointerButton.Left);
-        Frames(1);
-        Pointer.Release(PointerButton.Left);
-        Frames(3);
+        MouseClick.On(target, Frames, 3);
     }
 }
