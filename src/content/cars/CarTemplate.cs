@@ -99,25 +99,9 @@ public static class CarTemplate
     }
 
     /// <summary>Sets a controller's values from a car's handling, starting in drift physics.</summary>
-    public static void Tune(VehicleController controller, CarHandling handling)
-    {
-        controller.isRacePhysicsActive = false;
-        controller.carPhysicsSO = CarPhysicsSO.From(handling.Race);
-        handling.Drift.ApplyTo(controller);
-        controller.SaveDefaultRacePhysics();
-
-        // Each mode takes its steering limit from the field named after the other mode.
-        controller.maxSteerAngle = handling.DriftSteerLimit;
-        controller.maxSteerAngleRaceMode = handling.DriftSteerLimit;
-        controller.maxSteerAngleDriftMode = handling.RaceSteerLimit;
-
-        controller.centerOfMassMode = VehicleController.CenterOfMassMode.Parametric;
-        controller.centerOfMassPosition = handling.CenterOfMassPosition;
-        controller.steeringAssist = true;
-        controller.steeringAssistRatio = handling.SteeringAssistRatio;
-        controller.maxDriveSlip = handling.MaxDriveSlip;
-        controller.maxBrakeForce = handling.MaxBrakeForce;
-    }
+    public static void Tune(VehicleController controller, CarHandling handling) =>
+        VehicleBuilder.Configure(controller, handling.Drift, handling.Race, handling.DriftSteerLimit, handling.RaceSteerLimit,
+            handling.CenterOfMassPosition, handling.SteeringAssistRatio, handling.MaxDriveSlip, handling.MaxBrakeForce);
 
     /// <summary>A frictionless box round the body between the sills and the roof, so walls slide off it.</summary>
     private static void AddShell(SceneObject car, BodyLines lines)

@@ -40,24 +40,30 @@ public static class VehicleBuilder
     }
 
     /// <summary>Sets a controller's values from a tuning, in drift physics.</summary>
-    public static void Configure(VehicleController controller, CarTuning tuning)
+    public static void Configure(VehicleController controller, CarTuning tuning) =>
+        Configure(controller, tuning.drift, tuning.race, tuning.driftSteerLimit, tuning.raceSteerLimit, tuning.centerOfMassPosition,
+            tuning.steeringAssistRatio, tuning.maxDriveSlip, tuning.maxBrakeForce);
+
+    /// <summary>Sets a controller's values, starting in drift physics with the race tuning kept beside it; the car templates use it too.</summary>
+    public static void Configure(VehicleController controller, HandlingTuning drift, HandlingTuning race, float driftSteerLimit, float raceSteerLimit,
+        float centerOfMassPosition, float steeringAssistRatio, float maxDriveSlip, float maxBrakeForce)
     {
         controller.isRacePhysicsActive = false;
-        controller.carPhysicsSO = CarPhysicsSO.From(tuning.race);
-        tuning.drift.ApplyTo(controller);
+        controller.carPhysicsSO = CarPhysicsSO.From(race);
+        drift.ApplyTo(controller);
         controller.SaveDefaultRacePhysics();
 
         // Each mode reads its steering limit from the field named after the other mode.
-        controller.maxSteerAngle = tuning.driftSteerLimit;
-        controller.maxSteerAngleRaceMode = tuning.driftSteerLimit;
-        controller.maxSteerAngleDriftMode = tuning.raceSteerLimit;
+        controller.maxSteerAngle = driftSteerLimit;
+        controller.maxSteerAngleRaceMode = driftSteerLimit;
+        controller.maxSteerAngleDriftMode = raceSteerLimit;
 
         controller.centerOfMassMode = VehicleController.CenterOfMassMode.Parametric;
-        controller.centerOfMassPosition = tuning.centerOfMassPosition;
+        controller.centerOfMassPosition = centerOfMassPosition;
         controller.steeringAssist = true;
-        controller.steeringAssistRatio = tuning.steeringAssistRatio;
-        controller.maxDriveSlip = tuning.maxDriveSlip;
-        controller.maxBrakeForce = tuning.maxBrakeForce;
+        controller.steeringAssistRatio = steeringAssistRatio;
+        controller.maxDriveSlip = maxDriveSlip;
+        controller.maxBrakeForce = maxBrakeForce;
     }
 
     private static VehicleWheel[] BuildWheels(SceneObject car, CarTuning tuning, int rayMask)
