@@ -13,33 +13,7 @@ public static class KeyboardInput
     {
         var forward = keys.Up ? 1f : 0f;
         var reverse = keys.Down ? 1f : 0f;
-        float throttle, brake;
-        if (car.speed > 0.1f)
-        {
-            throttle = forward;
-            brake = reverse;
-        }
-        else if (reverse > 0.1f)
-        {
-            throttle = -reverse;
-            brake = 0f;
-        }
-        else if (forward <= 0.1f)
-        {
-            throttle = 0f;
-            brake = 0f;
-        }
-        else if (car.speed >= -0.1f)
-        {
-            throttle = forward;
-            brake = 0f;
-        }
-        else
-        {
-            throttle = 0f;
-            brake = forward;
-        }
-
+        var (throttle, brake) = VehicleStandardInput.Pedals(forward, reverse, car.speed);
         car.steerInput = (keys.Right ? 1f : 0f) - (keys.Left ? 1f : 0f);
         car.throttleInput = throttle;
         car.brakeInput = brake;

@@ -54,31 +54,9 @@ public sealed class VehicleStandardInput : Component
             throttle = control ? -reverse : forward;
             brake = control ? 0f : reverse;
         }
-        else if (car.speed > 0.1f)
-        {
-            throttle = forward;
-            brake = reverse;
-        }
-        else if (reverse > 0.1f)
-        {
-            throttle = -reverse;
-            brake = 0f;
-        }
-        else if (forward <= 0.1f)
-        {
-            throttle = 0f;
-            brake = 0f;
-        }
-        else if (car.speed >= -0.1f)
-        {
-            throttle = forward;
-            brake = 0f;
-        }
         else
         {
-            // Rolling back with the throttle on: stop first.
-            throttle = 0f;
-            brake = forward;
+            (throttle, brake) = Pedals(forward, reverse, car.speed);
         }
 
         car.steerInput = steer;
@@ -90,5 +68,30 @@ public sealed class VehicleStandardInput : Component
             resetPending = false;
             car.ResetVehicle();
         }
+    }
+
+    /// <summary>
+    /// Throttle and brake from the two pedals, continuously forward and reverse: the reverse pedal brakes while
+    /// the car rolls forward and reverses once it stands; the forward pedal brakes a car rolling backward.
+    /// </summary>
+    public static (float Throttle, float Brake) Pedals(float forward, float reverse, float speed)
+    {
+        if (speed > 0.1f)
+        {
+            return (forward, reverse);
+        }
+
+        if (reverse > 0.1f)
+        {
+            return (-reverse, 0f);
+        }
+
+        if (forward <= 0.1f)
+        {
+            return (0f, 0f);
+        }
+
+        // Rolling back with the throttle on: stop first.
+        return speed >= -0.1f ? (forward, 0f) : (0f, forward);
     }
 }
