@@ -1,6 +1,7 @@
 using System.Numerics;
 using Orvanta.Content.Cars;
 using Orvanta.Content.MeshKit;
+using Orvanta.Driving;
 using Orvanta.Menus;
 using Orvanta.Platform.Physics;
 using Orvanta.Platform.Rendering;
@@ -55,6 +56,7 @@ internal static class DisplayCars
     {
         var car = CarModels.Build(design);
         car.Add(CarOffer.Specs(design));
+        car.Add(new CarSimplifier());
         car.SetActive(false);
         return car;
     }

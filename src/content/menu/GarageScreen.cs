@@ -91,10 +91,13 @@ internal static class GarageScreen
     {
         var popup = Theme.Popup(name, 560, 280, "NOT_ENOUGH_COINS",
             Theme.Paragraph("NOT_ENOUGH_COINS_BODY", UiRect.Fill(new Edges(24, 24, 72, 96)), 24));
-        popup.With(Theme.Button("OK", UiRect.At(Align.Bottom, 200, 56, 0, 24), () => popup.SetActive(false)));
+        popup.With(Theme.Button("OK", UiRect.At(Align.Bottom, 200, 56, 0, 24), Closer(popup)));
         popup.SetActive(false);
         return popup;
     }
+
+    /// <summary>Makes a pop-up closable and gives the action its close buttons call.</summary>
+    public static Action Closer(SceneObject popup) => (popup.Get<PopUp>() ?? popup.Add(new PopUp())).ClosePopUp;
 
     /// <summary>A full-canvas holder, so a pop-up centres on the canvas whatever screen it belongs to.</summary>
     public static SceneObject Holder(SceneObject popup) => new SceneObject(popup.Name + " Holder", UiRect.Fill()).With(popup);
@@ -103,7 +106,7 @@ internal static class GarageScreen
     {
         var price = Theme.Coins(UiRect.At(Align.Center, 280, 64, 0, -8), 0);
         var popup = Theme.Popup("PopUpBuyCar", 560, 300, "BUY_CAR_TITLE", price);
-        var cancel = Theme.Button("CANCEL", UiRect.At(Align.BottomLeft, 240, 56, 24, 24), () => popup.SetActive(false), ButtonStyle.Secondary);
+        var cancel = Theme.Button("CANCEL", UiRect.At(Align.BottomLeft, 240, 56, 24, 24), Closer(popup), ButtonStyle.Secondary);
         cancel.Name = "CancelBuyCar";
         var confirm = Theme.Button("BUY", UiRect.At(Align.BottomRight, 240, 56, -24, 24), cars.BuyCar);
         confirm.Name = "ConfirmBuyCar";

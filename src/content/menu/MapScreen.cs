@@ -65,7 +65,7 @@ internal static class MapScreen
             264,
             "NOT_ENOUGH_COINS",
             Theme.Paragraph("NOT_ENOUGH_COINS_BODY", UiRect.Fill(new Edges(24, 24, 72, 96)), 22));
-        poor.With(Theme.Button("OK", UiRect.At(Align.Bottom, 200, 56, 0, 24), () => poor.SetActive(false)));
+        poor.With(Theme.Button("OK", UiRect.At(Align.Bottom, 200, 56, 0, 24), GarageScreen.Closer(poor)));
         poor.SetActive(false);
 
         var screen = Theme.Screen(
@@ -141,7 +141,7 @@ internal static class MapScreen
         price = coins.GetInChildren<UiText>()!;
         var popup = Theme.Popup("PopUpBuy", 520, 296, "BUY_MAP", Theme.Paragraph("BUY_MAP_BODY", UiRect.Top(40, 80, 24, 24), 22), coins);
         popup.With(
-            Theme.Button("CANCEL", UiRect.At(Align.BottomLeft, 216, 56, 24, 24), () => popup.SetActive(false), ButtonStyle.Secondary),
+            Theme.Button("CANCEL", UiRect.At(Align.BottomLeft, 216, 56, 24, 24), GarageScreen.Closer(popup), ButtonStyle.Secondary),
             Theme.Button("BUY", UiRect.At(Align.BottomRight, 216, 56, -24, 24), () => selector.BuyLevel(), ButtonStyle.Primary, "cart"));
         popup.SetActive(false);
         return popup;

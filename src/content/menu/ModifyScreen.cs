@@ -18,6 +18,7 @@ internal static class ModifyScreen
     public static SceneObject Build(CarSelector cars)
     {
         var modify = new ModifyCar { carSelector = cars, turntable = cars.Transform.Parent?.Object.Get<Rotate>() };
+        var paint = new SetCarColor { cars = cars.Object };
         var group = new ToggleGroup();
         var tabs = new SceneObject("Tabs", UiRect.Top(48, 16, 16, 16)).With(
             Tab("PAINT", 0, group, true, () => modify.CreateColorButtons(0)),
@@ -52,7 +53,7 @@ internal static class ModifyScreen
         modify.colorAndWheelListContainerRectT = content.Get<UiRect>();
         modify.gridLayoutGroup = grid;
         modify.listScroll = list.Get<ScrollView>();
-        modify.colorButton = new Prefab("ColorButton", ColorButton);
+        modify.colorButton = new Prefab("ColorButton", () => ColorButton(paint, modify));
         modify.wheelButton = new Prefab("WheelButton", () => PictureButton("WheelMask/Wheel", 88, 88));
         modify.deccalButton = new Prefab("DeccalButton", () => PictureButton("Deccal", 136, 88));
         modify.buyOrPlayText = main.GetInChildren<UiText>();
@@ -62,6 +63,7 @@ internal static class ModifyScreen
 
         var screen = Theme.Screen("ModifyCarScreen", side, editor, cart, main, GarageScreen.Holder(receipt), GarageScreen.Holder(broke), GarageScreen.Holder(sure));
         screen.Add(modify);
+        screen.Add(paint);
         return screen;
     }
 
@@ -84,10 +86,13 @@ internal static class ModifyScreen
         return tab;
     }
 
-    /// <summary>A paint swatch: the button's own picture takes the colour; the price sits on a dark strip.</summary>
-    private static SceneObject ColorButton()
+    /// <summary>
+    /// A paint swatch: the button's own picture takes the colour; the price sits on a dark strip. Resting the
+    /// pointer on it shows the paint on the car at once.
+    /// </summary>
+    private static SceneObject ColorButton(SetCarColor paint, ModifyCar modify)
     {
-        var button = new SceneObject("ColorButton", UiRect.Sized(150, 75), new UiImage { color = Color.White, slantLeft = 10, slantRight = 10 }, new Button { tints = Theme.Tints }, new IndexHolder());
+        var button = new SceneObject("ColorButton", UiRect.Sized(150, 75), new UiImage { color = Color.White, slantLeft = 10, slantRight = 10 }, new Button { tints = Theme.Tints }, new IndexHolder(), new SwatchPreview { paint = paint, modify = modify });
         return button.With([.. Price(), Selected()]);
     }
 
@@ -122,7 +127,10 @@ internal static class ModifyScreen
         return obj;
     }
 
-    /// <summary>The list: a column of cells behind a mask, a thin scrollbar at its right.</summary>
+    /// <summary>
+    /// The list: a column of cells behind a mask, a thin scrollbar at its right. The first time the list shows,
+    /// the bar runs down once by itself, so the player sees that the list goes on.
+    /// </summary>
     private static SceneObject ScrollList(SceneObject content)
     {
         var viewport = UiRect.Fill(new Edges(0, 3 * Theme.Grid, 0, 0));
@@ -131,7 +139,7 @@ internal static class ModifyScreen
         var view = new ScrollView { viewport = viewport, content = content.Get<UiRect>(), scrollbar = bar };
         return new SceneObject("ItemList", UiRect.Fill(new Edges(16, 8, 80, 88)), view).With(
             new SceneObject("Viewport", viewport, new Mask(), new UiImage { color = Color.Clear }).With(content),
-            new SceneObject("Scrollbar", UiRect.Right(Theme.Grid * 0.75f, Theme.Grid), new UiImage { color = Color.Bytes(255, 255, 255, 20) }, bar).With(
+            new SceneObject("Scrollbar", UiRect.Right(Theme.Grid * 0.75f, Theme.Grid), new UiImage { color = Color.Bytes(255, 255, 255, 20) }, bar, new ScrollBarEffect { scrollbar = bar }).With(
                 new SceneObject("Handle", handle, new UiImage { color = Color.Bytes(255, 255, 255, 110), raycastTarget = false })));
     }
 
@@ -154,7 +162,7 @@ internal static class ModifyScreen
             Theme.Label("TOTAL", UiRect.Bottom(40), 28, weight: FontWeight.Bold),
             new SceneObject("TotalCoinsToUnlock", UiRect.Bottom(40), total));
         var popup = Theme.Popup("PopUpBuyItems", 520, 400, "RECEIPT_TITLE", lines);
-        var cancel = Theme.Button("CANCEL", UiRect.At(Align.BottomLeft, 220, 56, 24, 24), () => popup.SetActive(false), ButtonStyle.Secondary);
+        var cancel = Theme.Button("CANCEL", UiRect.At(Align.BottomLeft, 220, 56, 24, 24), GarageScreen.Closer(popup), ButtonStyle.Secondary);
         cancel.Name = "CancelReceipt";
         var pay = Theme.Button("BUY", UiRect.At(Align.BottomRight, 220, 56, -24, 24), modify.BuyColor);
         pay.Name = "ConfirmReceipt";
@@ -168,12 +176,13 @@ internal static class ModifyScreen
     {
         var popup = Theme.Popup("PopUpAreYouSure", 560, 280, "LEAVE_TITLE",
             Theme.Paragraph("LEAVE_BODY", UiRect.Fill(new Edges(24, 24, 72, 96)), 24));
-        var stay = Theme.Button("STAY", UiRect.At(Align.BottomLeft, 240, 56, 24, 24), () => popup.SetActive(false), ButtonStyle.Secondary);
+        var close = GarageScreen.Closer(popup);
+        var stay = Theme.Button("STAY", UiRect.At(Align.BottomLeft, 240, 56, 24, 24), close, ButtonStyle.Secondary);
         stay.Name = "StayInModify";
         var leave = Theme.Button("LEAVE", UiRect.At(Align.BottomRight, 240, 56, -24, 24), () =>
         {
             modify.CancelModification();
-            popup.SetActive(false);
+            close();
         }, ButtonStyle.Danger);
         leave.Name = "LeaveModify";
         popup.With(stay, leave);

@@ -22,6 +22,19 @@ internal static class Garage
         }
 
         game.RunFor(1);
+        HintSeen();
+    }
+
+    /// <summary>
+    /// Plays on as a player who has already watched the item list run down once by itself, so that the list
+    /// stands where the screen puts it when an item is clicked.
+    /// </summary>
+    public static void HintSeen()
+    {
+        foreach (var hint in SceneObject.Find("MenuCanvas")!.GetAllInChildren<ScrollBarEffect>(includeInactive: true))
+        {
+            hint.isScrollFinished = true;
+        }
     }
 
     public static CarSelector Cars => CarSelector.Instance!;
