@@ -4,6 +4,7 @@ using Orvanta.Content.Maps.Kit;
 using Orvanta.Driving;
 using Orvanta.Platform.Physics;
 using Orvanta.Platform.Rendering;
+using static Orvanta.Tests.Content.Maps.MapChecks;
 
 namespace Orvanta.Tests.Content.Maps;
 
@@ -124,6 +125,13 @@ public sealed class Level01bTests(HarbourLoop map) : IClassFixture<HarbourLoop>
         Assert.InRange(Spline.Wrap(Level01b.FinishAt - along), 3f, 20f);
         var facing = Vector3.Transform(Vector3.UnitZ, spawn.Rotation);
         Assert.True(Vector3.Dot(facing, Spline.FrameAt(along).Forward) > 0.99f, $"facing {facing}");
+    }
+
+    [Fact]
+    public void The_chase_camera_never_has_more_than_40000_triangles_in_view()
+    {
+        var (triangles, at) = MostTrianglesInView(map.Scene, Spline);
+        Assert.True(triangles < 40_000, $"{triangles} triangles in view at {at:0} m");
     }
 
     private static bool RoadBelow(Vector3 point) => RoadBelow(point, out _);

@@ -12,7 +12,7 @@ public static class DockProps
     public const float ShortContainer = 6.06f;
     public const float LongContainer = 12.19f;
 
-    /// <summary>A shipping container along +z, its floor on the origin: ribbed sides, door end at +z, corner posts and rails.</summary>
+    /// <summary>A shipping container along +z, its floor on the origin: ribbed sides, door end at +z, end frames and rails.</summary>
     public static void Container(MeshBuilder b, Matrix4x4 pose, float length, Color color, bool ribs = true)
     {
         var first = b.VertexCount;
@@ -31,35 +31,34 @@ public static class DockProps
             return;
         }
 
-        // Rails and corner posts stand a little proud of the panels, so no faces lie on each other.
+        // Rails and the end frames stand a little proud of the panels, so no faces lie on each other; the frames'
+        // edges past the sides read as the corner posts.
         b.Box(new Vector3(0, Rail / 2, 0), new Vector3(ContainerWidth + 0.04f, Rail, length + 0.04f), dark);
         b.Box(new Vector3(0, H - (Rail / 2), 0), new Vector3(ContainerWidth + 0.04f, Rail, length + 0.04f), color * 0.8f);
-        foreach (var x in new[] { -W, W })
+        foreach (var z in new[] { -l + 0.1f, l - 0.1f })
         {
-            foreach (var z in new[] { -l, l })
-            {
-                b.Box(new Vector3(x, H / 2, z), new Vector3(0.2f, H - (2 * Rail) + 0.01f, 0.2f), color * 0.72f);
-            }
+            b.Box(new Vector3(0, H / 2, z), new Vector3(ContainerWidth + 0.03f, H - (2 * Rail) + 0.01f, 0.2f), color * 0.72f);
         }
 
-        float y0 = Rail, y1 = H - Rail;
-        var strips = Math.Max(2, (int)(length / 1.1f));
+        // Broad ribs, light and shaded in turn, between the frames.
+        float y0 = Rail, y1 = H - Rail, inner = l - 0.2f;
+        var strips = Math.Max(2, (int)(length / 2f));
         for (var s = 0; s < strips; s++)
         {
-            float z0 = -l + 0.1f + ((length - 0.2f) * s / strips), z1 = -l + 0.1f + ((length - 0.2f) * (s + 1) / strips);
+            float z0 = -inner + (2 * inner * s / strips), z1 = -inner + (2 * inner * (s + 1) / strips);
             var c = s % 2 == 0 ? color : color * 0.84f;
             b.FlatQuad(new(W, y0, z0), new(W, y1, z0), new(W, y1, z1), new(W, y0, z1), c);
             b.FlatQuad(new(-W, y0, z1), new(-W, y1, z1), new(-W, y1, z0), new(-W, y0, z0), c);
         }
 
-        b.FlatQuad(new(-W, y1, -l), new(-W, y1, l), new(W, y1, l), new(W, y1, -l), color * 1.05f);
-        b.FlatQuad(new(W - 0.1f, y0, l), new(W - 0.1f, y1, l), new(-W + 0.1f, y1, l), new(-W + 0.1f, y0, l), color * 0.92f);
-        b.FlatQuad(new(-W + 0.1f, y0, -l), new(-W + 0.1f, y1, -l), new(W - 0.1f, y1, -l), new(W - 0.1f, y0, -l), color * 0.92f);
+        b.FlatQuad(new(-W, y1, -inner), new(-W, y1, inner), new(W, y1, inner), new(W, y1, -inner), color * 1.05f);
 
-        // Door bars on the door end.
+        // The doors on the +z end, a shade lighter than the frame, and their locking bars.
+        var door = l + 0.01f;
+        b.FlatQuad(new(W - 0.12f, y0 + 0.05f, door), new(W - 0.12f, y1 - 0.05f, door), new(-W + 0.12f, y1 - 0.05f, door), new(-W + 0.12f, y0 + 0.05f, door), color * 0.92f);
         foreach (var x in new[] { -0.6f, 0.6f })
         {
-            b.Box(new Vector3(x, H / 2, l + 0.03f), new Vector3(0.06f, H - (2 * Rail), 0.06f), color * 0.7f);
+            b.FlatQuad(new(x + 0.04f, y0 + 0.1f, door + 0.02f), new(x + 0.04f, y1 - 0.1f, door + 0.02f), new(x - 0.04f, y1 - 0.1f, door + 0.02f), new(x - 0.04f, y0 + 0.1f, door + 0.02f), color * 0.6f);
         }
 
         b.BakeContactShade(pose.Translation.Y, 1.2f, 0.35f, first);
@@ -67,17 +66,17 @@ public static class DockProps
 
     /// <summary>
     /// A block of containers in rows (along x) and tiers, each its own colour from the palette, some columns a
-    /// tier lower. Only faces that can be seen are built; when <paramref name="detailed"/>, the outer rows' bottom containers get full detail.
+    /// tier lower. Only faces that can be seen are built; when <paramref name="detailed"/>, the outer rows' bottom containers get full
+    /// detail and every container a seam at its foot.
     /// </summary>
-    public static void ContainerStack(MeshBuilder b, Matrix4x4 pose, int rows, int tiers, float length, IReadOnlyList<Color> colors, Random01 random, bool detailed = true)
+    public static void ContainerStack(MeshBuilder b, Matrix4x4 pose, int rows, int tiers, float length, IReadOnlyList<Color> colors, Random01 random, bool detailed = true, float pitch = ContainerWidth + 0.1f)
     {
         var first = b.VertexCount;
         var heights = Enumerable.Range(0, rows).Select(_ => Math.Max(1, tiers - (random.Chance(0.3f) ? 1 : 0))).ToArray();
-        const float Pitch = ContainerWidth + 0.1f;
         float l = length / 2, w = ContainerWidth / 2;
         for (var r = 0; r < rows; r++)
         {
-            var x = (r - ((rows - 1) / 2f)) * Pitch;
+            var x = (r - ((rows - 1) / 2f)) * pitch;
             var outer = r == 0 || r == rows - 1;
             for (var t = 0; t < heights[r]; t++)
             {
@@ -97,9 +96,13 @@ public static class DockProps
                 b.FlatQuad(P(w, y0, l), P(w, y1, l), P(-w, y1, l), P(-w, y0, l), end);
                 b.FlatQuad(P(-w, y0, -l), P(-w, y1, -l), P(w, y1, -l), P(w, y0, -l), end);
 
-                // A dark seam along the foot of every container shows where one stops and the next begins.
-                b.FlatQuad(P(w, y0, l + 0.02f), P(w, y0 + 0.15f, l + 0.02f), P(-w, y0 + 0.15f, l + 0.02f), P(-w, y0, l + 0.02f), color * 0.5f);
-                b.FlatQuad(P(-w, y0, -l - 0.02f), P(-w, y0 + 0.15f, -l - 0.02f), P(w, y0 + 0.15f, -l - 0.02f), P(w, y0, -l - 0.02f), color * 0.5f);
+                // Near the road a dark seam along the foot of every container shows where one stops and the next
+                // begins; farther off the colours alone tell them apart.
+                if (detailed)
+                {
+                    b.FlatQuad(P(w, y0, l + 0.02f), P(w, y0 + 0.15f, l + 0.02f), P(-w, y0 + 0.15f, l + 0.02f), P(-w, y0, l + 0.02f), color * 0.5f);
+                    b.FlatQuad(P(-w, y0, -l - 0.02f), P(-w, y0 + 0.15f, -l - 0.02f), P(w, y0 + 0.15f, -l - 0.02f), P(w, y0, -l - 0.02f), color * 0.5f);
+                }
                 if (t == heights[r] - 1)
                 {
                     b.FlatQuad(P(-w, y1, -l), P(-w, y1, l), P(w, y1, l), P(w, y1, -l), color * 1.05f);
@@ -121,12 +124,23 @@ public static class DockProps
         b.BakeContactShade(pose.Translation.Y, 1.2f, 0.35f, first);
     }
 
+    /// <summary>A concrete armour block of a breakwater, tumbled as it fell: a box turned on every axis, sunk a little into the pile.</summary>
+    public static void ArmourBlock(MeshBuilder b, Vector3 at, float size, Color color, Random01 random)
+    {
+        var first = b.VertexCount;
+        var turn = Quaternion.CreateFromYawPitchRoll(random.Range(0f, MathF.Tau), random.Range(-0.6f, 0.6f), random.Range(-0.6f, 0.6f));
+        b.Placement = Matrix4x4.CreateFromQuaternion(turn) * Matrix4x4.CreateTranslation(at);
+        b.Box(Vector3.Zero, new Vector3(size, size * 0.8f, size * 1.1f), color);
+        b.BakeContactShade(at.Y - size, size * 1.2f, 0.45f, first);
+        b.Placement = Matrix4x4.Identity;
+    }
+
     /// <summary>A mooring bollard on a quay edge.</summary>
     public static void Bollard(MeshBuilder b, Matrix4x4 pose, Color color)
     {
         b.Placement = pose;
-        b.Cylinder(Vector3.Zero, 0.22f, 0.55f, 8, color);
-        b.Frustum(new Vector3(0, 0.55f, 0), 0.22f, 0.32f, 0.12f, 8, color * 0.9f);
+        b.Cylinder(Vector3.Zero, 0.22f, 0.55f, 6, color);
+        b.Frustum(new Vector3(0, 0.55f, 0), 0.22f, 0.32f, 0.12f, 6, color * 0.9f);
     }
 
     /// <summary>

@@ -24,21 +24,14 @@ internal static class HarbourLandmarks
         Bow(b, new Vector3(0, -Draught, bow), Beam, Freeboard + Draught, half - bow, hull);
         b.Box(new Vector3(0, Freeboard + 0.05f, 0), new Vector3(Beam - 1f, 0.1f, length - 24f), Color.Bytes(120, 110, 100));
 
-        // Deck cargo in bays of containers, stacked to different heights.
+        // Deck cargo in bays of containers, stacked to different heights; only the faces that show are built.
         for (var z = -half + 34f; z < bow - 8f; z += DockProps.LongContainer + 1f)
         {
-            var tiers = random.Range(2, 5);
-            for (var row = 0; row < 8; row++)
-            {
-                var x = (row - 3.5f) * (DockProps.ContainerWidth + 0.15f);
-                var height = tiers - (random.Chance(0.25f) ? 1 : 0);
-                for (var t = 0; t < height; t++)
-                {
-                    var c = random.Pick(cargo) * random.Range(0.85f, 1.05f);
-                    b.Box(new Vector3(x, Freeboard + 0.1f + (t * DockProps.ContainerHeight) + (DockProps.ContainerHeight / 2), z), new Vector3(DockProps.ContainerWidth, DockProps.ContainerHeight - 0.06f, DockProps.LongContainer), c);
-                }
-            }
+            var bay = Matrix4x4.CreateTranslation(0, Freeboard + 0.1f, z) * pose;
+            DockProps.ContainerStack(b, bay, 8, random.Range(2, 5), DockProps.LongContainer, cargo, random, detailed: false, pitch: DockProps.ContainerWidth + 0.15f);
         }
+
+        b.Placement = pose;
 
         // The bridge house at the stern, rows of windows, the wings of the bridge and a funnel.
         var house = Color.Bytes(206, 204, 198);
@@ -71,7 +64,7 @@ internal static class HarbourLandmarks
     {
         b.Placement = pose;
         var rock = Color.Bytes(120, 116, 110);
-        b.Frustum(new Vector3(0, -4f, 0), 9f, 7f, 6f, 12, rock);
+        b.Frustum(new Vector3(0, -4f, 0), 9f, 7f, 6f, 10, rock);
         const float Tower = 24f;
         const int Bands = 5;
         for (var i = 0; i < Bands; i++)
@@ -79,19 +72,19 @@ internal static class HarbourLandmarks
             float y0 = 2f + (Tower * i / Bands), y1 = 2f + (Tower * (i + 1) / Bands);
             var r0 = 3.4f - (1.2f * i / Bands);
             var r1 = 3.4f - (1.2f * (i + 1) / Bands);
-            b.Frustum(new Vector3(0, y0, 0), r0, r1, y1 - y0, 14, i % 2 == 0 ? white : band);
+            b.Frustum(new Vector3(0, y0, 0), r0, r1, y1 - y0, 10, i % 2 == 0 ? white : band);
         }
 
         var top = 2f + Tower;
-        b.Cylinder(new Vector3(0, top, 0), 3.1f, 0.4f, 14, Color.Bytes(60, 60, 64));
+        b.Cylinder(new Vector3(0, top, 0), 3.1f, 0.4f, 10, Color.Bytes(60, 60, 64));
         b.Cylinder(new Vector3(0, top + 0.4f, 0), 1.6f, 3f, 10, Color.Bytes(255, 236, 170));
         b.Frustum(new Vector3(0, top + 3.4f, 0), 2f, 0.2f, 2.2f, 10, band * 0.8f);
         b.Box(new Vector3(0, 3.6f, 3.1f), new Vector3(1.2f, 2.2f, 0.4f), band * 0.6f);
         b.Placement = pose;
-        for (var i = 0; i < 10; i++)
+        for (var i = 0; i < 7; i++)
         {
-            var a = i * MathF.Tau / 10;
-            NatureProps.Rock(b, Matrix4x4.CreateTranslation(MathF.Sin(a) * 9f, -1.5f, MathF.Cos(a) * 9f) * pose, rock * random.Range(0.8f, 1.05f), random, random.Range(1.6f, 2.6f));
+            var a = i * MathF.Tau / 7;
+            NatureProps.Rock(b, Matrix4x4.CreateTranslation(MathF.Sin(a) * 9f, -1.5f, MathF.Cos(a) * 9f) * pose, rock * random.Range(0.8f, 1.05f), random, random.Range(2.2f, 3.2f));
         }
     }
 

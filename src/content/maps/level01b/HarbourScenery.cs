@@ -14,7 +14,7 @@ internal static class HarbourScenery
 {
     private static TrackPalette P => Level01b.Palette;
 
-    public static void Build(Scene scene, Track track, KitMaterials materials, StaticBatch batch)
+    public static void Build(Scene scene, Track track, KitMaterials materials, StaticBatch batch, StaticBatch trees)
     {
         var random = new Random01(7);
         var scatter = new PropScatter(track);
@@ -22,7 +22,7 @@ internal static class HarbourScenery
         Quay(materials, batch, random);
         Yards(scatter, materials, batch, random);
         Sheds(scatter, materials, batch, random);
-        Greenery(scatter, materials, batch, random);
+        Greenery(scatter, materials, trees, random);
         Roadside(track, scatter, materials, batch, random);
 
         var gantryAt = track.Spline.FrameAt(655f);
@@ -56,13 +56,13 @@ internal static class HarbourScenery
             DockProps.QuayCrane(batch.At(at, materials.Props), Placed.Pose(at, -90f), color, P.Accents[4], 32f + random.Range(-2f, 3f), 44f);
         }
 
-        // A breakwater of rocks out to the lighthouse.
+        // A breakwater of tumbled concrete blocks out to the lighthouse, two deep.
         var from = new Vector3(Level01b.LandMin.X + 10f, Level01b.WaterY, Level01b.QuayZ - 4f);
         var to = new Vector3(-300f, Level01b.WaterY, -150f);
-        for (var t = 0f; t <= 1f; t += 0.012f)
+        for (var t = 0f; t <= 1f; t += 0.008f)
         {
-            var p = Vector3.Lerp(from, to, t) + new Vector3(random.Range(-3f, 3f), 0, random.Range(-3f, 3f));
-            NatureProps.Rock(batch.At(p, materials.Props), Placed.Pose(p + new Vector3(0, 1.2f, 0), random.Range(0, 360)), P.Concrete * random.Range(0.55f, 0.75f), random, random.Range(2.2f, 3.4f));
+            var p = Vector3.Lerp(from, to, t) + new Vector3(random.Range(-3.5f, 3.5f), random.Range(0.6f, 1.8f), random.Range(-3.5f, 3.5f));
+            DockProps.ArmourBlock(batch.At(p, materials.Props), p, random.Range(2.4f, 3.4f), P.Concrete * random.Range(0.55f, 0.8f), random);
         }
 
         HarbourLandmarks.Lighthouse(batch.At(to, materials.Props), Placed.Pose(to + new Vector3(0, 2.4f, 0), 0), P.Accents[0], P.Accents[4], random);

@@ -69,8 +69,8 @@ public static class Level01b
 
     public static readonly Vector2 LandMax = new(290, 300);
 
-    /// <summary>The road along the centre line: 15 m of asphalt between the verges.</summary>
-    public static Track Track() => new(Layout(), 15f);
+    /// <summary>The road along the centre line: 15 m of asphalt between the verges, in rows 2 m apart.</summary>
+    public static Track Track() => new(Layout(), 15f) { Step = 2f };
 
     /// <summary>Builds the whole map. Runs on a loading thread: it only makes objects, meshes and materials.</summary>
     public static Scene Build()
@@ -78,7 +78,10 @@ public static class Level01b
         var scene = new Scene(SceneName);
         var track = Track();
         var materials = new KitMaterials(Palette, track.RoadWidth);
-        var batch = new StaticBatch();
+        // Small cells, so little that stands behind the camera is drawn, and the roadside's small things (tyres,
+        // bollards) only near; the trees stay in sight farther, where they break up the yards' skyline.
+        var batch = new StaticBatch(cellSize: 50f) { DetailDistance = 130f };
+        var trees = new StaticBatch(cellSize: 50f) { DetailDistance = 200f };
         batch.ShadowFree.Add(materials.Ground);
 
         TrackScene.Light(scene, Palette, sunHeading: 120, sunElevation: 32, sun: Color.Bytes(255, 224, 184), skyLight: Color.Bytes(96, 116, 152), groundLight: Color.Bytes(84, 76, 64), fogStart: 160, fogEnd: 1700);
@@ -92,9 +95,10 @@ public static class Level01b
         TrackFurniture.Chevrons(batch, materials, track, TrackCorners.Find(track.Spline, 60f), Palette.KerbRed, Palette.KerbWhite);
         TrackFurniture.Lamps(batch, materials, track, 46f, Color.Bytes(86, 96, 108));
 
-        HarbourScenery.Build(scene, track, materials, batch);
+        HarbourScenery.Build(scene, track, materials, batch, trees);
         TrackTraffic.Lay(scene, track, slots: 10, start: FinishAt + 30f);
         batch.AddTo(scene, "Scenery");
+        trees.AddTo(scene, "Trees");
         TrackScene.MainCamera(scene, markers.Start, 2400f);
         return scene;
     }
