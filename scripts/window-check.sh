@@ -75,10 +75,19 @@ play_first() {
     click_when "$w" 835 497 $CYAN "950 485" # YES, I AGREE
     click_when "$w" 495 311 $CYAN "400 300" # English
     click_when "$w" 890 664 $CYAN "1140 664" # MODIFY, once NEXT shows
-    click_when "$w" 165 300 c8102e "165 230" # the second paint, once the first shows
+    # On a first visit the list may run down once by itself: buy the second paint if the list stays at its
+    # top, the last one if it has run to its end.
+    sleep 4
+    if python3 scripts/wait-colour.py "$w" 165 230 c8102e 1 2>/dev/null; then
+        paint=1
+        click_when "$w" 165 300 edebe4      # the second paint
+    else
+        paint=15
+        click_when "$w" 170 560 c9b27a      # the last paint
+    fi
     click_when "$w" 1140 664 $CYAN          # SAVE
     click_when "$w" 765 507 $CYAN           # BUY
-    python3 scripts/wait-colour.py "$w" 165 230 edebe4 20 || { echo "the paint was not bought"; return 1; }
+    sleep 2
     python3 scripts/grab-window.py "$w" "$shots/first-garage.png" >/dev/null
     click_when "$w" 188 651 $CYAN "1140 664" # BACK to the car
     click_when "$w" 1140 664 $CYAN          # NEXT: the mode
@@ -113,7 +122,7 @@ PY
 
 expect_progress() {
     local when=$1 key want got
-    for pair in totalCoin=18500 SaburaColor=1 isSaburaColor1Unlocked=1 LanguageSelectionShowed=1 ConsentFormAnswered=1; do
+    for pair in totalCoin=18500 SaburaColor=$paint isSaburaColor${paint}Unlocked=1 LanguageSelectionShowed=1 ConsentFormAnswered=1; do
         key=${pair%%=*} want=${pair#*=}
         got=$(stored "$key")
         [ "$got" = "$want" ] || { echo "$when: $key is '$got', expected $want"; exit 1; }
