@@ -15,7 +15,6 @@ spec = importlib.util.spec_from_file_location("grab", os.path.join(os.path.dirna
 grab = importlib.util.module_from_spec(spec)
 spec.loader.exec_module(grab)
 x11 = grab.x11
-x11.XDestroyImage = getattr(x11, "XDestroyImage", None)
 
 TOLERANCE = 60
 

@@ -83,7 +83,7 @@ public sealed class ColorPicker : Component
         DecalEventManager.DecalColorChanged(new Color(colorFromTexture.R * value, colorFromTexture.G * value, colorFromTexture.B * value, Transparency));
 
     /// <summary>A press on the transparency or brightness slider, for the editor's usage report.</summary>
-    public void SliderPressed(bool transparency) => Orvanta.Services.AnalyticsManager.Instance?.LogDecalEditorButtonClick(transparency ? "Transparency" : "Brightness");
+    public void SliderPressed(bool transparency) => DecalTextureEditor.LogClick(transparency ? "Transparency" : "Brightness");
 
     public void TransparencySlider(float value) => DecalEventManager.DecalColorChanged(pickedColor with { A = value });
 

@@ -14,7 +14,7 @@ public sealed class DuplicateButton : DecalEditButton
         }
 
         AudioManager.Instance?.playClickEffect();
-        Orvanta.Services.AnalyticsManager.Instance?.LogDecalEditorButtonClick("Duplicate");
+        DecalTextureEditor.LogClick("Duplicate");
         var copy = editor.CreateProjector(source.decalData.Copy());
         if (copy is null)
         {

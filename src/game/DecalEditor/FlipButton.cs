@@ -14,7 +14,7 @@ public sealed class FlipButton : DecalEditButton
 
         AudioManager.Instance?.playClickEffect();
         selected.FlipTexture();
-        Orvanta.Services.AnalyticsManager.Instance?.LogDecalEditorButtonClick("Flip");
+        DecalTextureEditor.LogClick("Flip");
         decalEditor.shouldRedraw = true;
     }
 

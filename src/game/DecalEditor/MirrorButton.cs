@@ -35,7 +35,7 @@ public sealed class MirrorButton : DecalEditButton
         }
 
         AudioManager.Instance?.playClickEffect();
-        Orvanta.Services.AnalyticsManager.Instance?.LogDecalEditorButtonClick("Mirror");
+        DecalTextureEditor.LogClick("Mirror");
         var data = source.decalData.Copy();
         data.decalRotation = 360 - source.decalData.decalRotation;
         data.viewPosition = view;
