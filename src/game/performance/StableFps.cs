@@ -24,9 +24,17 @@ public sealed class StableFps : Component
         // The limiter alone paces the frames: no waiting for the display and no cap of the frame loop's own.
         Platform.Rendering.Screen.VSyncCount = 0;
         Platform.Rendering.Screen.TargetFrameRate = -1;
+    }
+
+    // A disabled limiter holds no frame: its schedule starts afresh when it is enabled again.
+    protected override void OnEnabled()
+    {
         currentFrameTime = Clock.RealTime;
+        StopRoutine(nameof(WaitForNextFrame));
         StartRoutine(WaitForNextFrame(), nameof(WaitForNextFrame));
     }
+
+    protected override void OnDisabled() => StopRoutine(nameof(WaitForNextFrame));
 
     public IEnumerator<Wait?> WaitForNextFrame()
     {

@@ -54,6 +54,21 @@ public sealed class FramePacingTests : IDisposable
         AssertSpacing(ends, 1.0 / 60);
     }
 
+    [Fact]
+    public void A_disabled_limiter_holds_no_frame_and_paces_again_once_enabled()
+    {
+        Start();
+        RunFrames(3, _ => 0.005);
+        limiter.Enabled = false;
+        var slept = game.Clock.SleptMilliseconds;
+        var free = RunFrames(5, _ => 0.005);
+        AssertSpacing(free, 0.005);
+        Assert.Equal(slept, game.Clock.SleptMilliseconds);
+        limiter.Enabled = true;
+        RunFrames(1, _ => 0.005);
+        AssertSpacing(RunFrames(5, _ => 0.005), 0.02);
+    }
+
     [Theory]
     [InlineData(60, new[] { 60.0, 120.0, 180.0 })]
     [InlineData(30, new[] { 60.0, 90.0, 120.0 })]
