@@ -98,12 +98,24 @@ public sealed class RemoteConfig_Manager : Component
         var address = WebPost.CheckAddress(ServiceSettings.Get(ServiceSettings.RemoteConfigAddress));
         if (address is null)
         {
-            MainThread.Post(() => FetchComplete(new WebResult(true, "", null), Bundled));
+            MainThread.Post(() => FetchComplete(new WebResult(true, "", null), BundledWithPrices()));
             return;
         }
 
         _ = WebPost.GetTextAsync(address, WebPost.DefaultTimeout).ContinueWith(
             task => MainThread.Post(() => FetchComplete(task.Result, null)), TaskScheduler.Default);
+    }
+
+    // The shipped values hold every key: the stickers' prices are those their categories were built with.
+    private Dictionary<string, string> BundledWithPrices()
+    {
+        var values = new Dictionary<string, string>(Bundled);
+        foreach (var asset in decalPrices)
+        {
+            values["DecalPrice_" + asset.decalCategory] = JsonSerializer.Serialize(new DecalPrice { decalCategory = (int)asset.decalCategory, decalPrice = asset.price });
+        }
+
+        return values;
     }
 
     public void FetchComplete(WebResult result, IReadOnlyDictionary<string, string>? values)

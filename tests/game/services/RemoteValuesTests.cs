@@ -20,9 +20,20 @@ public sealed class RemoteValuesTests : IDisposable
     [Fact]
     public void Without_an_address_the_bundled_values_apply_with_the_ratios_on_and_the_banner_off()
     {
+        var warnings = new List<string>();
+        Orvanta.Platform.Scenes.Log.AddSink((level, text) =>
+        {
+            if (level == Orvanta.Platform.Scenes.LogLevel.Warning)
+            {
+                warnings.Add(text);
+            }
+        });
         game.StartGame();
         var remote = RemoteConfig_Manager.Instance!;
+        var prices = remote.decalPrices.Select(p => p.price).ToArray();
         game.RunUntil(() => remote.isFetchCompleted, 2, "the bundled values");
+        Assert.DoesNotContain(warnings, w => w.StartsWith("Remote value", StringComparison.Ordinal));
+        Assert.Equal(prices, remote.decalPrices.Select(p => p.price));
         Assert.True(remote.cityAdRatio.isActive);
         Assert.Equal(2, remote.cityAdRatio.ratioValueOnGameOver);
         Assert.False(remote.bannerToggle.isBannerActive);
