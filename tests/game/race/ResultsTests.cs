@@ -145,10 +145,14 @@ public sealed class ResultsTests : IDisposable
         var rig = SceneObject.Find("Camera Controller")!.Get<VehicleCameraController>()!;
         var raised = new List<int>();
         EventManager.OnChangeCamera += raised.Add;
+        game.RunUntil(() => SceneObject.FindFirst<RaceManager>()?.Car is not null, 2, "the car");
+        var driver = SceneObject.FindFirst<RaceManager>()!.Car!.Object.FindChild("Driver")!;
         game.Click("IconButton:camera");
         Assert.Equal(VehicleCameraController.Mode.AttachTo, rig.mode);
+        Assert.False(driver.ActiveSelf);
         game.Click("IconButton:camera");
         Assert.Equal(VehicleCameraController.Mode.SmoothFollow, rig.mode);
+        Assert.True(driver.ActiveSelf);
         Assert.Equal([0, 1], raised);
     }
 
