@@ -130,11 +130,15 @@ public sealed class ResultsTests : IDisposable
     public void Pausing_and_resuming_switch_the_clock_and_the_panel()
     {
         game.Load("Level01b");
+        game.RunUntil(() => SceneObject.FindFirst<RaceManager>()?.Car is not null, 2, "the car");
+        var car = SceneObject.FindFirst<RaceManager>()!.Car!;
         game.Click("IconButton:pause");
         Assert.Equal(GameManager.PausedTimeScale, Clock.TimeScale);
+        Assert.True(car.paused);
         Assert.True(SceneObject.Find("PausePanel")!.ActiveInHierarchy);
         game.Click("Button:RESUME");
         Assert.Equal(1f, Clock.TimeScale);
+        Assert.False(car.paused);
         Assert.Null(SceneObject.Find("PausePanel"));
     }
 
