@@ -1,15 +1,17 @@
+using System.Globalization;
 using Orvanta.Core;
 using Orvanta.Platform.Scenes;
 using Orvanta.Platform.Ui;
 
 namespace Orvanta.Driving;
 
-/// <summary>The speedometer and gear display of the HUD.</summary>
+/// <summary>The speedometer and gear display of the HUD. The gear is the one the engine sound is in.</summary>
 public sealed class HudScript : Component
 {
     public UiText? kadranText;
     public UiText? vitesText;
     public VehicleController? vehicleController;
+    public VehicleAudio? vehicleAudio;
     public float speedMS;
     public string rearString = "R";
     public string naturalString = "N";
@@ -17,9 +19,18 @@ public sealed class HudScript : Component
 
     private static readonly string[] GearTexts = ["N", "1", "2", "3", "4", "5", "6", "7", "8", "9"];
     private string speedText = "";
+    private int lastShown = -1;
 
-    /// <summary>Speeds at which each forward gear begins, in m/s: the shown gear follows the road speed.</summary>
-    private static readonly float[] GearStarts = [0.5f, 9, 17, 25, 33, 41];
+    /// <summary>
+    /// The number the speedometer shows for a speed in m/s: 1.5 × 4.2 per m/s, cut down to a whole number in
+    /// single precision; race physics shows seven tenths of that, rounded to the nearest (ties to even).
+    /// </summary>
+    public static int ShownSpeed(float speed, bool racePhysics)
+    {
+        var speedMS = speed * 1.5f;
+        var shown = Math.Abs((int)MathF.Floor(speedMS * 4.2f));
+        return racePhysics ? (int)Math.Round(shown * 0.7f, MidpointRounding.ToEven) : shown;
+    }
 
     protected override void OnEnabled() => EventManager.OnCarLoaded += CarLoaded;
 
@@ -34,19 +45,20 @@ public sealed class HudScript : Component
         }
 
         speedMS = car.speed * 1.5f;
-        var shown = Math.Abs((int)MathF.Floor(speedMS * 4.2f));
-        if (car.isRacePhysicsActive)
+        var shown = ShownSpeed(car.speed, car.isRacePhysicsActive);
+        if (kadranText is not null && shown != lastShown)
         {
-            shown = (int)Math.Round(shown * 0.7f, MidpointRounding.ToEven);
-        }
-
-        if (kadranText is not null)
-        {
+            lastShown = shown;
             Strings.AlternativeToStringFormat(ref speedText, shown);
             kadranText.text = speedText;
         }
 
-        var gear = GearOf(car.speed);
+        if (vehicleAudio is not { } audio)
+        {
+            return;
+        }
+
+        var gear = audio.simulatedGear;
         if (gear != lastGear)
         {
             lastGear = gear;
@@ -57,27 +69,16 @@ public sealed class HudScript : Component
                     0 => naturalString,
                     -1 => rearString,
                     > 0 and < 10 => GearTexts[gear],
-                    _ => gear.ToString(System.Globalization.CultureInfo.InvariantCulture),
+                    _ => gear.ToString(CultureInfo.InvariantCulture),
                 };
             }
         }
     }
 
-    private static int GearOf(float speed)
+    private void CarLoaded(VehicleController car)
     {
-        if (speed < -0.5f)
-        {
-            return -1;
-        }
-
-        var gear = 0;
-        while (gear < GearStarts.Length && speed >= GearStarts[gear])
-        {
-            gear++;
-        }
-
-        return gear;
+        vehicleController = car;
+        vehicleAudio = car.Get<VehicleAudio>();
+        lastShown = -1;
     }
-
-    private void CarLoaded(VehicleController car) => vehicleController = car;
 }

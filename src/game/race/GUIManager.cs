@@ -156,9 +156,12 @@ public sealed class GUIManager : Component
         }
 
         var score = (long)totalPoints;
-        VDebug.Log("leaderBoardName = " + name);
-        VDebug.Log("score = " + score.ToString(System.Globalization.CultureInfo.InvariantCulture));
-        Orvanta.Services.GameServices.ReportScore(SceneLoader.ActiveName, name, score);
+        Orvanta.Services.GameServices.ReportScore(SceneLoader.ActiveName, name, score, ok =>
+        {
+            Log.Info("leaderBoardName = " + name);
+            Log.Info("score = " + score.ToString(System.Globalization.CultureInfo.InvariantCulture));
+            Log.Info(ok ? "report scored successfully" : "report score failure error");
+        });
     }
 
     private void EventManager_OnCarLoaded(VehicleController car)

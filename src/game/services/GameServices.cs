@@ -129,15 +129,22 @@ public sealed class GameServices : Component
         Service.ReportProgress(AchievementId, 100.0, ignore);
     }
 
-    /// <summary>Reports a finished run's score to a map key's board and stores the outcome under the scene's key.</summary>
-    public static void ReportScore(string sceneName, string boardKey, long score)
+    /// <summary>
+    /// Reports a finished run's score to a map key's board and stores the outcome under the scene's key, then
+    /// tells <paramref name="answered"/>. A key with no board reports nothing.
+    /// </summary>
+    public static void ReportScore(string sceneName, string boardKey, long score, Action<bool>? answered = null)
     {
         if (SaveManager.GetLeaderboardLevelID(boardKey) is not { } board)
         {
             return;
         }
 
-        Service.ReportScore(score, board, ok => SaveManager.SaveOnOffValue(sceneName, ok ? 1 : 0));
+        Service.ReportScore(score, board, ok =>
+        {
+            SaveManager.SaveOnOffValue(sceneName, ok ? 1 : 0);
+            answered?.Invoke(ok);
+        });
     }
 
     private void SignedIn()

@@ -130,11 +130,15 @@ public sealed class ResultsTests : IDisposable
     public void Pausing_and_resuming_switch_the_clock_and_the_panel()
     {
         game.Load("Level01b");
+        game.RunUntil(() => SceneObject.FindFirst<RaceManager>()?.Car is not null, 2, "the car");
+        var car = SceneObject.FindFirst<RaceManager>()!.Car!;
         game.Click("IconButton:pause");
         Assert.Equal(GameManager.PausedTimeScale, Clock.TimeScale);
+        Assert.True(car.paused);
         Assert.True(SceneObject.Find("PausePanel")!.ActiveInHierarchy);
         game.Click("Button:RESUME");
         Assert.Equal(1f, Clock.TimeScale);
+        Assert.False(car.paused);
         Assert.Null(SceneObject.Find("PausePanel"));
     }
 
@@ -145,10 +149,14 @@ public sealed class ResultsTests : IDisposable
         var rig = SceneObject.Find("Camera Controller")!.Get<VehicleCameraController>()!;
         var raised = new List<int>();
         EventManager.OnChangeCamera += raised.Add;
+        game.RunUntil(() => SceneObject.FindFirst<RaceManager>()?.Car is not null, 2, "the car");
+        var driver = SceneObject.FindFirst<RaceManager>()!.Car!.Object.FindChild("Driver")!;
         game.Click("IconButton:camera");
         Assert.Equal(VehicleCameraController.Mode.AttachTo, rig.mode);
+        Assert.False(driver.ActiveSelf);
         game.Click("IconButton:camera");
         Assert.Equal(VehicleCameraController.Mode.SmoothFollow, rig.mode);
+        Assert.True(driver.ActiveSelf);
         Assert.Equal([0, 1], raised);
     }
 
