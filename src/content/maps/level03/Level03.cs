@@ -106,12 +106,12 @@ public static class Level03
     /// <summary>A tenth over the test driver's 125 s down the pass in the first car.</summary>
     public const int ExpectedFinishSeconds = 137;
 
-    private static readonly Lazy<(Track Track, Terrain Terrain)> Made = new(Make, LazyThreadSafetyMode.ExecutionAndPublication);
+    private static readonly TerrainTrack Made = new(Layout, RoadWidth, MapleScenery.Terrain);
 
     /// <summary>The road, its cross-section and the ground it runs over.</summary>
-    public static Track Track() => Made.Value.Track;
+    public static Track Track() => Made.Track;
 
-    public static Terrain Ground() => Made.Value.Terrain;
+    public static Terrain Ground() => Made.Terrain;
 
     /// <summary>Metres from the camera within which the road is drawn in full; a plain ribbon stands in beyond.</summary>
     public const float FullRoadDistance = 150f;
@@ -138,7 +138,7 @@ public static class Level03
 
         TrackFurniture.StartGantry(batch, materials, track, StartAt, Color.Bytes(58, 52, 48), Palette.Accents[0], Palette.Accents[2]);
         TrackFurniture.StartGantry(batch, materials, track, track.Length - FinishBeforeEnd, Color.Bytes(58, 52, 48), Palette.Accents[3], Palette.Accents[5]);
-        TrackFurniture.Chevrons(roadside, materials, track, TrackCorners.Find(track.Spline, 60f), Palette.KerbRed, Palette.KerbWhite);
+        TrackFurniture.Chevrons(roadside, materials, track, Palette.KerbRed, Palette.KerbWhite);
 
         MapleScenery.Build(scene, track, Ground(), materials, batch, roadside);
         TrackTraffic.Lay(scene, track, slots: 18, start: StartAt + 30f);
@@ -146,14 +146,6 @@ public static class Level03
         batch.AddTo(scene, "Scenery");
         TrackScene.MainCamera(scene, markers.Start, 2400f);
         return scene;
-    }
-
-    private static (Track, Terrain) Make()
-    {
-        var spline = Layout();
-        var probe = new Track(spline, RoadWidth) { Step = 2f };
-        var terrain = MapleScenery.Terrain(spline, probe.WallOffset);
-        return (new Track(spline, RoadWidth) { GroundHeight = terrain.HeightAt, Step = 2f }, terrain);
     }
 
     /// <summary>Concrete walls, painted red and white round the corners, and guard rail where the valley opens out.</summary>

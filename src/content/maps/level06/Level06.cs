@@ -91,11 +91,11 @@ public static class Level06
     /// <summary>Metres from the camera within which the road is drawn in full; a plain ribbon stands in beyond.</summary>
     public const float FullRoadDistance = 170f;
 
-    private static readonly Lazy<(Track Track, Terrain Terrain)> Made = new(Make, LazyThreadSafetyMode.ExecutionAndPublication);
+    private static readonly TerrainTrack Made = new(Layout, RoadWidth, GlacierScenery.Terrain, UnderRoad);
 
-    public static Track Track() => Made.Value.Track;
+    public static Track Track() => Made.Track;
 
-    public static Terrain Ground() => Made.Value.Terrain;
+    public static Terrain Ground() => Made.Terrain;
 
     /// <summary>Builds the whole map. Runs on a loading thread: it only makes objects, meshes and materials.</summary>
     public static Scene Build()
@@ -127,7 +127,7 @@ public static class Level06
 
         TrackFurniture.StartGantry(batch, materials, track, StartAt, Color.Bytes(54, 58, 66), Palette.Accents[1], Palette.Accents[2]);
         TrackFurniture.StartGantry(batch, materials, track, track.Length - FinishBeforeEnd, Color.Bytes(54, 58, 66), Palette.Accents[0], Palette.Accents[5]);
-        TrackFurniture.Chevrons(roadside, materials, track, TrackCorners.Find(track.Spline, 60f), Palette.KerbRed, Palette.KerbWhite);
+        TrackFurniture.Chevrons(roadside, materials, track, Palette.KerbRed, Palette.KerbWhite);
 
         GlacierScenery.Build(scene, track, Ground(), materials, batch, roadside);
         TrackTraffic.Lay(scene, track, slots: 18, start: StartAt + 30f);
@@ -145,24 +145,18 @@ public static class Level06
         return (from, Vector3.Normalize(to - from), Vector3.Distance(from, to));
     }
 
-    private static (Track, Terrain) Make()
+    /// <summary>Over the gorge the verges and barriers stand on the deck, not on the ground far below.</summary>
+    private static Func<float, float, float> UnderRoad(Track probe, Terrain terrain)
     {
-        var spline = Layout();
-        var probe = new Track(spline, RoadWidth) { Step = 2f };
-        var terrain = GlacierScenery.Terrain(spline, probe.WallOffset);
-        var (from, along, length) = Bridge(spline);
+        var (from, along, length) = Bridge(probe.Spline);
         var deckReach = probe.WallOffset + 2f;
-
-        // Over the gorge the verges and barriers stand on the deck, not on the ground far below.
-        float Ground(float x, float z)
+        return (x, z) =>
         {
             var p = new Vector3(x, from.Y, z) - from;
             var t = Vector3.Dot(p, along);
             var across = (p - (along * t)) with { Y = 0 };
             return t > -2f && t < length + 2f && across.Length() < deckReach ? from.Y - 1.8f : terrain.HeightAt(x, z);
-        }
-
-        return (new Track(spline, RoadWidth) { GroundHeight = Ground, Step = 2f }, terrain);
+        };
     }
 
     /// <summary>Concrete walls, red and white in the corners, and steel rail over the bridge so the gorge shows.</summary>
