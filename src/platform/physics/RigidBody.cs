@@ -17,8 +17,6 @@ public sealed class RigidBody : Component
     private Vector3? inertia;
     private bool kinematic;
     private bool ccd;
-    private bool sleepsByRule = true;
-    private RigidBodyConstraints frozen;
     private Vector3 pendingVelocity;
     private Vector3 pendingSpin;
 
@@ -83,22 +81,6 @@ public sealed class RigidBody : Component
     {
         get => ccd;
         set { ccd = value; ApplySettings(); }
-    }
-
-    /// <summary>
-    /// Whether the body falls asleep after a second nearly still. A body with wheel colliders never does; its
-    /// wheels hold it still instead (see <see cref="WheelCollider"/>).
-    /// </summary>
-    public bool canSleep
-    {
-        get => sleepsByRule;
-        set { sleepsByRule = value; ApplySettings(); }
-    }
-
-    public RigidBodyConstraints constraints
-    {
-        get => frozen;
-        set { frozen = value; ApplySettings(); }
     }
 
     /// <summary>Metres per second. Setting it wakes the body.</summary>
@@ -260,13 +242,10 @@ public sealed class RigidBody : Component
         }
 
         jitter.EnableCcd = ccd;
-        var axes = AllowedMotion(frozen);
-        if (jitter.AllowedMotion != axes)
-        {
-            jitter.AllowedMotion = axes;
-        }
 
-        jitter.DeactivationTime = sleepsByRule && body.Wheels.Count == 0 ? TimeSpan.FromSeconds(1) : TimeSpan.FromDays(3650);
+        // A body falls asleep after a second nearly still, but not one on wheel colliders: its wheels hold it
+        // still instead (see WheelCollider).
+        jitter.DeactivationTime = body.Wheels.Count == 0 ? TimeSpan.FromSeconds(1) : TimeSpan.FromDays(3650);
     }
 
     internal void ApplyPendingMotion()
@@ -281,29 +260,6 @@ public sealed class RigidBody : Component
     protected override void OnEnabled() => Physics.World?.Registry.Enqueue(this);
 
     protected override void OnDisabled() => Physics.World?.Registry.Enqueue(this);
-
-    private static MotionAxes AllowedMotion(RigidBodyConstraints c)
-    {
-        var axes = MotionAxes.All;
-        ReadOnlySpan<(RigidBodyConstraints Freeze, MotionAxes Axis)> map =
-        [
-            (RigidBodyConstraints.FreezePositionX, MotionAxes.LinearX),
-            (RigidBodyConstraints.FreezePositionY, MotionAxes.LinearY),
-            (RigidBodyConstraints.FreezePositionZ, MotionAxes.LinearZ),
-            (RigidBodyConstraints.FreezeRotationX, MotionAxes.AngularX),
-            (RigidBodyConstraints.FreezeRotationY, MotionAxes.AngularY),
-            (RigidBodyConstraints.FreezeRotationZ, MotionAxes.AngularZ),
-        ];
-        foreach (var (freeze, axis) in map)
-        {
-            if ((c & freeze) != 0)
-            {
-                axes &= ~axis;
-            }
-        }
-
-        return axes;
-    }
 
     private void Teleport(Vector3 position, Quaternion rotation)
     {

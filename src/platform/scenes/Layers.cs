@@ -18,15 +18,6 @@ public static class Layers
         }
     }
 
-    /// <summary>The layer's name, or an empty text for an unnamed or out-of-range layer.</summary>
-    public static string LayerToName(int layer)
-    {
-        lock (Names)
-        {
-            return layer is >= 0 and < Count ? Names[layer] ?? "" : "";
-        }
-    }
-
     /// <summary>Names a layer; a name already given to another layer moves to this one.</summary>
     public static void Name(int layer, string name)
     {

@@ -84,17 +84,6 @@ public sealed unsafe class GameWindow : IDisposable
         set => SDL_SetWindowTitle(window, value);
     }
 
-    /// <summary>Opens a web page in the system's browser. Only http and https addresses are opened; false otherwise or on failure.</summary>
-    public static bool OpenUrl(string url)
-    {
-        if (!Uri.TryCreate(url, UriKind.Absolute, out var uri) || (uri.Scheme != Uri.UriSchemeHttp && uri.Scheme != Uri.UriSchemeHttps))
-        {
-            return false;
-        }
-
-        return SDL_OpenURL(uri.AbsoluteUri);
-    }
-
     /// <summary>
     /// Takes every waiting event and feeds it to <see cref="Input.Keyboard"/>, <see cref="Input.Pointer"/> and
     /// <see cref="Screen"/>. Once a frame, before the input is read.

@@ -16,11 +16,7 @@ public sealed class Level04Tests(RedCanyon map) : IClassFixture<RedCanyon>
     public void The_scene_builds_off_the_main_thread_with_light_camera_spawn_and_sand_grip()
     {
         Assert.NotEqual(map.LoadedOn, map.BuiltOn);
-        var all = map.Scene.AllObjects().ToList();
-        Assert.Contains(all, o => o.Get<Light>() is { Type: LightType.Directional, Shadows: true });
-        Assert.Contains(all, o => o.Get<RenderEnvironment>() is not null);
-        Assert.Equal(Camera.MainCameraTag, map.Find("Main Camera").Tag);
-        Assert.NotNull(map.Find("SpawnPoint"));
+        HasSunCameraSpawnAndWalls(map, "Wall Left", "Wall Right");
 
         var managers = map.Scene.AllObjects().Select(o => o.Get<GroundMaterialManager>()).OfType<GroundMaterialManager>().ToList();
         var sand = Assert.Single(Assert.Single(managers).groundMaterials, g => g.physicMaterial == Surfaces.Sand);
@@ -43,16 +39,8 @@ public sealed class Level04Tests(RedCanyon map) : IClassFixture<RedCanyon>
     }
 
     [Fact]
-    public void Corners_are_25_to_45_metres_in_radius_and_none_is_tighter()
-    {
-        var corners = TrackCorners.Find(Spline, 60f);
-        Assert.InRange(corners.Count, 8, 18);
-        Assert.All(corners, c => Assert.InRange(c.Radius, 25f, 45f));
-        for (var d = 0f; d < Spline.Length; d += 1f)
-        {
-            Assert.True(MathF.Abs(Spline.CurvatureAt(d)) <= 1f / 25f, $"radius {1f / MathF.Abs(Spline.CurvatureAt(d)):0.0} m at {d:0} m");
-        }
-    }
+    public void Corners_are_25_to_45_metres_in_radius_and_none_is_tighter() =>
+        Assert.InRange(CornersOf25To45Metres(Spline).Count, 8, 18);
 
     [Fact]
     public void The_wheels_find_asphalt_in_the_middle_and_sand_on_both_shoulders_all_the_way_round()
@@ -79,29 +67,10 @@ public sealed class Level04Tests(RedCanyon map) : IClassFixture<RedCanyon>
     [Fact]
     public void Checkpoints_lie_on_the_road_in_order_and_the_start_waits_behind_the_line()
     {
-        var root = map.Find("Checkpoints");
-        Assert.Null(root.Transform.Parent);
-        var race = root.Get<TrackRace>()!;
+        var race = CheckpointsRoundTheLoop(map, Level04.FinishAt);
         Assert.Equal(2, race.Laps);
-        Assert.False(race.OneWay);
         Assert.InRange(race.ExpectedFinishSeconds, 90, 150);
-        var checkpoints = root.Transform.Children.Select(t => t.Object).ToList();
-        var marks = checkpoints.Select(o => o.Get<Checkpoint>()!).ToList();
-        Assert.Equal(Enumerable.Range(0, checkpoints.Count).Select(i => "CheckPoint" + i), checkpoints.Select(o => o.Name));
-        Assert.True(marks[0].IsFinish);
-        Assert.Equal(Enumerable.Range(0, marks.Count), marks.Select(m => m.Index));
-        Assert.InRange(marks[0].Distance, Level04.FinishAt - 0.5f, Level04.FinishAt + 0.5f);
-        for (var i = 0; i < marks.Count; i++)
-        {
-            Assert.InRange(Spline.Wrap(marks[(i + 1) % marks.Count].Distance - marks[i].Distance), 80f, 120f);
-            Assert.True(checkpoints[i].Get<BoxCollider>()!.isTrigger);
-            Assert.True(RoadBelow(checkpoints[i].Transform.Position), $"checkpoint {i} is off the road");
-        }
-
-        var spawn = map.Find("SpawnPoint").Transform;
-        Assert.True(RoadBelow(spawn.Position, out var drop));
-        Assert.InRange(drop, 0.2f, 1.2f);
-        Assert.InRange(Spline.Wrap(Level04.FinishAt - Spline.NearestDistance(spawn.Position)), 3f, 20f);
+        StartWaitsBehind(map, Level04.FinishAt);
     }
 
     [Fact]

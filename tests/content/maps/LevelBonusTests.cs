@@ -19,11 +19,9 @@ public sealed class LevelBonusTests(BonusYard map) : IClassFixture<BonusYard>
         Assert.InRange((LevelBonus.FinishAt(map.Track) - LevelBonus.StartAt) / 20f, 90f, 150f);
         Assert.InRange(map.Track.RoadWidth, 14f, 16f);
         Assert.True(SelfClearance(Spline) > (map.Track.WallOffset * 2) + 20f, "the rows of road never come close to each other");
-        var corners = TrackCorners.Find(Spline, 60f);
-        Assert.All(corners, c => Assert.InRange(c.Radius, 25f, 45f));
+        CornersOf25To45Metres(Spline);
         for (var d = 0f; d < Spline.Length; d += 1f)
         {
-            Assert.True(MathF.Abs(Spline.CurvatureAt(d)) <= 1f / 25f, $"radius {1f / MathF.Abs(Spline.CurvatureAt(d)):0.0} m at {d:0} m");
             Assert.True(RoadBelow(Spline.PositionAt(d)) || RoadBelow(Spline.PositionAt(d), out _, "Ramp"), $"no road under the centre line at {d:0} m");
         }
     }
@@ -67,9 +65,7 @@ public sealed class LevelBonusTests(BonusYard map) : IClassFixture<BonusYard>
             Assert.True(RoadBelow(checkpoints[i].Transform.Position), $"checkpoint {i} is off the road");
         }
 
-        var spawn = map.Find("SpawnPoint").Transform.Position;
-        Assert.True(RoadBelow(spawn));
-        Assert.InRange(LevelBonus.StartAt - Spline.NearestDistance(spawn), 3f, 20f);
+        StartWaitsBehind(map, LevelBonus.StartAt);
     }
 
     [Fact]

@@ -5,6 +5,7 @@ using Orvanta.Performance;
 using Orvanta.Platform.Physics;
 using Orvanta.Platform.Rendering;
 using Orvanta.Platform.Scenes;
+using static Orvanta.Tests.Content.Maps.MapChecks;
 
 namespace Orvanta.Tests.Content.Maps;
 
@@ -24,21 +25,12 @@ public abstract class NightTrackTests<TMap>(TMap map)
     public void The_scene_builds_off_the_main_thread_with_moon_lamps_bloom_camera_and_spawn()
     {
         Assert.NotEqual(map.LoadedOn, map.BuiltOn);
+        HasSunCameraSpawnAndWalls(map, "Wall Left", "Wall Right");
         var all = map.Scene.AllObjects().ToList();
-        Assert.Contains(all, o => o.Get<Light>() is { Type: LightType.Directional, Shadows: true });
         Assert.True(all.Count(o => o.Get<Light>() is { Type: LightType.Point or LightType.Spot }) >= 8, "a night map is lit by its own lamps");
         Assert.Contains(all, o => o.Get<PostVolume>() is { Bloom: true });
-        Assert.Contains(all, o => o.Get<RenderEnvironment>() is not null);
-        Assert.Equal(Camera.MainCameraTag, map.Find("Main Camera").Tag);
-        Assert.Equal(map.Find("Camera Controller").Transform, map.Find("Main Camera").Transform.Parent);
-        Assert.NotNull(map.Find("SpawnPoint"));
-        foreach (var name in new[] { "Wall Left", "Wall Right" })
-        {
-            var wall = map.Find(name);
-            Assert.Equal(WallBuilder.EdgeTag, wall.Tag);
-            Assert.Equal(TrackLayers.Walls, wall.Layer);
-            Assert.Single(wall.GetAll<MeshCollider>());
-        }
+        Assert.Single(map.Find("Wall Left").GetAll<MeshCollider>());
+        Assert.Single(map.Find("Wall Right").GetAll<MeshCollider>());
 
         SceneLoader.Reset();
         GameContent.Register();
@@ -53,106 +45,40 @@ public abstract class NightTrackTests<TMap>(TMap map)
         Assert.InRange(map.Laps, 1, 3);
         Assert.InRange(map.Laps * Spline.Length / DriftingSpeed, 90f, 150f);
         Assert.InRange(map.Track.RoadWidth, 14f, 16f);
-        for (var d = 0f; d < Spline.Length; d += 5f)
-        {
-            var f = Spline.FrameAt(d);
-            foreach (var side in new[] { -1f, 1f })
-            {
-                Assert.True(RoadBelow(f.Offset(side * (map.Track.HalfWidth - 0.3f))), $"no road at the {(side < 0 ? "left" : "right")} edge at {d:0} m");
-            }
-        }
+        RoadUnderBothEdges(map.Track, 0f, Spline.Length);
     }
 
     [Fact]
     public void Corners_are_25_to_45_metres_in_radius_and_the_road_rises_and_falls()
     {
-        var corners = TrackCorners.Find(Spline, 60f);
-        Assert.InRange(corners.Count, 6, 16);
-        Assert.All(corners, c => Assert.InRange(c.Radius, 25f, 45f));
-        var heights = new List<float>();
-        for (var d = 0f; d < Spline.Length; d += 1f)
-        {
-            Assert.True(MathF.Abs(Spline.CurvatureAt(d)) <= 1f / 25f, $"radius {1f / MathF.Abs(Spline.CurvatureAt(d)):0.0} m at {d:0} m");
-            heights.Add(Spline.PositionAt(d).Y);
-        }
-
+        Assert.InRange(CornersOf25To45Metres(Spline).Count, 6, 16);
+        var heights = Enumerable.Range(0, (int)Spline.Length).Select(d => Spline.PositionAt(d).Y).ToList();
         Assert.True(heights.Max() - heights.Min() > 2f, "the road rises and falls");
     }
 
     [Fact]
     public void Checkpoints_under_a_root_group_lie_on_the_road_in_order_every_80_to_120_metres()
     {
-        var group = map.Find("Checkpoints");
-        Assert.Contains(group, map.Scene.Roots);
-        var race = group.Get<TrackRace>()!;
+        var race = CheckpointsRoundTheLoop(map, map.FinishAt);
         Assert.Equal(map.Laps, race.Laps);
-        Assert.False(race.OneWay);
         Assert.InRange(race.ExpectedFinishSeconds, 90, 165);
-        var checkpoints = group.Transform.Children.Select(t => t.Object).ToList();
-        var marks = checkpoints.Select(o => o.Get<Checkpoint>()!).ToList();
-        Assert.True(marks[0].IsFinish);
-        Assert.Equal(Enumerable.Range(0, marks.Count), marks.Select(m => m.Index));
-        Assert.InRange(marks[0].Distance, map.FinishAt - 0.5f, map.FinishAt + 0.5f);
-        for (var i = 0; i < marks.Count; i++)
-        {
-            var gap = Spline.Wrap(marks[(i + 1) % marks.Count].Distance - marks[i].Distance);
-            Assert.InRange(gap, 80f, 120f);
-            var box = checkpoints[i].Get<BoxCollider>()!;
-            Assert.True(box.isTrigger);
-            Assert.True(box.size.X >= map.Track.WallOffset * 2, "the trigger spans the road between the walls");
-            Assert.True(RoadBelow(checkpoints[i].Transform.Position), $"checkpoint {i} is off the road");
-        }
     }
 
     [Fact]
     public void The_road_is_under_every_metre_and_the_start_waits_on_it_behind_the_finish()
     {
-        for (var d = 0f; d < Spline.Length; d += 1f)
-        {
-            Assert.True(RoadBelow(Spline.PositionAt(d)), $"no road under the centre line at {d:0} m");
-        }
-
-        var spawn = map.Find("SpawnPoint").Transform;
-        Assert.True(RoadBelow(spawn.Position, out var drop));
-        Assert.InRange(drop, 0.2f, 1.2f);
-        var along = Spline.NearestDistance(spawn.Position);
-        Assert.InRange(Spline.Wrap(map.FinishAt - along), 3f, 20f);
-        Assert.True(Vector3.Dot(Vector3.Transform(Vector3.UnitZ, spawn.Rotation), Spline.FrameAt(along).Forward) > 0.99f);
+        RoadUnderTheCentreLine(Spline, 0f, Spline.Length);
+        StartWaitsBehind(map, map.FinishAt);
     }
 
-    [Theory]
-    [InlineData(-1f, "Wall Left")]
-    [InlineData(1f, "Wall Right")]
-    public void A_ray_outward_meets_the_wall_facing_the_road_everywhere(float side, string wall)
-    {
-        var mask = TrackLayers.Mask(TrackLayers.Walls);
-        for (var d = 0f; d < Spline.Length; d += 2f)
-        {
-            var f = Spline.FrameAt(d);
-            var outward = Vector3.Normalize(f.Right with { Y = 0 }) * side;
-            Assert.True(Physics.Raycast(f.Offset(side * 2f, 1f), outward, 20f, mask, out var hit), $"no {wall} at {d:0} m");
-            Assert.Equal(wall, hit.sceneObject!.Name);
-            Assert.InRange(hit.distance, map.Track.WallOffset - 2.5f, map.Track.WallOffset - 1.5f);
-            Assert.True(Vector3.Dot(hit.normal, outward) < -0.9f, $"the wall faces away from the road at {d:0} m");
-        }
-    }
+    [Fact]
+    public void The_walls_run_unbroken_along_both_sides() => WallsRunAlongBothSides(map.Track);
 
     [Fact]
     public void The_chase_camera_sees_fewer_triangles_than_the_budget_all_the_way_round()
     {
-        var far = map.Find("Main Camera").Get<Camera>()!.Far;
-        var worst = (Triangles: 0, At: 0f);
-        for (var d = 0f; d < Spline.Length; d += 10f)
-        {
-            var view = new ChaseView(Spline.FrameAt(d), far);
-            var seen = ViewBudget.TrianglesInView(map.Scene, view.Eye, view.Target, far);
-            if (seen > worst.Triangles)
-            {
-                worst = (seen, d);
-            }
-        }
-
-        Assert.True(worst.Triangles < TriangleBudget, $"{worst.Triangles} triangles in view at {worst.At:0} m");
+        var (triangles, at) = MostTrianglesInView(map.Scene, Spline, step: 10f, far: map.Find("Main Camera").Get<Camera>()!.Far);
+        Assert.True(triangles < TriangleBudget, $"{triangles} triangles in view at {at:0} m");
     }
 
     [Fact]
@@ -224,16 +150,6 @@ public abstract class NightTrackTests<TMap>(TMap map)
         }
 
         return nearest;
-    }
-
-    private static bool RoadBelow(Vector3 point) => RoadBelow(point, out _);
-
-    /// <summary>Whether the road's collider lies under a point, and how far down: walls and triggers are not seen.</summary>
-    private static bool RoadBelow(Vector3 point, out float drop)
-    {
-        var found = Physics.Raycast(point + new Vector3(0, 2f, 0), -Vector3.UnitY, 6f, TrackLayers.Mask(TrackLayers.Road), out var hit);
-        drop = hit.distance - 2f;
-        return found && hit.sceneObject?.Name == "Road";
     }
 }
 

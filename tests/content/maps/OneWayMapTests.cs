@@ -2,6 +2,7 @@ using System.Numerics;
 using Orvanta.Content.Maps.Kit;
 using Orvanta.Platform.Physics;
 using Orvanta.Platform.Rendering;
+using static Orvanta.Tests.Content.Maps.MapChecks;
 
 namespace Orvanta.Tests.Content.Maps;
 
@@ -17,17 +18,8 @@ public abstract class OneWayMapTests<TMap>(TMap map)
     [Fact]
     public void The_scene_has_its_light_camera_spawn_and_walls_on_both_sides_and_ends()
     {
-        var all = map.Scene.AllObjects().ToList();
-        Assert.Contains(all, o => o.Get<Light>() is { Type: LightType.Directional, Shadows: true });
-        Assert.Contains(all, o => o.Get<RenderEnvironment>() is { Fog: not FogMode.Off });
-        Assert.Equal(Camera.MainCameraTag, map.Find("Main Camera").Tag);
-        Assert.NotNull(map.Find("SpawnPoint"));
-        foreach (var name in new[] { "Wall Left", "Wall Right", "Wall Start", "Wall End" })
-        {
-            var wall = map.Find(name);
-            Assert.Equal(WallBuilder.EdgeTag, wall.Tag);
-            Assert.Equal(TrackLayers.Walls, wall.Layer);
-        }
+        HasSunCameraSpawnAndWalls(map, "Wall Left", "Wall Right", "Wall Start", "Wall End");
+        Assert.Contains(map.Scene.AllObjects(), o => o.Get<RenderEnvironment>() is { Fog: not FogMode.Off });
     }
 
     [Fact]
@@ -38,26 +30,14 @@ public abstract class OneWayMapTests<TMap>(TMap map)
         // At about 20 m/s while drifting.
         Assert.InRange(map.FinishAt - map.StartAt, 90f * 20f, 150f * 20f);
         Assert.InRange(map.Track.RoadWidth, 14f, 16f);
-        for (var d = 1f; d < Spline.Length - 1f; d += 5f)
-        {
-            var f = Spline.FrameAt(d);
-            foreach (var side in new[] { -1f, 1f })
-            {
-                Assert.True(RoadBelow(f.Offset(side * (map.Track.HalfWidth - 0.3f))), $"no road at the {(side < 0 ? "left" : "right")} edge at {d:0} m");
-            }
-        }
+        RoadUnderBothEdges(map.Track, 1f, Spline.Length - 1f);
     }
 
     [Fact]
     public void Corners_are_25_to_45_metres_in_radius_and_none_is_tighter()
     {
-        var corners = TrackCorners.Find(Spline, 60f);
+        var corners = CornersOf25To45Metres(Spline);
         Assert.True(corners.Count >= 10, $"{corners.Count} corners");
-        Assert.All(corners, c => Assert.InRange(c.Radius, 25f, 45f));
-        for (var d = 0f; d < Spline.Length; d += 1f)
-        {
-            Assert.True(MathF.Abs(Spline.CurvatureAt(d)) <= 1f / 25f, $"radius {1f / MathF.Abs(Spline.CurvatureAt(d)):0.0} m at {d:0} m");
-        }
     }
 
     [Fact]
@@ -120,13 +100,7 @@ public abstract class OneWayMapTests<TMap>(TMap map)
     }
 
     [Fact]
-    public void A_ray_down_from_every_metre_of_the_centre_line_hits_the_road()
-    {
-        for (var d = 1f; d < Spline.Length - 1f; d += 1f)
-        {
-            Assert.True(RoadBelow(Spline.PositionAt(d)), $"no road under the centre line at {d:0} m");
-        }
-    }
+    public void A_ray_down_from_every_metre_of_the_centre_line_hits_the_road() => RoadUnderTheCentreLine(Spline, 1f, Spline.Length - 1f);
 
     [Fact]
     public void The_ground_stays_under_the_road_and_its_verges()
@@ -142,33 +116,14 @@ public abstract class OneWayMapTests<TMap>(TMap map)
         }
     }
 
-    [Theory]
-    [InlineData(-1f, "Wall Left")]
-    [InlineData(1f, "Wall Right")]
-    public void A_ray_outward_meets_the_wall_everywhere(float side, string wall)
-    {
-        var mask = TrackLayers.Mask(TrackLayers.Walls);
-        for (var d = 2f; d < Spline.Length - 2f; d += 2f)
-        {
-            var f = Spline.FrameAt(d);
-            var from = f.Offset(side * 2f, 1f);
-            var outward = Vector3.Normalize(f.Right with { Y = 0 }) * side;
-            Assert.True(Physics.Raycast(from, outward, 20f, mask, out var hit), $"no {wall} at {d:0} m");
-            Assert.Equal(wall, hit.sceneObject!.Name);
-            Assert.InRange(hit.distance, map.Track.WallOffset - 2.5f, map.Track.WallOffset - 1.5f);
-        }
-    }
+    [Fact]
+    public void The_walls_run_unbroken_along_both_sides() => WallsRunAlongBothSides(map.Track, 2f, Spline.Length - 2f);
 
     [Fact]
     public void The_grid_faces_along_the_road_behind_the_start_line_and_walls_close_both_ends()
     {
-        var spawn = map.Find("SpawnPoint").Transform;
-        Assert.True(RoadBelow(spawn.Position, out var drop));
-        Assert.InRange(drop, 0.2f, 1.2f);
-        var along = Spline.NearestDistance(spawn.Position);
-        Assert.InRange(map.StartAt - along, 3f, 20f);
-        var facing = Vector3.Transform(Vector3.UnitZ, spawn.Rotation);
-        Assert.True(Vector3.Dot(facing, Spline.FrameAt(along).Forward) > 0.99f, $"facing {facing}");
+        StartWaitsBehind(map, map.StartAt);
+        var along = Spline.NearestDistance(map.Find("SpawnPoint").Transform.Position);
 
         var mask = TrackLayers.Mask(TrackLayers.Walls);
         var start = Spline.FrameAt(along);
@@ -182,30 +137,8 @@ public abstract class OneWayMapTests<TMap>(TMap map)
     [Fact]
     public void The_chase_camera_sees_no_more_triangles_than_the_budget_anywhere_along_the_road()
     {
-        var worst = (Triangles: 0, At: 0f);
-        for (var d = 0f; d < Spline.Length; d += 40f)
-        {
-            var f = Spline.FrameAt(d);
-            var forward = Vector3.Normalize(f.Forward with { Y = 0 });
-            var eye = f.Position - (forward * 6.5f) + new Vector3(0, 2.3f, 0);
-            var triangles = ViewBudget.TrianglesInView(map.Scene, eye, f.Position + (forward * 16f) + new Vector3(0, 0.6f, 0), 2400f);
-            if (triangles > worst.Triangles)
-            {
-                worst = (triangles, d);
-            }
-        }
-
-        Assert.True(worst.Triangles <= Budget, $"{worst.Triangles} triangles in view at {worst.At:0} m");
-    }
-
-    private static bool RoadBelow(Vector3 point) => RoadBelow(point, out _);
-
-    /// <summary>Whether the road's collider lies under a point, and how far down: walls and triggers are not seen.</summary>
-    private static bool RoadBelow(Vector3 point, out float drop)
-    {
-        var found = Physics.Raycast(point + new Vector3(0, 2f, 0), -Vector3.UnitY, 6f, TrackLayers.Mask(TrackLayers.Road), out var hit);
-        drop = hit.distance - 2f;
-        return found && hit.sceneObject?.Name == "Road";
+        var (triangles, at) = MostTrianglesInView(map.Scene, Spline, step: 40f);
+        Assert.True(triangles <= Budget, $"{triangles} triangles in view at {at:0} m");
     }
 }
 

@@ -44,6 +44,9 @@ public class WebPostTests
     [InlineData("http://example.org", true)]
     [InlineData("javascript:alert(1)", false)]
     [InlineData("file:///home", false)]
+    [InlineData("file:///etc/passwd", false)]
+    [InlineData("mailto:someone@example.com", false)]
+    [InlineData("/relative/page", false)]
     [InlineData("", false)]
     [InlineData(null, false)]
     public void OnlyWebLinksAreOpened(string? link, bool opened)

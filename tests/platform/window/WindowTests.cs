@@ -21,14 +21,6 @@ public sealed unsafe class WindowTests
     [InlineData(SDL_Scancode.SDL_SCANCODE_CAPSLOCK, Key.Unknown)]
     public void Physical_keys_map_to_the_game_keys(SDL_Scancode code, Key key) => Assert.Equal(key, KeyMap.FromScancode(code));
 
-    [Theory]
-    [InlineData("file:///etc/passwd")]
-    [InlineData("javascript:alert(1)")]
-    [InlineData("mailto:someone@example.com")]
-    [InlineData("/relative/page")]
-    [InlineData("")]
-    public void Only_web_addresses_are_opened(string url) => Assert.False(GameWindow.OpenUrl(url));
-
     [Fact]
     public void Events_reach_the_keyboard_pointer_and_screen_and_focus_loss_lets_go_of_everything() => GpuHost.Run(() =>
     {

@@ -57,12 +57,13 @@ public static class TrackFurniture
     }
 
     /// <summary>
-    /// Three chevron boards on the outside of each corner's entry, pointing into the turn. Where the road runs
-    /// raised, boards stand at its height; with <paramref name="piers"/> a concrete pier carries them down to the ground.
+    /// Three chevron boards on the outside of the entry to each corner that has kerbs, pointing into the turn. Where
+    /// the road runs raised, boards stand at its height; with <paramref name="piers"/> a concrete pier carries them
+    /// down to the ground.
     /// </summary>
-    public static void Chevrons(StaticBatch batch, KitMaterials materials, Track track, IEnumerable<Corner> corners, Color board, Color arrow, Color? piers = null)
+    public static void Chevrons(StaticBatch batch, KitMaterials materials, Track track, Color board, Color arrow, Color? piers = null)
     {
-        foreach (var corner in corners)
+        foreach (var corner in TrackCorners.Find(track.Spline, track.KerbRadius))
         {
             var side = (float)corner.Outside;
             for (var i = 0; i < 3; i++)

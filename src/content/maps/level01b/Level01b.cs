@@ -92,7 +92,7 @@ public static class Level01b
         markers.Build(scene, materials, batch);
 
         TrackFurniture.StartGantry(batch, materials, track, FinishAt, Color.Bytes(60, 64, 70), Palette.Accents[1], Palette.Accents[2]);
-        TrackFurniture.Chevrons(batch, materials, track, TrackCorners.Find(track.Spline, 60f), Palette.KerbRed, Palette.KerbWhite);
+        TrackFurniture.Chevrons(batch, materials, track, Palette.KerbRed, Palette.KerbWhite);
         TrackFurniture.Lamps(batch, materials, track, 46f, Color.Bytes(86, 96, 108));
 
         HarbourScenery.Build(scene, track, materials, batch, trees);

@@ -106,7 +106,7 @@ public static class Level02b
 
         TrackFurniture.StartGantry(batch, materials, track, FinishAt, Color.Bytes(34, 36, 44), Palette.Accents[2] * 0.42f, Palette.Accents[0] * 0.5f);
         NeonLandmarks.GantryNeon(batch, night, track, FinishAt, Palette.Accents[1]);
-        TrackFurniture.Chevrons(batch, materials, track, TrackCorners.Find(track.Spline, 60f), Palette.KerbRed, Palette.KerbWhite, Palette.Concrete * 0.7f);
+        TrackFurniture.Chevrons(batch, materials, track, Palette.KerbRed, Palette.KerbWhite, Palette.Concrete * 0.7f);
         NightLamps.Along(scene, batch, materials, night, track, 32f, Color.Bytes(70, 74, 86), Color.Bytes(214, 226, 255), 2.6f, InTunnel);
 
         NeonScenery.Build(scene, track, materials, night, batch);

@@ -106,55 +106,33 @@ public static class Level03
     /// <summary>A tenth over the test driver's 125 s down the pass in the first car.</summary>
     public const int ExpectedFinishSeconds = 137;
 
-    private static readonly Lazy<(Track Track, Terrain Terrain)> Made = new(Make, LazyThreadSafetyMode.ExecutionAndPublication);
+    private static readonly TerrainTrack Made = new(Layout, RoadWidth, MapleScenery.Terrain);
 
     /// <summary>The road, its cross-section and the ground it runs over.</summary>
-    public static Track Track() => Made.Value.Track;
+    public static Track Track() => Made.Track;
 
-    public static Terrain Ground() => Made.Value.Terrain;
+    public static Terrain Ground() => Made.Terrain;
 
     /// <summary>Metres from the camera within which the road is drawn in full; a plain ribbon stands in beyond.</summary>
     public const float FullRoadDistance = 150f;
 
     /// <summary>Builds the whole map. Runs on a loading thread: it only makes objects, meshes and materials.</summary>
-    public static Scene Build()
+    public static Scene Build() => new MountainRun
     {
-        var scene = new Scene(SceneName);
-        var track = Track();
-        var materials = new KitMaterials(Palette, track.RoadWidth);
-        var roadside = new StaticBatch { DetailDistance = 120f };
-        var batch = new StaticBatch { DetailDistance = 330f };
-
-        TrackScene.Light(scene, Palette, sunHeading: 235, sunElevation: 26, sun: Color.Bytes(255, 212, 164), skyLight: Color.Bytes(104, 120, 156), groundLight: Color.Bytes(96, 76, 52), fogStart: 240, fogEnd: 1500);
-
-        var road = RoadBuilder.Build(scene, track, materials, Palette, roadside);
-        Walls(track, materials, roadside).Build(scene);
-        var markers = new TrackMarkers(track, StartAt)
-        {
-            OneWayFinish = track.Length - FinishBeforeEnd,
-            Race = new TrackRace { Laps = 1, OneWay = true, ExpectedFinishSeconds = ExpectedFinishSeconds },
-        };
-        markers.Build(scene, materials, roadside);
-
-        TrackFurniture.StartGantry(batch, materials, track, StartAt, Color.Bytes(58, 52, 48), Palette.Accents[0], Palette.Accents[2]);
-        TrackFurniture.StartGantry(batch, materials, track, track.Length - FinishBeforeEnd, Color.Bytes(58, 52, 48), Palette.Accents[3], Palette.Accents[5]);
-        TrackFurniture.Chevrons(roadside, materials, track, TrackCorners.Find(track.Spline, 60f), Palette.KerbRed, Palette.KerbWhite);
-
-        MapleScenery.Build(scene, track, Ground(), materials, batch, roadside);
-        TrackTraffic.Lay(scene, track, slots: 18, start: StartAt + 30f);
-        FarRoad.Build(scene, track, Palette, materials.Props, road, roadside.AddTo(scene, "Roadside"), FullRoadDistance);
-        batch.AddTo(scene, "Scenery");
-        TrackScene.MainCamera(scene, markers.Start, 2400f);
-        return scene;
-    }
-
-    private static (Track, Terrain) Make()
-    {
-        var spline = Layout();
-        var probe = new Track(spline, RoadWidth) { Step = 2f };
-        var terrain = MapleScenery.Terrain(spline, probe.WallOffset);
-        return (new Track(spline, RoadWidth) { GroundHeight = terrain.HeightAt, Step = 2f }, terrain);
-    }
+        SceneName = SceneName,
+        Palette = Palette,
+        Road = Made,
+        Light = scene => TrackScene.Light(scene, Palette, sunHeading: 235, sunElevation: 26, sun: Color.Bytes(255, 212, 164), skyLight: Color.Bytes(104, 120, 156), groundLight: Color.Bytes(96, 76, 52), fogStart: 240, fogEnd: 1500),
+        Walls = Walls,
+        Scenery = MapleScenery.Build,
+        StartAt = StartAt,
+        FinishBeforeEnd = FinishBeforeEnd,
+        ExpectedFinishSeconds = ExpectedFinishSeconds,
+        GantryFrame = Color.Bytes(58, 52, 48),
+        StartGantry = (Palette.Accents[0], Palette.Accents[2]),
+        FinishGantry = (Palette.Accents[3], Palette.Accents[5]),
+        FullRoadDistance = FullRoadDistance,
+    }.Build();
 
     /// <summary>Concrete walls, painted red and white round the corners, and guard rail where the valley opens out.</summary>
     private static WallBuilder Walls(Track track, KitMaterials materials, StaticBatch batch)

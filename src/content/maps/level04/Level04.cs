@@ -112,7 +112,7 @@ public static class Level04
         markers.Build(scene, materials, batch);
 
         TrackFurniture.StartGantry(batch, materials, track, FinishAt, Color.Bytes(70, 58, 54), Palette.Accents[0], Palette.Accents[2]);
-        TrackFurniture.Chevrons(batch, materials, track, TrackCorners.Find(track.Spline, 60f), Palette.KerbRed, Palette.KerbWhite);
+        TrackFurniture.Chevrons(batch, materials, track, Palette.KerbRed, Palette.KerbWhite);
 
         CanyonScenery.Build(scene, track, materials, sand, batch);
         TrackTraffic.Lay(scene, track, slots: 10, start: FinishAt + 30f);

@@ -96,7 +96,7 @@ public static class Level05
         markers.Build(scene, materials, batch);
 
         TrackFurniture.StartGantry(batch, materials, track, FinishAt, Color.Bytes(52, 52, 56), Palette.Accents[3], Palette.Accents[1]);
-        TrackFurniture.Chevrons(batch, materials, track, TrackCorners.Find(track.Spline, 60f), Palette.KerbRed, Palette.KerbWhite, Palette.Concrete * 0.7f);
+        TrackFurniture.Chevrons(batch, materials, track, Palette.KerbRed, Palette.KerbWhite, Palette.Concrete * 0.7f);
         FoundryScenery.Build(scene, track, materials, night, batch);
         TrackTraffic.Lay(scene, track, slots: 7, start: FinishAt + 30f);
         batch.AddTo(scene, "Scenery");

@@ -91,23 +91,34 @@ public static class Level06
     /// <summary>Metres from the camera within which the road is drawn in full; a plain ribbon stands in beyond.</summary>
     public const float FullRoadDistance = 170f;
 
-    private static readonly Lazy<(Track Track, Terrain Terrain)> Made = new(Make, LazyThreadSafetyMode.ExecutionAndPublication);
+    private static readonly TerrainTrack Made = new(Layout, RoadWidth, GlacierScenery.Terrain, UnderRoad);
 
-    public static Track Track() => Made.Value.Track;
+    public static Track Track() => Made.Track;
 
-    public static Terrain Ground() => Made.Value.Terrain;
+    public static Terrain Ground() => Made.Terrain;
 
     /// <summary>Builds the whole map. Runs on a loading thread: it only makes objects, meshes and materials.</summary>
-    public static Scene Build()
+    public static Scene Build() => new MountainRun
     {
-        var scene = new Scene(SceneName);
-        var track = Track();
-        var materials = new KitMaterials(Palette, track.RoadWidth);
-        var roadside = new StaticBatch { DetailDistance = 120f };
-        var batch = new StaticBatch { DetailDistance = 330f };
+        SceneName = SceneName,
+        Palette = Palette,
+        Road = Made,
+        Light = SunOnSnow,
+        Walls = Walls,
+        Scenery = GlacierScenery.Build,
+        StartAt = StartAt,
+        FinishBeforeEnd = FinishBeforeEnd,
+        ExpectedFinishSeconds = ExpectedFinishSeconds,
+        GantryFrame = Color.Bytes(54, 58, 66),
+        StartGantry = (Palette.Accents[1], Palette.Accents[2]),
+        FinishGantry = (Palette.Accents[0], Palette.Accents[5]),
+        FullRoadDistance = FullRoadDistance,
+    }.Build();
 
+    /// <summary>A white sun low over the valley, and a bloom held back for the snow.</summary>
+    private static void SunOnSnow(Scene scene)
+    {
         TrackScene.Light(scene, Palette, sunHeading: 150, sunElevation: 30, sun: Color.Bytes(255, 244, 228), skyLight: Color.Bytes(120, 146, 190), groundLight: Color.Bytes(150, 160, 176), fogStart: 260, fogEnd: 1600);
-
 
         // Snow is bright everywhere: bloom only the sun and the glints, or the whole valley glows.
         if (scene.AllObjects().FirstOrDefault(o => o.Name == "Post")?.Get<PostVolume>() is { } post)
@@ -115,26 +126,6 @@ public static class Level06
             post.BloomThreshold = 1.15f;
             post.Contrast = 1.12f;
         }
-
-        var road = RoadBuilder.Build(scene, track, materials, Palette, roadside);
-        Walls(track, materials, roadside).Build(scene);
-        var markers = new TrackMarkers(track, StartAt)
-        {
-            OneWayFinish = track.Length - FinishBeforeEnd,
-            Race = new TrackRace { Laps = 1, OneWay = true, ExpectedFinishSeconds = ExpectedFinishSeconds },
-        };
-        markers.Build(scene, materials, roadside);
-
-        TrackFurniture.StartGantry(batch, materials, track, StartAt, Color.Bytes(54, 58, 66), Palette.Accents[1], Palette.Accents[2]);
-        TrackFurniture.StartGantry(batch, materials, track, track.Length - FinishBeforeEnd, Color.Bytes(54, 58, 66), Palette.Accents[0], Palette.Accents[5]);
-        TrackFurniture.Chevrons(roadside, materials, track, TrackCorners.Find(track.Spline, 60f), Palette.KerbRed, Palette.KerbWhite);
-
-        GlacierScenery.Build(scene, track, Ground(), materials, batch, roadside);
-        TrackTraffic.Lay(scene, track, slots: 18, start: StartAt + 30f);
-        FarRoad.Build(scene, track, Palette, materials.Props, road, roadside.AddTo(scene, "Roadside"), FullRoadDistance);
-        batch.AddTo(scene, "Scenery");
-        TrackScene.MainCamera(scene, markers.Start, 2400f);
-        return scene;
     }
 
     /// <summary>The bridge's axis: its start on the centre line, the way it runs and its length.</summary>
@@ -145,24 +136,18 @@ public static class Level06
         return (from, Vector3.Normalize(to - from), Vector3.Distance(from, to));
     }
 
-    private static (Track, Terrain) Make()
+    /// <summary>Over the gorge the verges and barriers stand on the deck, not on the ground far below.</summary>
+    private static Func<float, float, float> UnderRoad(Track probe, Terrain terrain)
     {
-        var spline = Layout();
-        var probe = new Track(spline, RoadWidth) { Step = 2f };
-        var terrain = GlacierScenery.Terrain(spline, probe.WallOffset);
-        var (from, along, length) = Bridge(spline);
+        var (from, along, length) = Bridge(probe.Spline);
         var deckReach = probe.WallOffset + 2f;
-
-        // Over the gorge the verges and barriers stand on the deck, not on the ground far below.
-        float Ground(float x, float z)
+        return (x, z) =>
         {
             var p = new Vector3(x, from.Y, z) - from;
             var t = Vector3.Dot(p, along);
             var across = (p - (along * t)) with { Y = 0 };
             return t > -2f && t < length + 2f && across.Length() < deckReach ? from.Y - 1.8f : terrain.HeightAt(x, z);
-        }
-
-        return (new Track(spline, RoadWidth) { GroundHeight = Ground, Step = 2f }, terrain);
+        };
     }
 
     /// <summary>Concrete walls, red and white in the corners, and steel rail over the bridge so the gorge shows.</summary>

@@ -107,7 +107,7 @@ public static class LevelBonus
         };
         markers.Build(scene, materials, batch);
 
-        TrackFurniture.Chevrons(batch, materials, track, TrackCorners.Find(track.Spline, 60f), Palette.Accents[0], Color.Bytes(30, 30, 32));
+        TrackFurniture.Chevrons(batch, materials, track, Palette.Accents[0], Color.Bytes(30, 30, 32));
 
         var props = new YardProps(materials.Props, GameContent.Sounds[SoundNames.Explosion]);
         YardCourse.Build(scene, track, materials, batch, props);

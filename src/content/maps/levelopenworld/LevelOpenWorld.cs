@@ -40,11 +40,11 @@ public static class LevelOpenWorld
         Foliage = Color.Bytes(74, 132, 60),
     };
 
-    private static readonly Lazy<(Track Track, Terrain Terrain)> Made = new(Make, LazyThreadSafetyMode.ExecutionAndPublication);
+    private static readonly TerrainTrack Made = new(Layout, RoadWidth, CoastScenery.Terrain);
 
-    public static Track Track() => Made.Value.Track;
+    public static Track Track() => Made.Track;
 
-    public static Terrain Ground() => Made.Value.Terrain;
+    public static Terrain Ground() => Made.Terrain;
 
     /// <summary>The coast road, anticlockwise seen from above: east along the beach, up into the hills, back west and down.</summary>
     public static TrackSpline Layout() => new TrackLayout(new Vector2(-330, -260), 90)
@@ -106,23 +106,20 @@ public static class LevelOpenWorld
         TrackScene.Light(scene, Palette, sunHeading: 200, sunElevation: 40, sun: Color.Bytes(255, 230, 194), skyLight: Color.Bytes(110, 136, 172), groundLight: Color.Bytes(92, 96, 70), fogStart: 300, fogEnd: 2000);
         var road = RoadBuilder.Build(scene, track, materials, Palette, roadside);
         TrackFurniture.Lamps(roadside, materials, track, 60f, Color.Bytes(80, 88, 96));
-        TrackFurniture.Chevrons(roadside, materials, track, TrackCorners.Find(track.Spline, 60f), Palette.KerbRed, Palette.KerbWhite);
+        TrackFurniture.Chevrons(roadside, materials, track, Palette.KerbRed, Palette.KerbWhite);
         CoastScenery.Build(scene, track, Ground(), materials, batch, roadside);
         FarRoad.Build(scene, track, Palette, materials.Props, road, roadside.AddTo(scene, "Roadside"), 170f);
         batch.AddTo(scene, "Scenery");
 
-        // Open country hides little: cars enter and leave behind the hills and houses, further out than in the city.
         // The clock, drift display, pause menu and panels, with no checkpoints and no drift pop-ups.
         Race.RaceScene.Build(scene, quietDrifts: true);
+
+        // Open country hides little: cars enter and leave behind the hills and houses, further out than in the city.
         OpenWorldKit.Traffic(scene, Lanes(), copies: 3, limit: 30, spawnSpacing: 24f, spawnRadius: 420f, seed: 31);
         OpenWorldKit.Coins(scene, CoinName, CoinPlaces(), disappearTime: 60f);
 
         var f = track.Spline.FrameAt(StartAt);
-        var start = f.Level(2.9f, 0.6f);
-        var rotation = MathX.LookRotation(f.Forward with { Y = 0 });
-        var spawn = scene.Add("SpawnPoint", new DrawGizmosSpawn());
-        spawn.Transform.SetPositionAndRotation(start, rotation);
-        TrackScene.MainCamera(scene, new TrackPose(start, rotation, StartAt, RoadWidth), 2400f);
+        OpenWorldKit.Start(scene, new TrackPose(f.Level(2.9f, 0.6f), MathX.LookRotation(f.Forward with { Y = 0 }), StartAt, RoadWidth));
         return scene;
     }
 
@@ -162,13 +159,5 @@ public static class LevelOpenWorld
         }
 
         return places;
-    }
-
-    private static (Track, Terrain) Make()
-    {
-        var spline = Layout();
-        var probe = new Track(spline, RoadWidth) { Step = 2f };
-        var terrain = CoastScenery.Terrain(spline, probe.WallOffset);
-        return (new Track(spline, RoadWidth) { GroundHeight = terrain.HeightAt, Step = 2f }, terrain);
     }
 }

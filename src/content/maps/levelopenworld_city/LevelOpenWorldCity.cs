@@ -102,11 +102,7 @@ public static class LevelOpenWorldCity
         OpenWorldKit.Coins(scene, CoinName, CoinPlaces(), disappearTime: 60f);
 
         // The drive starts on the ring road's south side heading east, a coin trail just ahead.
-        var start = new Vector3(Line(2) + 20f, 0.6f, Line(0) - 2.1f);
-        var rotation = MathX.LookRotation(Vector3.UnitX);
-        var spawn = scene.Add("SpawnPoint", new DrawGizmosSpawn());
-        spawn.Transform.SetPositionAndRotation(start, rotation);
-        TrackScene.MainCamera(scene, new TrackPose(start, rotation, 0, RoadWidth), 2400f);
+        OpenWorldKit.Start(scene, new TrackPose(new Vector3(Line(2) + 20f, 0.6f, Line(0) - 2.1f), MathX.LookRotation(Vector3.UnitX), 0, RoadWidth));
         return scene;
     }
 

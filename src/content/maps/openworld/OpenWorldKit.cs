@@ -2,6 +2,7 @@ using System.Numerics;
 using Orvanta.Content.Maps.Kit;
 using Orvanta.Content.MeshKit;
 using Orvanta.Content.Traffic;
+using Orvanta.Core;
 using Orvanta.OpenWorld;
 using Orvanta.Platform.Physics;
 using Orvanta.Platform.Rendering;
@@ -88,6 +89,14 @@ public static class OpenWorldKit
         scene.Add(CoinCanvas(tally));
         scene.Add(Services.OpenWorldAdverts.Build(tally));
         return root;
+    }
+
+    /// <summary>The spawn point where the drive starts, and the driving parts waiting there.</summary>
+    public static void Start(Scene scene, TrackPose start)
+    {
+        var spawn = scene.Add("SpawnPoint", new DrawGizmosSpawn());
+        spawn.Transform.SetPositionAndRotation(start.Position, start.Rotation);
+        TrackScene.MainCamera(scene, start, 2400f);
     }
 
     /// <summary>Points every <paramref name="spacing"/> metres along a line, a little above it.</summary>

@@ -57,7 +57,7 @@ public sealed partial class VehicleAudio
         }
 
         ContinuousPitch(source, r, engine.idlePitch, engine.maxPitch);
-        var targetVolume = engine.idleVolume + (r * (engine.maxVolume - engine.idleVolume)) + (MathF.Abs(car.throttleInput) * engine.throttleVolumeBoost);
+        var targetVolume = Lerp(engine.idleVolume, engine.maxVolume, r) + (MathF.Abs(car.throttleInput) * engine.throttleVolumeBoost);
         var rate = targetVolume > source.Volume ? engine.volumeChangeRateUp : engine.volumeChangeRateDown;
         source.Volume += (targetVolume - source.Volume) * MathX.Clamp01(dt * rate);
     }
@@ -116,7 +116,7 @@ public sealed partial class VehicleAudio
         m_turboRatio += (r - m_turboRatio) * MathX.Clamp01(dt * turboRatioChangeRate);
         if (x.turboAudioSource is { } turbo)
         {
-            ContinuousSound(turbo, m_turboRatio, x.turboMinPitch, x.turboMaxPitch, 0f, x.turboMaxVolume);
+            ContinuousSound(turbo, m_turboRatio, x.Turbo);
         }
 
         var shiftedUp = previousGear >= 1 && m_gear > previousGear;
@@ -148,6 +148,6 @@ public sealed partial class VehicleAudio
         }
 
         var r = MathX.Clamp01(MathF.Abs(m_wheelsRpm * engine.wheelsToEngineRatio) / (engine.maxRpm * engine.gears * x.transmissionMaxRatio));
-        ContinuousSound(source, r, x.transmissionMinPitch, x.transmissionMaxPitch, x.transmissionMinVolume, x.transmissionMaxVolume);
+        ContinuousSound(source, r, x.Transmission);
     }
 }

@@ -61,6 +61,10 @@ public sealed partial class VehicleAudio
         public float transmissionMaxPitch = 1.1f;
         public float transmissionMinVolume = 0.1f;
         public float transmissionMaxVolume = 0.2f;
+
+        internal Tone Turbo => new(turboMinPitch, turboMaxPitch, 0f, turboMaxVolume);
+
+        internal Tone Transmission => new(transmissionMinPitch, transmissionMaxPitch, transmissionMinVolume, transmissionMaxVolume);
     }
 
     public sealed class Wheels
@@ -85,6 +89,10 @@ public sealed partial class VehicleAudio
         public float bumpMaxForceDelta = 18000f;
         public float bumpMinVolume = 0.2f;
         public float bumpMaxVolume = 0.6f;
+
+        internal Tone Skid => new(skidMinPitch, skidMaxPitch, 0f, skidMaxVolume);
+
+        internal Tone Offroad => new(offroadMinPitch, offroadMaxPitch, offroadMinVolume, offroadMaxVolume);
     }
 
     public sealed class Impacts
@@ -120,6 +128,9 @@ public sealed partial class VehicleAudio
         public float scratchMaxPitch = 1.1f;
         public float scratchMinVolume = 0.9f;
         public float scratchMaxVolume = 1f;
+
+        /// <summary>The tone both drags share, hard and soft.</summary>
+        internal Tone Drag => new(minPitch, maxPitch, minVolume, maxVolume);
     }
 
     public sealed class Wind
@@ -130,6 +141,8 @@ public sealed partial class VehicleAudio
         public float minPitch = 0.5f;
         public float maxPitch = 1f;
         public float maxVolume = 0.5f;
+
+        internal Tone Tone => new(minPitch, maxPitch, 0f, maxVolume);
     }
 
     /// <summary>What the bumps remember of one wheel between physics steps.</summary>

@@ -7,20 +7,23 @@ namespace Orvanta.Driving;
 /// <summary>How the sounds are played: loops held at a pitch and volume, and one-shots born where they happen.</summary>
 public sealed partial class VehicleAudio
 {
+    /// <summary>A loop's pitch and volume at the bottom and the top of its range.</summary>
+    internal readonly record struct Tone(float LowPitch, float HighPitch, float LowVolume, float HighVolume);
+
     private static void ContinuousPitch(AudioSource source, float ratio, float low, float high)
     {
-        source.Pitch = low + ((high - low) * MathX.Clamp01(ratio));
+        source.Pitch = Lerp(low, high, MathX.Clamp01(ratio));
         Keep(source);
     }
 
-    private static void ContinuousSound(AudioSource source, float ratio, float lowPitch, float highPitch, float lowVolume, float highVolume)
+    private static void ContinuousSound(AudioSource source, float ratio, Tone tone)
     {
-        ContinuousPitch(source, ratio, lowPitch, highPitch);
-        source.Volume = lowVolume + ((highVolume - lowVolume) * MathX.Clamp01(ratio));
+        ContinuousPitch(source, ratio, tone.LowPitch, tone.HighPitch);
+        source.Volume = Lerp(tone.LowVolume, tone.HighVolume, MathX.Clamp01(ratio));
     }
 
     /// <summary>Silent below the cutout, rising from nothing to the low end by the minimum speed, then on to the high end.</summary>
-    private static void SpeedBasedSound(AudioSource source, float speed, float cutout, float minSpeed, float maxSpeed, float lowPitch, float highPitch, float lowVolume, float highVolume)
+    private static void SpeedBasedSound(AudioSource source, float speed, float cutout, float minSpeed, float maxSpeed, Tone tone)
     {
         if (speed < cutout)
         {
@@ -35,14 +38,14 @@ public sealed partial class VehicleAudio
         if (speed < minSpeed)
         {
             var r = MathX.Clamp01((speed - cutout) / (minSpeed - cutout));
-            source.Pitch = lowPitch * r;
-            source.Volume = lowVolume * r;
+            source.Pitch = tone.LowPitch * r;
+            source.Volume = tone.LowVolume * r;
         }
         else
         {
             var r = Ratio(speed, minSpeed, maxSpeed);
-            source.Pitch = lowPitch + ((highPitch - lowPitch) * r);
-            source.Volume = lowVolume + ((highVolume - lowVolume) * r);
+            source.Pitch = Lerp(tone.LowPitch, tone.HighPitch, r);
+            source.Volume = Lerp(tone.LowVolume, tone.HighVolume, r);
         }
 
         Keep(source);
@@ -84,5 +87,7 @@ public sealed partial class VehicleAudio
     /// <summary>Where a value lies from low to high, 0..1; 0 when the two are equal.</summary>
     private static float Ratio(float value, float low, float high) => high == low ? 0f : MathX.Clamp01((value - low) / (high - low));
 
-    private float Between(float low, float high) => low + ((high - low) * random.NextSingle());
+    private static float Lerp(float low, float high, float r) => low + ((high - low) * r);
+
+    private float Between(float low, float high) => Lerp(low, high, random.NextSingle());
 }

@@ -82,8 +82,8 @@ public sealed partial class VehicleAudio : Component
 
         var r = Ratio(speed, impacts.minSpeed, impacts.maxSpeed);
         var clip = impacts.softImpactAudioClip is null || vehicle.isHardImpact ? impacts.hardImpactAudioClip : impacts.softImpactAudioClip;
-        var volume = impacts.minVolume + (r * (impacts.maxVolume - impacts.minVolume)) + Between(-impacts.randomVolume, impacts.randomVolume);
-        var pitch = impacts.minPitch + (r * (impacts.maxPitch - impacts.minPitch)) + Between(-impacts.randomPitch, impacts.randomPitch);
+        var volume = Lerp(impacts.minVolume, impacts.maxVolume, r) + Between(-impacts.randomVolume, impacts.randomVolume);
+        var pitch = Lerp(impacts.minPitch, impacts.maxPitch, r) + Between(-impacts.randomPitch, impacts.randomPitch);
         PlayOneShot(clip, Transform.TransformPoint(vehicle.localImpactPosition), volume, pitch);
     }
 
@@ -185,7 +185,7 @@ public sealed partial class VehicleAudio : Component
             memory.lastDownforce = data[i].downforce;
             if (delta > wheels.bumpMinForceDelta && now - memory.lastBumpTime > 0.03)
             {
-                var volume = wheels.bumpMinVolume + (Ratio(delta, wheels.bumpMinForceDelta, wheels.bumpMaxForceDelta) * (wheels.bumpMaxVolume - wheels.bumpMinVolume));
+                var volume = Lerp(wheels.bumpMinVolume, wheels.bumpMaxVolume, Ratio(delta, wheels.bumpMinForceDelta, wheels.bumpMaxForceDelta));
                 PlayOneShot(bump, data[i].transform.Position, volume, 1f);
                 memory.lastBumpTime = now;
             }
@@ -199,12 +199,12 @@ public sealed partial class VehicleAudio : Component
         var hard = car.isHardDrag;
         if (d.hardDragAudioSource is { } hardSource)
         {
-            SpeedBasedSound(hardSource, hard ? speed : 0f, dragCutoutSpeed, d.minSpeed, d.maxSpeed, d.minPitch, d.maxPitch, d.minVolume, d.maxVolume);
+            SpeedBasedSound(hardSource, hard ? speed : 0f, dragCutoutSpeed, d.minSpeed, d.maxSpeed, d.Drag);
         }
 
         if (d.softDragAudioSource is { } softSource)
         {
-            SpeedBasedSound(softSource, hard ? 0f : speed, dragCutoutSpeed, d.minSpeed, d.maxSpeed, d.minPitch, d.maxPitch, d.minVolume, d.maxVolume);
+            SpeedBasedSound(softSource, hard ? 0f : speed, dragCutoutSpeed, d.minSpeed, d.maxSpeed, d.Drag);
         }
 
         var now = Clock.Time;
@@ -221,7 +221,7 @@ public sealed partial class VehicleAudio : Component
         if (wind.windAudioSource is { } source)
         {
             var r = MathX.Clamp01((car.cachedRigidbody.velocity.Length() - wind.minSpeed) / (wind.maxSpeed - wind.minSpeed));
-            ContinuousSound(source, r, wind.minPitch, wind.maxPitch, 0f, wind.maxVolume);
+            ContinuousSound(source, r, wind.Tone);
         }
     }
 
@@ -248,14 +248,14 @@ public sealed partial class VehicleAudio : Component
         m_skidRatio += (skid - m_skidRatio) * MathX.Clamp01(dt * skidRatioChangeRate);
         if (w.skidAudioSource is { } skidSource)
         {
-            ContinuousSound(skidSource, m_skidRatio, w.skidMinPitch, w.skidMaxPitch, 0f, w.skidMaxVolume);
+            ContinuousSound(skidSource, m_skidRatio, w.Skid);
         }
 
         var meanOffroad = offroadWheels > 0 ? offroad / offroadWheels : 0f;
         m_offroadSpeed += (meanOffroad - m_offroadSpeed) * MathX.Clamp01(dt * offroadSpeedChangeRate);
         if (w.offroadAudioSource is { } offroadSource)
         {
-            SpeedBasedSound(offroadSource, m_offroadSpeed, offroadCutoutSpeed, w.offroadMinSpeed, w.offroadMaxSpeed, w.offroadMinPitch, w.offroadMaxPitch, w.offroadMinVolume, w.offroadMaxVolume);
+            SpeedBasedSound(offroadSource, m_offroadSpeed, offroadCutoutSpeed, w.offroadMinSpeed, w.offroadMaxSpeed, w.Offroad);
         }
     }
 

@@ -12,52 +12,14 @@ public static class CommonTools
     }
 
     /// <summary>x raised to ln(b) × −1.4427 (that is, −log2 b): 0.5 keeps x, the ends give 0 and 1.</summary>
-    public static float BiasRaw(float x, float b)
-    {
-        if (x <= 0f)
-        {
-            return 0f;
-        }
-
-        if (x >= 1f)
-        {
-            return 1f;
-        }
-
-        if (b <= 0f)
-        {
-            return 0f;
-        }
-
-        if (b >= 1f)
-        {
-            return 1f;
-        }
-
-        return b == 0.5f ? x : MathF.Pow(x, MathF.Log(b) * -1.4427f);
-    }
+    public static float BiasRaw(float x, float b) => Ends(x, b) ?? (b == 0.5f ? x : MathF.Pow(x, MathF.Log(b) * -1.4427f));
 
     /// <summary>As <see cref="BiasRaw"/>, with the exponent kept in the context so the logarithm runs only when the bias changes.</summary>
     public static float BiasWithContext(float x, float b, BiasLerpContext context)
     {
-        if (x <= 0f)
+        if (Ends(x, b) is { } end)
         {
-            return 0f;
-        }
-
-        if (x >= 1f)
-        {
-            return 1f;
-        }
-
-        if (b <= 0f)
-        {
-            return 0f;
-        }
-
-        if (b >= 1f)
-        {
-            return 1f;
+            return end;
         }
 
         if (b == 0.5f)
@@ -73,6 +35,9 @@ public static class CommonTools
 
         return MathF.Pow(x, context.lastExponent);
     }
+
+    /// <summary>The curve at its ends, and flat at 0 or 1 for a bias at or past either end; null in between.</summary>
+    private static float? Ends(float x, float b) => x <= 0f ? 0f : x >= 1f ? 1f : b <= 0f ? 0f : b >= 1f ? 1f : null;
 
     /// <summary>A symmetric bias of |x| that keeps the sign of x: below 0.5 the curve sags, above it bulges.</summary>
     public static float BiasedLerp(float x, float b, BiasLerpContext context)
