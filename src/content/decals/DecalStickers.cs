@@ -11,7 +11,8 @@ namespace Orvanta.Content.Decals;
 /// <summary>
 /// The sticker sheets: every sticker is an SVG file in assets/decals named as its sprite, drawn once at
 /// <see cref="Pixels"/> square. A sticker that is not square fills the width and sits in the middle, and its
-/// sprite is the drawn band only. Stickers meant to be tinted are drawn white.
+/// sprite is the drawn band only. Stickers meant to be tinted are drawn white. The files are read and named at
+/// once; the drawing goes on on workers and the sheets wait for it when first looked into (by the decal editor).
 /// </summary>
 public static partial class DecalStickers
 {
@@ -21,23 +22,42 @@ public static partial class DecalStickers
 
     public static string Folder => Path.Combine(UiAssets.Root, "decals");
 
-    /// <summary>The sheets, drawn on first use (in parallel; any thread) and kept for the run.</summary>
+    /// <summary>The sheets, started on first use (any thread) and kept for the run.</summary>
     public static DecalTextureAtlasSO Atlas => atlas ??= Build();
 
     private static DecalTextureAtlasSO Build()
     {
-        var sprites = new ConcurrentDictionary<string, Sprite>();
-        var names = Enum.GetValues<DecalTextureCategory>().SelectMany(DecalTextureAtlasSO.SpriteNames).ToList();
-        Parallel.ForEach(names, name =>
+        // Named as icons before anything can ask for one; only the drawing waits.
+        var sources = new List<(string Name, string Svg)>();
+        foreach (var name in Enum.GetValues<DecalTextureCategory>().SelectMany(DecalTextureAtlasSO.SpriteNames))
         {
-            if (Draw(name) is { } sprite)
+            var path = Path.Combine(Folder, name + ".svg");
+            if (File.Exists(path))
             {
-                sprites[name] = sprite;
+                var text = File.ReadAllText(path);
+                Icons.Register(name, text);
+                sources.Add((name, text));
             }
+        }
+
+        var drawing = Task.Run(() =>
+        {
+            var sprites = new ConcurrentDictionary<string, Sprite>();
+            Parallel.ForEach(sources, source =>
+            {
+                if (Draw(source.Name, source.Svg) is { } sprite)
+                {
+                    sprites[source.Name] = sprite;
+                }
+            });
+            return sprites;
         });
 
-        IReadOnlyDictionary<string, Sprite> Of(DecalTextureCategory c) =>
-            DecalTextureAtlasSO.SpriteNames(c).Where(sprites.ContainsKey).ToDictionary(n => n, n => sprites[n]);
+        IReadOnlyDictionary<string, Sprite> Of(DecalTextureCategory c) => new DrawnSheet(() =>
+        {
+            var sprites = drawing.Result;
+            return DecalTextureAtlasSO.SpriteNames(c).Where(sprites.ContainsKey).ToDictionary(n => n, n => sprites[n]);
+        });
 
         return new DecalTextureAtlasSO
         {
@@ -51,16 +71,8 @@ public static partial class DecalStickers
         };
     }
 
-    private static Sprite? Draw(string name)
+    private static Sprite? Draw(string name, string text)
     {
-        var path = Path.Combine(Folder, name + ".svg");
-        if (!File.Exists(path))
-        {
-            return null;
-        }
-
-        var text = File.ReadAllText(path);
-        Icons.Register(name, text);
         var texture = Icons.Get(name, Pixels);
         if (texture is null)
         {
