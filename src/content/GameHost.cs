@@ -132,5 +132,8 @@ public sealed class GameHost : IDisposable
             Renderer?.Draw(interfaceList);
         });
         Loop.OnEndOfFrame(Save.EndOfFrame);
+
+        // Pictures for screens not open yet start drawing once the first frame is out.
+        Loop.OnEndOfFrame(MeshKit.PicturesAhead.Open);
     }
 }

@@ -2,6 +2,7 @@ using System.Collections.Concurrent;
 using System.Globalization;
 using System.Numerics;
 using System.Text.RegularExpressions;
+using Orvanta.Content.MeshKit;
 using Orvanta.DecalEditor;
 using Orvanta.Platform.Rendering;
 using Orvanta.Platform.Ui;
@@ -40,22 +41,19 @@ public static partial class DecalStickers
             }
         }
 
-        var drawing = Task.Run(() =>
+        var sprites = new ConcurrentDictionary<string, Sprite>();
+        var drawing = PicturesAhead.Run(() => Parallel.ForEach(sources, source =>
         {
-            var sprites = new ConcurrentDictionary<string, Sprite>();
-            Parallel.ForEach(sources, source =>
+            if (Draw(source.Name, source.Svg) is { } sprite)
             {
-                if (Draw(source.Name, source.Svg) is { } sprite)
-                {
-                    sprites[source.Name] = sprite;
-                }
-            });
-            return sprites;
-        });
+                sprites[source.Name] = sprite;
+            }
+        }));
 
         IReadOnlyDictionary<string, Sprite> Of(DecalTextureCategory c) => new DrawnSheet(() =>
         {
-            var sprites = drawing.Result;
+            PicturesAhead.Open();
+            drawing.Wait();
             return DecalTextureAtlasSO.SpriteNames(c).Where(sprites.ContainsKey).ToDictionary(n => n, n => sprites[n]);
         });
 

@@ -43,6 +43,7 @@ internal static class MapPictures
     /// <summary>Waits for every picture still drawing and marks them changed; main thread, before they are first shown.</summary>
     public static void WaitUntilDrawn()
     {
+        PicturesAhead.Open();
         while (Drawing.TryDequeue(out var item))
         {
             try
@@ -61,7 +62,7 @@ internal static class MapPictures
 
     private static Texture2D DrawLater(Texture2D texture, Action<Texture2D> draw)
     {
-        Drawing.Enqueue((texture, Task.Run(() => draw(texture))));
+        Drawing.Enqueue((texture, PicturesAhead.Run(() => draw(texture))));
         return texture;
     }
 
