@@ -20,9 +20,12 @@ public static class GameContent
     /// <summary>A map scene: built with its baked culling when it has one.</summary>
     public static void Map(string name, Func<Scene> build) => SceneLoader.Register(name, BakedCulling.Around(build));
 
+    /// <summary>Starts making the game's sounds on a worker, as early as possible: the menu's managers wait for them.</summary>
+    public static void StartSounds() => _ = Task.Run(() => Bank.Value);
+
     public static void Register()
     {
-        _ = Task.Run(() => Bank.Value);
+        StartSounds();
         SceneLoader.Register(FirstScene, MainMenuScene.Build);
         Map("Level01b", Level01b.Build);
         Map(Level02b.SceneName, Level02b.Build);

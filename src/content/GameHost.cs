@@ -21,15 +21,25 @@ public sealed class GameHost : IDisposable
 {
     private readonly UiDrawList interfaceList = new();
 
-    private GameHost(HostOptions options)
+    private GameHost(HostOptions options, bool openMenu)
     {
         Options = options;
         Clock.Reset(options.Clock ?? new StopwatchClock());
         MainThread.Claim();
+        GameContent.StartSounds();
         Save = SaveFile.Open(options.DataFolder, Log.Warning);
         Save.SaveFailed += _ => MainThread.Post(() => Notice.Show("SAVE_FAILED"));
         GameDataStore.Use(Save.Store(GameDataStore.Name));
         PreferencesStore.Use(Save.Store(PreferencesStore.Name));
+        LoadTranslations();
+        Orvanta.Services.ServiceSettings.Use(options.Settings ?? new Dictionary<string, string>());
+        Orvanta.Content.Services.ServicesObject.DataFolder = options.DataFolder;
+        Orvanta.Services.GameServices.Reset();
+        Orvanta.Services.GameServices.DataFile = Path.Combine(options.DataFolder, "game-services.json");
+        GameContent.Register();
+
+        // The menu builds on a worker while the window, the sound device and the physics open here.
+        var menu = openMenu ? SceneLoader.LoadAsync(GameContent.FirstScene) : null;
         if (options.Window is not null)
         {
             Window = new GameWindow(options.Window);
@@ -42,13 +52,11 @@ public sealed class GameHost : IDisposable
         }
 
         Physics = new PhysicsWorld();
-        LoadTranslations();
-        Orvanta.Services.ServiceSettings.Use(options.Settings ?? new Dictionary<string, string>());
-        Orvanta.Content.Services.ServicesObject.DataFolder = options.DataFolder;
-        Orvanta.Services.GameServices.Reset();
-        Orvanta.Services.GameServices.DataFile = Path.Combine(options.DataFolder, "game-services.json");
-        GameContent.Register();
         Wire();
+        if (menu is not null)
+        {
+            SceneLoader.Finish(menu);
+        }
     }
 
     public HostOptions Options { get; }
@@ -69,8 +77,7 @@ public sealed class GameHost : IDisposable
     /// <summary>Opens the save, the window and the content, and loads the menu.</summary>
     public static GameHost Start(HostOptions options)
     {
-        var host = Create(options);
-        SceneLoader.LoadNow(GameContent.FirstScene);
+        var host = new GameHost(options, openMenu: true);
         if (host.Save.RecoveredFromDamage is not null)
         {
             // Shown once the menu's overlay has woken.
@@ -81,7 +88,7 @@ public sealed class GameHost : IDisposable
     }
 
     /// <summary>Opens everything but loads no scene; tests load their own.</summary>
-    public static GameHost Create(HostOptions options) => new(options);
+    public static GameHost Create(HostOptions options) => new(options, openMenu: false);
 
     public void RunFrame() => Loop.RunFrame();
 
@@ -125,5 +132,8 @@ public sealed class GameHost : IDisposable
             Renderer?.Draw(interfaceList);
         });
         Loop.OnEndOfFrame(Save.EndOfFrame);
+
+        // Pictures for screens not open yet start drawing once the first frame is out.
+        Loop.OnEndOfFrame(MeshKit.PicturesAhead.Open);
     }
 }

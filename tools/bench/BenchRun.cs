@@ -51,9 +51,10 @@ internal sealed class BenchRun(GameHost host)
         ResetPeakMemory();
         var load = Stopwatch.StartNew();
         var loading = SceneLoader.LoadAsync(scene);
+        var longest = 0.0;
         while (!loading.IsDone)
         {
-            Frame();
+            longest = Math.Max(longest, Frame());
         }
 
         if (!loading.Succeeded)
@@ -61,7 +62,7 @@ internal sealed class BenchRun(GameHost host)
             throw new ToolException($"{scene} failed to load");
         }
 
-        Frame();
+        longest = Math.Max(longest, Frame());
         var loadSeconds = load.Elapsed.TotalSeconds;
         var driver = Spawn();
         for (var i = 0; i < WarmUpFrames; i++)
@@ -70,7 +71,7 @@ internal sealed class BenchRun(GameHost host)
             Frame();
         }
 
-        return Measure(scene, tier, loadSeconds, seconds, driver);
+        return Measure(scene, tier, loadSeconds, seconds, driver) with { LongestLoadFrameMs = longest };
     }
 
     private BenchResult Measure(string scene, int tier, double loadSeconds, double seconds, Action? driver)

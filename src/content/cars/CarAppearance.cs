@@ -17,9 +17,10 @@ internal static class CarAppearance
         control = design.Stats.Control,
         carColorList = [.. design.Paints.Select(p => new CarColor(p.Color, CarCatalog.PaintPrice))],
         carWheelList = [.. Enumerable.Range(0, RimPictures.Count).Select(i => new Wheel(RimPictures.Get(i), CarCatalog.RimPrice))],
+        // Each preset is drawn when first shown: a car on the road shows one of them at most.
         carDeccalList = [.. Enumerable.Range(0, DecalPictures.Count).Select(i =>
         {
-            var picture = DecalPictures.Get(design, i);
+            Func<Platform.Rendering.Texture2D> picture = () => DecalPictures.Get(design, i);
             return new Decal(picture, picture, 0f, 0f, i == 0 ? 0 : CarCatalog.DecalPrice, 1f, 1f);
         })],
     };

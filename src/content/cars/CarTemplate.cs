@@ -36,8 +36,8 @@ public static class CarTemplate
     }
 
     /// <summary>
-    /// Draws a car's rim and decal pictures ahead of time, so that bringing the car into a map on the main thread
-    /// does not stall it for seconds. A map calls it while it loads; any thread.
+    /// Draws the pictures a car will show ahead of time, its rims and its stored preset decal, so that bringing the
+    /// car into a map on the main thread does not stall it. A map calls it while it loads; any thread.
     /// </summary>
     public static void Warm(string name)
     {
@@ -46,9 +46,11 @@ public static class CarTemplate
             return;
         }
 
-        for (var i = 0; i < DecalPictures.Count; i++)
+        // Only the stored preset can show on the road; the others are drawn if ever asked for.
+        var decal = SaveManager.GetSavedCarDeccal(name);
+        if (decal is > 0 and < DecalPictures.Count)
         {
-            _ = DecalPictures.Get(design, i);
+            _ = DecalPictures.Get(design, decal);
         }
 
         for (var i = 0; i < RimPictures.Count; i++)

@@ -2,6 +2,7 @@ using System.Collections.Concurrent;
 using System.Globalization;
 using System.Numerics;
 using System.Text.RegularExpressions;
+using Orvanta.Content.MeshKit;
 using Orvanta.DecalEditor;
 using Orvanta.Platform.Rendering;
 using Orvanta.Platform.Ui;
@@ -11,7 +12,8 @@ namespace Orvanta.Content.Decals;
 /// <summary>
 /// The sticker sheets: every sticker is an SVG file in assets/decals named as its sprite, drawn once at
 /// <see cref="Pixels"/> square. A sticker that is not square fills the width and sits in the middle, and its
-/// sprite is the drawn band only. Stickers meant to be tinted are drawn white.
+/// sprite is the drawn band only. Stickers meant to be tinted are drawn white. The files are read and named at
+/// once; the drawing goes on on workers and the sheets wait for it when first looked into (by the decal editor).
 /// </summary>
 public static partial class DecalStickers
 {
@@ -21,23 +23,39 @@ public static partial class DecalStickers
 
     public static string Folder => Path.Combine(UiAssets.Root, "decals");
 
-    /// <summary>The sheets, drawn on first use (in parallel; any thread) and kept for the run.</summary>
+    /// <summary>The sheets, started on first use (any thread) and kept for the run.</summary>
     public static DecalTextureAtlasSO Atlas => atlas ??= Build();
 
     private static DecalTextureAtlasSO Build()
     {
-        var sprites = new ConcurrentDictionary<string, Sprite>();
-        var names = Enum.GetValues<DecalTextureCategory>().SelectMany(DecalTextureAtlasSO.SpriteNames).ToList();
-        Parallel.ForEach(names, name =>
+        // Named as icons before anything can ask for one; only the drawing waits.
+        var sources = new List<(string Name, string Svg)>();
+        foreach (var name in Enum.GetValues<DecalTextureCategory>().SelectMany(DecalTextureAtlasSO.SpriteNames))
         {
-            if (Draw(name) is { } sprite)
+            var path = Path.Combine(Folder, name + ".svg");
+            if (File.Exists(path))
             {
-                sprites[name] = sprite;
+                var text = File.ReadAllText(path);
+                Icons.Register(name, text);
+                sources.Add((name, text));
             }
-        });
+        }
 
-        IReadOnlyDictionary<string, Sprite> Of(DecalTextureCategory c) =>
-            DecalTextureAtlasSO.SpriteNames(c).Where(sprites.ContainsKey).ToDictionary(n => n, n => sprites[n]);
+        var sprites = new ConcurrentDictionary<string, Sprite>();
+        var drawing = PicturesAhead.Run(() => Parallel.ForEach(sources, source =>
+        {
+            if (Draw(source.Name, source.Svg) is { } sprite)
+            {
+                sprites[source.Name] = sprite;
+            }
+        }));
+
+        IReadOnlyDictionary<string, Sprite> Of(DecalTextureCategory c) => new DrawnSheet(() =>
+        {
+            PicturesAhead.Open();
+            drawing.Wait();
+            return DecalTextureAtlasSO.SpriteNames(c).Where(sprites.ContainsKey).ToDictionary(n => n, n => sprites[n]);
+        });
 
         return new DecalTextureAtlasSO
         {
@@ -51,16 +69,8 @@ public static partial class DecalStickers
         };
     }
 
-    private static Sprite? Draw(string name)
+    private static Sprite? Draw(string name, string text)
     {
-        var path = Path.Combine(Folder, name + ".svg");
-        if (!File.Exists(path))
-        {
-            return null;
-        }
-
-        var text = File.ReadAllText(path);
-        Icons.Register(name, text);
         var texture = Icons.Get(name, Pixels);
         if (texture is null)
         {

@@ -31,7 +31,7 @@ internal static class DisplayCars
         Parallel.For(0, models.Length, i => models[i] = Car(CarCatalog.All[i]));
 
         // The decal list's pictures are drawn on a worker while the player looks at the cars; each is made once.
-        _ = Task.Run(() =>
+        _ = PicturesAhead.Run(() =>
         {
             foreach (var design in CarCatalog.All)
             {

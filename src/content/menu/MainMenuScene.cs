@@ -12,21 +12,21 @@ public static class MainMenuScene
 {
     public static Scene Build()
     {
+        // The managers are built last, as their sounds may still be in the making on a worker; the scene's order stays.
+        var showroom = Showroom.Build().ToList();
+        var services = Orvanta.Content.Services.ServicesObject.Build();
+        var canvas = MenuCanvas.Build().ToList();
+        var managers = PersistentManagers.Build().ToList();
+
         var scene = new Scene(GameContent.FirstScene);
         scene.Add("SaveManager", new SaveManager());
-        foreach (var manager in PersistentManagers.Build())
+        foreach (var root in managers.Concat(showroom).Append(services))
         {
-            scene.Add(manager);
+            scene.Add(root);
         }
 
-        foreach (var part in Showroom.Build())
-        {
-            scene.Add(part);
-        }
-
-        scene.Add(Orvanta.Content.Services.ServicesObject.Build());
         scene.Add("GarbageCollector", new GarbageCollector());
-        foreach (var root in MenuCanvas.Build())
+        foreach (var root in canvas)
         {
             scene.Add(root);
         }

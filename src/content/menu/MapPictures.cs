@@ -3,12 +3,15 @@ using System.Numerics;
 using Orvanta.Content.Maps.Kit;
 using Orvanta.Content.MeshKit;
 using Orvanta.Platform.Rendering;
+using Orvanta.Platform.Scenes;
 
 namespace Orvanta.Content.Menu;
 
 /// <summary>
 /// The carousel's pictures of each map, drawn from its real road: a plan of the map in its own colours for the
-/// card, and the road's outline in white for the corner of the card. Drawn once per process.
+/// card, and the road's outline in white for the corner of the card. Drawn once per process, on workers: the
+/// menu gets the textures at once and the map screen waits for their pixels when it opens, so building the menu
+/// does not wait for them.
 /// </summary>
 internal static class MapPictures
 {
@@ -19,6 +22,7 @@ internal static class MapPictures
     private static readonly ConcurrentDictionary<string, Lazy<TrackSpline?>> Splines = new();
     private static readonly ConcurrentDictionary<string, Lazy<Texture2D>> Cards = new();
     private static readonly ConcurrentDictionary<string, Lazy<Texture2D?>> Outlines = new();
+    private static readonly ConcurrentQueue<(Texture2D Texture, Task Drawing)> Drawing = new();
 
     /// <summary>Colours of a card for a map that has no road of its own to draw (the open worlds, maps to come).</summary>
     private static readonly Color OpenSky = Color.Bytes(40, 104, 160);
@@ -27,33 +31,64 @@ internal static class MapPictures
     public static TrackSpline? Spline(MapCard card) =>
         Splines.GetOrAdd(card.Scene, _ => new Lazy<TrackSpline?>(() => (card.Road ?? card.Pictured)?.Invoke())).Value;
 
+    /// <summary>The card's picture; its pixels may still be drawing (see <see cref="WaitUntilDrawn"/>).</summary>
     public static Texture2D Card(MapCard card) =>
-        Cards.GetOrAdd(card.Scene, _ => new Lazy<Texture2D>(() => DrawCard(card))).Value;
+        Cards.GetOrAdd(card.Scene, _ => new Lazy<Texture2D>(() => DrawLater(new Texture2D(CardWidth, CardHeight) { Name = card.Scene + " card" }, t => DrawCard(card, t)))).Value;
 
+    /// <summary>The road's outline, null for a map without a road; its pixels may still be drawing.</summary>
     public static Texture2D? Outline(MapCard card) =>
-        Outlines.GetOrAdd(card.Scene, _ => new Lazy<Texture2D?>(() => card.Road is not null && Spline(card) is { } s ? DrawOutline(s, card.Scene) : null)).Value;
+        Outlines.GetOrAdd(card.Scene, _ => new Lazy<Texture2D?>(() => card.Road is null ? null
+            : DrawLater(new Texture2D(OutlineSize, OutlineSize) { Name = card.Scene + " outline", Wrap = TextureWrap.Clamp }, t => DrawOutline(Spline(card)!, t)))).Value;
 
-    private static Texture2D DrawCard(MapCard card)
+    /// <summary>Waits for every picture still drawing and marks them changed; main thread, before they are first shown.</summary>
+    public static void WaitUntilDrawn()
+    {
+        PicturesAhead.Open();
+        while (Drawing.TryDequeue(out var item))
+        {
+            try
+            {
+                item.Drawing.Wait();
+            }
+            catch (AggregateException e)
+            {
+                // The card keeps its empty picture; the rest of the screen still works.
+                Log.Error($"The picture {item.Texture.Name} could not be drawn: {e.GetBaseException()}");
+            }
+
+            item.Texture.Apply();
+        }
+    }
+
+    private static Texture2D DrawLater(Texture2D texture, Action<Texture2D> draw)
+    {
+        Drawing.Enqueue((texture, PicturesAhead.Run(() => draw(texture))));
+        return texture;
+    }
+
+    private static void DrawCard(MapCard card, Texture2D into)
     {
         var palette = card.Palette;
         if (card.Grid is { } grid && palette is not null)
         {
             var above = new View(Vector3.Zero, new Vector2(grid.Half * 1.6f));
-            return Picture.Draw(card.Scene + " card", CardWidth, CardHeight, 2, p => above.Colour(p, grid.At, palette));
+            Picture.DrawInto(into, 2, p => above.Colour(p, grid.At, palette));
+            return;
         }
 
         if (Spline(card) is not { } spline || palette is null)
         {
-            return Picture.Draw(card.Scene + " card", CardWidth, CardHeight, 1, p =>
+            Picture.DrawInto(into, 1, p =>
             {
                 var glow = MathF.Max(0f, 1f - Vector2.Distance(p, new Vector2(0.25f, 0.1f)));
                 return Color.Lerp(OpenGround, OpenSky, glow * glow * 0.6f) with { A = 1 };
             });
+            return;
         }
 
         var ground = new Ground(spline, palette);
         var view = new View(ground.Centre, ground.Extent);
-        return Picture.Draw(card.Scene + " card", CardWidth, CardHeight, 2, p => view.Colour(p, ground.At, palette));
+        Picture.DrawInto(into, 2, p => view.Colour(p, ground.At, palette));
     }
 
     /// <summary>The map's ground seen from above: verge, asphalt, edge and centre lines, the start line in an accent colour.</summary>
@@ -169,12 +204,12 @@ internal static class MapPictures
         }
     }
 
-    private static Texture2D DrawOutline(TrackSpline spline, string name)
+    private static void DrawOutline(TrackSpline spline, Texture2D into)
     {
         var plan = new Plan(spline, OutlineSize, OutlineSize, 16f);
         var line = plan.Coverage(spline, 2.2f / plan.Scale);
         var halo = plan.Coverage(spline, 7f / plan.Scale);
-        var pixels = new byte[OutlineSize * OutlineSize * 4];
+        var pixels = into.Pixels;
         for (var i = 0; i < line.Length; i++)
         {
             // White on a dark halo, so the line reads over any picture.
@@ -182,8 +217,6 @@ internal static class MapPictures
             var white = alpha > 0f ? line[i] / alpha : 0f;
             Put(pixels, i, new Color(white, white, white, alpha));
         }
-
-        return new Texture2D(OutlineSize, OutlineSize, pixels) { Name = name + " outline", Wrap = TextureWrap.Clamp };
     }
 
     private static Color Get(byte[] p, int i) => Color.Bytes(p[i * 4], p[(i * 4) + 1], p[(i * 4) + 2], p[(i * 4) + 3]);

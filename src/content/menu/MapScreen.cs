@@ -79,6 +79,7 @@ internal static class MapScreen
             main,
             buy,
             poor);
+        screen.Add(new MapPicturesReady());
 
         selector.mapImage = picture;
         selector.mapReflectImage = reflection;

@@ -12,7 +12,15 @@ public static class Picture
 {
     public static Texture2D Draw(string name, int width, int height, int samples, Func<Vector2, Color> colourAt, bool mipmaps = true)
     {
-        var pixels = new byte[width * height * 4];
+        var texture = new Texture2D(width, height, mipmaps: mipmaps) { Name = name };
+        DrawInto(texture, samples, colourAt);
+        return texture;
+    }
+
+    /// <summary>Draws over every texel of an existing texture (its <see cref="Texture2D.Apply"/> is the caller's).</summary>
+    public static void DrawInto(Texture2D texture, int samples, Func<Vector2, Color> colourAt)
+    {
+        var (pixels, width, height) = (texture.Pixels, texture.Width, texture.Height);
         Parallel.For(0, height, y =>
         {
             for (var x = 0; x < width; x++)
@@ -39,7 +47,6 @@ public static class Picture
                 pixels[i + 3] = Byte(sum.W);
             }
         });
-        return new Texture2D(width, height, pixels, mipmaps) { Name = name };
     }
 
     /// <summary>How much of a texel a shape covers, from its signed distance (negative inside) and the texel's size.</summary>

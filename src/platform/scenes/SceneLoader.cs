@@ -64,6 +64,33 @@ public static class SceneLoader
         return scene;
     }
 
+    /// <summary>
+    /// Waits on the calling (main) thread for a load started with <see cref="LoadAsync"/> and switches to its scene
+    /// at once, so the caller can do other work while it builds. A failed build throws its exception here.
+    /// </summary>
+    public static Scene Finish(SceneLoading loading)
+    {
+        if (current == loading)
+        {
+            current = null;
+        }
+
+        Scene scene;
+        try
+        {
+            scene = loading.Build.GetAwaiter().GetResult();
+        }
+        catch
+        {
+            loading.Finish(false);
+            throw;
+        }
+
+        Switch(scene);
+        loading.Finish(true);
+        return scene;
+    }
+
     /// <summary>Called by the frame loop: switches scenes once a build has finished.</summary>
     internal static void Poll()
     {

@@ -101,6 +101,24 @@ public sealed class MapCarouselTests : IDisposable
         Assert.Null(SceneObject.Find("LoadingPanelForLevels"));
     }
 
+    [Fact]
+    public void Every_card_picture_and_outline_is_fully_drawn_by_the_time_the_map_screen_shows()
+    {
+        Open();
+        ShowMaps();
+        foreach (var level in Carousel.Object.GetAllInChildren<Level>(includeInactive: true))
+        {
+            // The card pictures are opaque plans of the map; the outline is a line with a halo on clear.
+            Assert.All(level.mapImage!.Pixels.Where((_, i) => i % 4 == 3), a => Assert.Equal(255, a));
+            if (level.mapVector is { } outline)
+            {
+                var alpha = outline.Pixels.Where((_, i) => i % 4 == 3).ToList();
+                Assert.Contains(alpha, a => a == 255);
+                Assert.Contains(alpha, a => a == 0);
+            }
+        }
+    }
+
     private void Open(Action? before = null)
     {
         game.StartGame();

@@ -112,6 +112,34 @@ public sealed class LifecycleTests : IDisposable
     }
 
     [Fact]
+    public void Finishing_a_load_waits_for_its_worker_and_goes_live_at_once_and_a_failed_build_throws_there()
+    {
+        using var release = new ManualResetEventSlim();
+        SceneLoader.Register("Slow", () =>
+        {
+            release.Wait();
+            var s = new Scene("Slow");
+            s.Add("Probe", new Probe("p", calls));
+            return s;
+        });
+        var load = SceneLoader.LoadAsync("Slow");
+        Assert.Null(World.Active);
+        release.Set();
+        SceneLoader.Finish(load);
+        Assert.Equal("Slow", SceneLoader.ActiveName);
+        Assert.True(load.IsDone && load.Succeeded);
+        Assert.False(SceneLoader.IsLoading);
+        Assert.Contains("p.wake", calls);
+
+        SceneLoader.Register("Broken", () => throw new InvalidOperationException("no road"));
+        var broken = SceneLoader.LoadAsync("Broken");
+        Assert.Throws<InvalidOperationException>(() => SceneLoader.Finish(broken));
+        Assert.True(broken.IsDone && !broken.Succeeded);
+        Assert.False(SceneLoader.IsLoading);
+        Assert.Equal("Slow", SceneLoader.ActiveName);
+    }
+
+    [Fact]
     public void A_component_that_keeps_its_object_across_loads_while_waking_is_enabled_once()
     {
         var scene = new Scene("Test");
