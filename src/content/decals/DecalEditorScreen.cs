@@ -50,59 +50,15 @@ public static class DecalEditorScreen
         var gesture = new SceneObject("Gesture Area", UiRect.Fill(), new TouchInputManager());
         var input = gesture.Get<TouchInputManager>()!;
 
-        // Views.
-        var viewRow = new SceneObject("View Buttons", UiRect.At(Align.Top, 4 * 136, 48, 0, -Top));
-        for (var i = 0; i < Views.Length; i++)
-        {
-            var (view, key) = Views[i];
-            var viewButton = new DecalViewButton { viewPosition = view };
-            var b = Theme.Button(key, UiRect.At(Align.TopLeft, 128, 48, i * 136), () => viewButton.MoveCameraToViewPosition(), ButtonStyle.Secondary);
-            var highlight = new SceneObject("Highlight", UiRect.Bottom(4), new UiImage { color = Theme.Accent, raycastTarget = false });
-            var count = new UiText { text = "0", weight = FontWeight.Bold, size = 16, align = Align.Center, color = Theme.OnAccent };
-            var badge = new SceneObject("Badge", UiRect.At(Align.TopRight, 24, 24, 2, 10), new UiImage { color = Theme.Gold, cornerRadius = 12, raycastTarget = false }).With(
-                new SceneObject("Count", UiRect.Fill(), count));
-            viewButton.highlightImage = highlight;
-            viewButton.decalCountText = count;
-            b.Add(viewButton);
-            b.Name = "View " + view;
-            viewRow.With(b.With(highlight, badge));
-        }
-
-        // The layer list at the right.
-        var countText = new UiText { text = "0/20", weight = FontWeight.Bold, size = 22, align = Align.Right };
-        var list = Theme.ScrollList("Layer List", UiRect.Fill(new Edges(G, G, 48, 72)), G);
-        var listContent = list.FindChild("Viewport/Content")!.Transform;
-        var selector = new DecalSelector { decalSelectButtonPrefab = LayerEntry(), decalButtonContentContainer = listContent, scrollRect = list.Get<ScrollView>(), decalCountText = countText };
-        var layerPanel = Theme.Panel("Layer Panel", UiRect.Right(232, 24, Top, 216), null,
-            Theme.Label("DECAL_LAYERS", UiRect.Top(40, G, 2 * G, 2 * G), 22, Align.Left, FontWeight.Bold),
-            new SceneObject("Count", UiRect.Top(40, G, 2 * G, 2 * G), countText),
-            list);
-        layerPanel.Add(selector);
-        var addDecal = new AddDecalButton();
-        var addHolder = Theme.Button("DECAL_ADD", UiRect.At(Align.BottomRight, 232, 48, -24, 152), () => addDecal.ShowDecalPickerView(), ButtonStyle.Primary, "check");
-        addHolder.Name = "Add Decal";
-        addHolder.FindChild("Icon")!.Get<UiImage>()!.icon = "decal";
-        addHolder.Add(addDecal);
-        addDecal.button = addHolder.Get<Button>();
+        var viewRow = ViewRow();
+        var (layerPanel, selector) = LayerPanel();
+        var (addHolder, addDecal) = AddDecal();
 
         // The colour picker and the picker at the left.
         var colorPicker = ColorPanel(input, out var colorPanel);
         var picker = PickerPanel(addDecal, out var pickerPanel);
 
-        // Edit row.
-        var colorButton = new ColorButton { colorPicker = colorPicker };
-        var duplicate = new DuplicateButton();
-        var flip = new FlipButton();
-        var mirror = new MirrorButton();
-        var editRow = new SceneObject("Edit Buttons", UiRect.At(Align.Bottom, 4 * 152, 48, 0, 24)).With(
-            EditButton("DECAL_COLOR", 0, colorButton, () => colorButton.ToggleColorPicker(), "paint"),
-            EditButton("DECAL_DUPLICATE", 1, duplicate, () => duplicate.AddDuplicateDecal(), "decal"),
-            EditButton("DECAL_FLIP", 2, flip, () => flip.FlipDecal(), "arrow-right"),
-            EditButton("DECAL_MIRROR", 3, mirror, () => mirror.AddMirrorDecal(), "arrow-left"));
-        var colorHighlight = new SceneObject("Highlight", UiRect.Bottom(4), new UiImage { color = Theme.Accent, raycastTarget = false });
-        colorHighlight.SetActive(false);
-        editRow.Transform.GetChild(0).Object.With(colorHighlight);
-        colorButton.highlightImage = colorHighlight;
+        var (editRow, colorButton) = EditRow(colorPicker);
         picker.colorButton = colorButton;
 
         var instruction = Theme.Label("DECAL_INSTRUCTION", UiRect.At(Align.Bottom, 640, 28, 0, 80), 18, Align.Center, FontWeight.Medium, Theme.TextDim);
@@ -115,13 +71,7 @@ public static class DecalEditorScreen
         var cancel = Theme.Button("DECAL_CANCEL", UiRect.At(Align.BottomLeft, 200, 56, 24, 24), () => E().CancelDecalEditor(), ButtonStyle.Secondary, "back");
         cancel.Name = "Decal Cancel";
 
-        SceneObject? popup = null;
-        popup = Theme.Popup("Decal Are You Sure", 560, 260, "DECAL_SURE_TITLE",
-            Theme.Paragraph("DECAL_SURE_BODY", UiRect.Fill(new Edges(24, 24, 72, 96)), 22),
-            Theme.Button("DECAL_DISCARD", UiRect.At(Align.BottomRight, 220, 56, -24, 24), () => E().CancelDecalEditor(), ButtonStyle.Danger),
-            Theme.Button("DECAL_KEEP", UiRect.At(Align.BottomLeft, 220, 56, 24, 24), () => popup?.SetActive(false), ButtonStyle.Secondary));
-        var popupHolder = new SceneObject("Popup Holder", UiRect.Fill()).With(popup);
-        popup.SetActive(false);
+        var (popup, popupHolder) = SurePopup(() => E().CancelDecalEditor());
 
         var ui = new DecalUIController
         {
@@ -159,6 +109,90 @@ public static class DecalEditorScreen
         screen.Add(new TopBarHider());
         screen.With(gesture, viewRow, layerPanel, addHolder, editRow, instruction, priceTag, save, cancel, pickerPanel, colorPanel, popupHolder);
         return (screen, [rig]);
+    }
+
+    /// <summary>The four camera views along the top, each with a highlight while chosen and a badge counting its stickers.</summary>
+    private static SceneObject ViewRow()
+    {
+        var viewRow = new SceneObject("View Buttons", UiRect.At(Align.Top, 4 * 136, 48, 0, -Top));
+        for (var i = 0; i < Views.Length; i++)
+        {
+            var (view, key) = Views[i];
+            var viewButton = new DecalViewButton { viewPosition = view };
+            var b = Theme.Button(key, UiRect.At(Align.TopLeft, 128, 48, i * 136), () => viewButton.MoveCameraToViewPosition(), ButtonStyle.Secondary);
+            var highlight = new SceneObject("Highlight", UiRect.Bottom(4), new UiImage { color = Theme.Accent, raycastTarget = false });
+            var count = new UiText { text = "0", weight = FontWeight.Bold, size = 16, align = Align.Center, color = Theme.OnAccent };
+            var badge = new SceneObject("Badge", UiRect.At(Align.TopRight, 24, 24, 2, 10), new UiImage { color = Theme.Gold, cornerRadius = 12, raycastTarget = false }).With(
+                new SceneObject("Count", UiRect.Fill(), count));
+            viewButton.highlightImage = highlight;
+            viewButton.decalCountText = count;
+            b.Add(viewButton);
+            b.Name = "View " + view;
+            viewRow.With(b.With(highlight, badge));
+        }
+
+        return viewRow;
+    }
+
+    /// <summary>The layer list at the right, with its count of stickers against the most a car may carry.</summary>
+    private static (SceneObject Panel, DecalSelector Selector) LayerPanel()
+    {
+        var countText = new UiText { text = "0/20", weight = FontWeight.Bold, size = 22, align = Align.Right };
+        var list = Theme.ScrollList("Layer List", UiRect.Fill(new Edges(G, G, 48, 72)), G);
+        var listContent = list.FindChild("Viewport/Content")!.Transform;
+        var selector = new DecalSelector { decalSelectButtonPrefab = LayerEntry(), decalButtonContentContainer = listContent, scrollRect = list.Get<ScrollView>(), decalCountText = countText };
+        var layerPanel = Theme.Panel("Layer Panel", UiRect.Right(232, 24, Top, 216), null,
+            Theme.Label("DECAL_LAYERS", UiRect.Top(40, G, 2 * G, 2 * G), 22, Align.Left, FontWeight.Bold),
+            new SceneObject("Count", UiRect.Top(40, G, 2 * G, 2 * G), countText),
+            list);
+        layerPanel.Add(selector);
+        return (layerPanel, selector);
+    }
+
+    /// <summary>The button under the layer list that opens the sticker picker.</summary>
+    private static (SceneObject Holder, AddDecalButton Add) AddDecal()
+    {
+        var addDecal = new AddDecalButton();
+        var addHolder = Theme.Button("DECAL_ADD", UiRect.At(Align.BottomRight, 232, 48, -24, 152), () => addDecal.ShowDecalPickerView(), ButtonStyle.Primary, "check");
+        addHolder.Name = "Add Decal";
+        addHolder.FindChild("Icon")!.Get<UiImage>()!.icon = "decal";
+        addHolder.Add(addDecal);
+        addDecal.button = addHolder.Get<Button>();
+        return (addHolder, addDecal);
+    }
+
+    /// <summary>The edit row along the bottom: colour, duplicate, flip and mirror; the colour button lights while its picker is open.</summary>
+    private static (SceneObject Row, ColorButton Color) EditRow(ColorPicker colorPicker)
+    {
+        var colorButton = new ColorButton { colorPicker = colorPicker };
+        var duplicate = new DuplicateButton();
+        var flip = new FlipButton();
+        var mirror = new MirrorButton();
+        var editRow = new SceneObject("Edit Buttons", UiRect.At(Align.Bottom, 4 * 152, 48, 0, 24)).With(
+            EditButton("DECAL_COLOR", 0, colorButton, () => colorButton.ToggleColorPicker(), "paint"),
+            EditButton("DECAL_DUPLICATE", 1, duplicate, () => duplicate.AddDuplicateDecal(), "decal"),
+            EditButton("DECAL_FLIP", 2, flip, () => flip.FlipDecal(), "arrow-right"),
+            EditButton("DECAL_MIRROR", 3, mirror, () => mirror.AddMirrorDecal(), "arrow-left"));
+        var colorHighlight = new SceneObject("Highlight", UiRect.Bottom(4), new UiImage { color = Theme.Accent, raycastTarget = false });
+        colorHighlight.SetActive(false);
+        editRow.Transform.GetChild(0).Object.With(colorHighlight);
+        colorButton.highlightImage = colorHighlight;
+
+        return (editRow, colorButton);
+    }
+
+    /// <summary>The question before the changes are thrown away; keeping them only closes it.</summary>
+    private static (SceneObject Popup, SceneObject Holder) SurePopup(Action discard)
+    {
+        SceneObject? popup = null;
+        popup = Theme.Popup("Decal Are You Sure", 560, 260, "DECAL_SURE_TITLE",
+            Theme.Paragraph("DECAL_SURE_BODY", UiRect.Fill(new Edges(24, 24, 72, 96)), 22),
+            Theme.Button("DECAL_DISCARD", UiRect.At(Align.BottomRight, 220, 56, -24, 24), discard, ButtonStyle.Danger),
+            Theme.Button("DECAL_KEEP", UiRect.At(Align.BottomLeft, 220, 56, 24, 24), () => popup?.SetActive(false), ButtonStyle.Secondary));
+        var popupHolder = new SceneObject("Popup Holder", UiRect.Fill()).With(popup);
+        popup.SetActive(false);
+
+        return (popup, popupHolder);
     }
 
     private static SceneObject EditButton(string key, int index, DecalEditButton component, Action onClick, string icon)

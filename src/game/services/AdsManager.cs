@@ -13,7 +13,7 @@ namespace Orvanta.Services;
 /// offer: <see cref="RequestRewardedVideo"/> hands back a ticket, and only that ticket's
 /// <see cref="ClaimReward"/> pays, once. While an advert covers the window, play and its sound are held.
 /// </summary>
-public sealed class AdsManager : SceneSurvivor<AdsManager>
+public sealed partial class AdsManager : SceneSurvivor<AdsManager>
 {
     public enum RewardedAdType
     {
@@ -123,18 +123,7 @@ public sealed class AdsManager : SceneSurvivor<AdsManager>
         }
 
         handlersAdded = true;
-        Service.RewardedReady += OnRewardedVideoReady;
-        Service.RewardedFailedToShow += OnRewardedVideoFailToShow;
-        Service.RewardedShown += OnRewardedVideoShow;
-        Service.RewardedCompleted += OnRewardedVideoComplete;
-        Service.RewardedDismissed += OnRewardedVideoDismiss;
-        Service.InterstitialReady += OnInterstitialReady;
-        Service.InterstitialShown += OnInterstitialShow;
-        Service.InterstitialDismissed += OnInterstitialDismiss;
-        Service.InterstitialFailedToShow += OnInterstitialFailToShow;
-        Service.BannerReady += OnBannerReady;
-        Service.GdprApplicable += IsGDPRApplicable;
-        Service.Impression += OnImpressionDelegate;
+        AddServiceHandlers();
     }
 
     /// <summary>The adverts' first loads after a consent form was dismissed.</summary>
@@ -335,73 +324,4 @@ public sealed class AdsManager : SceneSurvivor<AdsManager>
         yield return Wait.RealSeconds(seconds);
         action();
     }
-
-    private static void LogAds(string type, string status) => AnalyticsManager.Instance?.LogAds(type, status);
-
-    private void OnRewardedVideoReady()
-    {
-        Log.Info("OnVideoReady: House with ecpm: 0");
-        EventManager.RewardedVideoReady();
-    }
-
-    private void OnRewardedVideoShow()
-    {
-        Log.Info("OnVideoShow");
-        LogAds("Rewarded", "Shown");
-    }
-
-    private void OnRewardedVideoFailToShow()
-    {
-        Log.Info("OnVideoFailToShow");
-        pendingTicket = 0;
-        LogAds("Rewarded", "FailToShow");
-    }
-
-    private void OnRewardedVideoComplete()
-    {
-        Log.Info("OnVideoComplete");
-        completedTicket = pendingTicket;
-        pendingTicket = 0;
-        LogAds("Rewarded", "Completed");
-        EventManager.RewardedCompleted();
-    }
-
-    private void OnRewardedVideoDismiss()
-    {
-        Log.Info("OnVideoDismiss");
-
-        // A closed advert that did not complete answers its offer with nothing.
-        pendingTicket = 0;
-        Service.LoadRewarded();
-        LogAds("Rewarded", "Dismiss");
-    }
-
-    private void OnInterstitialReady() => VDebug.Log("OnInterstitialReady: House with ecpm: 0");
-
-    private void OnInterstitialShow()
-    {
-        VDebug.Log("OnInterstitialShow");
-        LogAds("Interstitial", "Shown");
-    }
-
-    private void OnInterstitialFailToShow()
-    {
-        VDebug.Log("OnInterstitialFailToShow");
-        LogAds("Interstitial", "FailToShow");
-    }
-
-    private void OnInterstitialDismiss()
-    {
-        VDebug.Log("OnInterstitialDismiss");
-        LoadInterstitial();
-        LogAds("Interstitial", "Dismiss");
-    }
-
-    private void OnBannerReady() => bannerReady = true;
-
-    /// <summary>The advert's earnings for the cloud analytics: our own adverts, shown in our own space, earn nothing.</summary>
-    private static void OnImpressionDelegate(AdvertKind kind) =>
-        AnalyticsManager.Instance?.LogAdsDataToCloudAnalytics(kind == AdvertKind.Interstitial ? AdsType.Interstitial : AdsType.Rewarded, "House", kind == AdvertKind.Interstitial ? "HouseInterstitial" : "HouseRewarded", 0.0, "USD");
-
-    private static void IsGDPRApplicable(bool applies) => VDebug.Log("isGDPRApplicable : " + (applies ? "True" : "False"));
 }

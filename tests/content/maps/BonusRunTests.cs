@@ -63,9 +63,7 @@ public sealed class BonusRunTests : IDisposable
         game.Load(LevelBonus.SceneName);
 
         // This test drives a car of its own from the start, so the one the map brought in makes way.
-        game.RunUntil(() => SceneObject.FindFirst<RaceManager>()?.Car is not null, 2, "the map's car");
-        SceneObject.Destroy(SceneObject.FindFirst<RaceManager>()!.Car!.Object);
-        game.Frame();
+        ByHand.ClearMapCar(game);
         var spawn = SceneObject.Find("SpawnPoint")!.Transform;
         car = VehicleBuilder.Build(CarTunings.FirstCar, spawn.Position, spawn.Rotation, Physics.AllLayers & ~TrackLayers.Mask(TrackLayers.Walls));
 
@@ -89,9 +87,7 @@ public sealed class BonusRunTests : IDisposable
         {
             var position = car.Transform.Position;
             var f = line.FrameAt(line.NearestDistance(position) + 12f);
-            var aim = f.Position + (Vector3.Normalize(f.Right with { Y = 0 }) * lateral) - position;
-            var local = car.Transform.InverseTransformDirection(aim);
-            controller.steerInput = Math.Clamp(MathF.Atan2(local.X, local.Z) * 2f, -1f, 1f);
+            controller.steerInput = ByHand.SteerToward(car.Transform, f.Position + (Vector3.Normalize(f.Right with { Y = 0 }) * lateral));
             controller.throttleInput = controller.speed > speed ? 0f : 1f;
             return until();
         }, seconds, what);

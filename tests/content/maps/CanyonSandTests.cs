@@ -44,9 +44,7 @@ public sealed class CanyonSandTests : IDisposable
         for (var i = 0; i < frames; i++)
         {
             var ahead = track.Spline.FrameAt(track.Spline.NearestDistance(car.Transform.Position) + 10f);
-            var aim = ahead.Offset(lateral) - car.Transform.Position;
-            var local = car.Transform.InverseTransformDirection(aim);
-            controller.steerInput = Math.Clamp(MathF.Atan2(local.X, local.Z) * 2f, -1f, 1f);
+            controller.steerInput = ByHand.SteerToward(car.Transform, ahead.Offset(lateral));
             controller.throttleInput = 1f;
             game.Frame();
         }

@@ -110,14 +110,9 @@ public sealed class CityTrafficTests(ITestOutputHelper output) : IDisposable
         game.Load(LevelOpenWorldCity.SceneName);
 
         // The stand-in below plays the player, so the car the map brought in makes way.
-        if (SceneObject.FindFirst<RaceManager>() is { } race)
-        {
-            game.RunUntil(() => race.Car is not null, 2, "the map's car");
-            SceneObject.Destroy(race.Car!.Object);
-            game.Frame();
-        }
+        ByHand.ClearMapCar(game);
 
-        var player = new SceneObject("Stand-in car", new RigidBody { isKinematic = true, useGravity = false }, new BoxCollider { size = new Vector3(1.9f, 1.3f, 4.4f), center = new Vector3(0, 0.8f, 0) }) { Tag = TrafficPlayerLink.CarTag };
+        var player = ByHand.StandInCar(TrafficPlayerLink.CarTag);
         player.Transform.Position = Ring(StartOnRing, out _);
         World.Active!.Add(player);
         game.Frames(2);

@@ -21,7 +21,7 @@ public sealed class CoastTrafficTests(ITestOutputHelper output) : IDisposable
         game.Load(LevelOpenWorld.SceneName);
         var track = LevelOpenWorld.Track();
         var spline = track.Spline;
-        var player = new SceneObject("Stand-in car", new RigidBody { isKinematic = true, useGravity = false }, new BoxCollider { size = new Vector3(1.9f, 1.3f, 4.4f), center = new Vector3(0, 0.8f, 0) }) { Tag = TrafficPlayerLink.CarTag };
+        var player = ByHand.StandInCar(TrafficPlayerLink.CarTag);
         var at = LevelOpenWorld.StartAt;
         player.Transform.Position = spline.FrameAt(at).Level(2.9f);
         World.Active!.Add(player);

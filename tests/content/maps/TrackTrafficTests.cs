@@ -34,16 +34,12 @@ public sealed class TrackTrafficTests(ITestOutputHelper output) : IDisposable
         var spline = track.Spline;
 
         // The stand-in below plays the player, so the car the map brought in makes way, and the camera is placed by hand.
-        if (SceneObject.FindFirst<RaceManager>() is { } race)
-        {
-            game.RunUntil(() => race.Car is not null, 2, "the map's car");
-            SceneObject.Destroy(race.Car!.Object);
-        }
+        ByHand.ClearMapCar(game);
 
         SceneObject.Find(DrivingRig.CameraControllerName)!.Get<VehicleCameraController>()!.Enabled = false;
         var camera = Camera.Main!;
         var spawn = SceneObject.Find("SpawnPoint")!.Transform;
-        var player = new SceneObject("Stand-in car", new RigidBody { isKinematic = true, useGravity = false }, new BoxCollider { size = new Vector3(1.9f, 1.3f, 4.4f), center = new Vector3(0, 0.8f, 0) }) { Tag = CarSpawnActivator.CarTag, Layer = 3 };
+        var player = ByHand.StandInCar(CarSpawnActivator.CarTag, layer: 3);
         World.Active!.Add(player);
         var slots = SceneObject.FindAll<AICarSpawnDetection>();
         Assert.InRange(spline.Length / slots.Count, 80f, 150f);

@@ -100,8 +100,18 @@ internal static class NeonLandmarks
             NightLamps.Point(lamps, $"Tunnel {i:00}", Vector3.Transform(new Vector3(0, TunnelHeight - 1.2f, z), pose), Color.Bytes(255, 176, 96), 1.5f, 17f);
         }
 
-        // The Meridian block sits on the tunnel's roof, its podium wider than the road. It is a group of its own:
-        // nothing of it shows from inside the tunnel, so it is left undrawn while the car is in there.
+        b.Placement = Matrix4x4.Identity;
+        strips.Placement = Matrix4x4.Identity;
+        glow.Placement = Matrix4x4.Identity;
+        MeridianBlock(scene, track, materials, night, batch, mid, pose, half, length);
+    }
+
+    /// <summary>
+    /// The Meridian block on the tunnel's roof, its podium wider than the road. It is a group of its own: nothing
+    /// of it shows from inside the tunnel, so it is left undrawn while the car is in there.
+    /// </summary>
+    private static void MeridianBlock(Scene scene, Track track, KitMaterials materials, NightMaterials night, StaticBatch batch, Vector3 mid, Matrix4x4 pose, float half, float length)
+    {
         var block = new StaticBatch();
         block.ShadowFree.UnionWith(batch.ShadowFree);
         var top = TunnelHeight + 1.2f;
@@ -116,9 +126,6 @@ internal static class NeonLandmarks
         sign.Box(new Vector3(0, 2f, -(length / 2) + 1.95f), new Vector3(24f, 1.4f, 0.1f), P.Accents[3]);
         sign.Box(new Vector3(0, 2f, (length / 2) - 1.95f), new Vector3(24f, 1.4f, 0.1f), P.Accents[3]);
         sign.Placement = Matrix4x4.Identity;
-        b.Placement = Matrix4x4.Identity;
-        strips.Placement = Matrix4x4.Identity;
-        glow.Placement = Matrix4x4.Identity;
         BlockGroup(scene, track, block.AddTo(scene, "Meridian block"));
     }
 
