@@ -66,8 +66,8 @@ public sealed class GarageCompanionTests : IDisposable
 
         game.RunFor(4);
         Assert.True(hint.isScrollFinished);
-        Assert.True(hint.scrollbar.value < 0.01f);
-        Assert.True(list.Offset.Y > list.MaxOffset.Y * 0.98f, "the list has run to its end");
+        Assert.Equal(0, hint.scrollbar.value);
+        Assert.Equal(list.MaxOffset.Y, list.Offset.Y);
 
         game.Click("BackFromModify");
         game.Click("Modify");
