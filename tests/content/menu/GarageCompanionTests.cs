@@ -84,6 +84,10 @@ public sealed class GarageCompanionTests : IDisposable
         var car = Garage.Shown.Object;
         Assert.True(car.Get<CarSpecs>()!.Enabled);
         Assert.False(car.Get<PlaneShadowController>()!.Enabled);
+
+        // Still, the patch under the car stays lifted off the turntable it would otherwise flicker against.
+        var patch = car.FindChild("GroundShadow")!.Transform.Position.Y - SceneObject.Find("Turntable")!.Transform.Position.Y;
+        Assert.InRange(patch, Orvanta.Content.Menu.DisplayCars.DeckHeight + 0.02f, Orvanta.Content.Menu.DisplayCars.DeckHeight + 0.05f);
         Assert.All(car.GetAllInChildren<MeshRenderer>(), m => Assert.True(m.Enabled));
     }
 }
