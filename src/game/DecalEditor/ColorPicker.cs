@@ -201,15 +201,23 @@ public sealed class ColorPicker : Component
             return colorFromTexture;
         }
 
-        var r = rect.Rect;
-        var local = handle.anchoredPosition + new Vector2(r.Width / 2, r.Height / 2);
         if (colorPickerTexture is not { } t)
         {
             return Color.White;
         }
 
-        var u = Math.Clamp((int)(local.X / r.Width * t.Width), 0, t.Width - 1);
-        var v = Math.Clamp((int)(local.Y / r.Height * t.Height), 0, t.Height - 1);
+        // The panel may open in the same frame as it is read, before the palette is laid out: its own size
+        // stands in for the laid-out one, so the brightness bar does not take the colour of a corner.
+        var r = rect.Rect;
+        var size = r.Width > 0 && r.Height > 0 ? new Vector2(r.Width, r.Height) : rect.sizeDelta;
+        if (size.X <= 0 || size.Y <= 0)
+        {
+            return colorFromTexture;
+        }
+
+        var local = handle.anchoredPosition + (size / 2);
+        var u = Math.Clamp((int)(local.X / size.X * t.Width), 0, t.Width - 1);
+        var v = Math.Clamp((int)(local.Y / size.Y * t.Height), 0, t.Height - 1);
         return PixelFromBottom(t, u, v);
     }
 

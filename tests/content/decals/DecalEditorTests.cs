@@ -204,6 +204,10 @@ public sealed class DecalEditorTests : IDisposable
         var wheel = SceneObject.Find("Palette")!.Get<Orvanta.Platform.Ui.UiRect>()!.WindowRect;
         var centre = new Vector2(wheel.X + (wheel.Width / 2), wheel.Y + (wheel.Height / 2));
 
+        // Opened on a new white sticker, the brightness bar shows the white at the wheel's middle.
+        var bar = SceneObject.Find("Brightness Colour")!.Get<Orvanta.Platform.Ui.UiImage>()!.color;
+        Assert.True(MathF.Min(bar.R, MathF.Min(bar.G, bar.B)) > 0.97f, $"white bar, not {bar}");
+
         // The wheel is drawn orange at its upper left and pink at its lower left.
         Drag(centre, new Vector2(wheel.X + (wheel.Width * 0.2f), wheel.Y + (wheel.Height * down)));
         var c = Editor.selectedDecal!.decalData.decalColor;
