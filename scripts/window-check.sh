@@ -75,16 +75,9 @@ play_first() {
     click_when "$w" 835 497 $CYAN "950 485" # YES, I AGREE
     click_when "$w" 495 311 $CYAN "400 300" # English
     click_when "$w" 890 664 $CYAN "1140 664" # MODIFY, once NEXT shows
-    # On a first visit the list may run down once by itself: buy the second paint if the list stays at its
-    # top, the last one if it has run to its end.
-    sleep 4
-    if python3 scripts/wait-colour.py "$w" 165 230 c8102e 1 2>/dev/null; then
-        paint=1
-        click_when "$w" 165 300 edebe4      # the second paint
-    else
-        paint=15
-        click_when "$w" 170 560 c9b27a      # the last paint
-    fi
+    # On a first visit the list runs down once by itself to its end: the last paint is bought once it rests there.
+    paint=15
+    click_when "$w" 170 560 c9b27a          # the last paint
     click_when "$w" 1140 664 $CYAN          # SAVE
     click_when "$w" 765 507 $CYAN           # BUY
     sleep 2

@@ -7,17 +7,22 @@ using Orvanta.Platform.Ui;
 namespace Orvanta.Content.Menu;
 
 /// <summary>
-/// "SelectLevelScreen": the map carousel. The card's picture fills the middle with its reflection under it and
-/// the road's outline in its corner; name, distance and best score at the left; arrows at the sides; back and
-/// the main button at the bottom. The carousel itself sits on the "Levels" root with one card per map.
+/// "SelectLevelScreen": the map carousel. One column at the left holds the name, distance and best score over
+/// the card's picture, with its reflection under it, the road's outline in its corner and the arrows at its
+/// sides, so the showroom car stays in view at the right; back and the main button at the bottom. The carousel
+/// itself sits on the "Levels" root with one card per map.
 /// </summary>
 internal static class MapScreen
 {
-    private const float PictureWidth = 480;
-    private const float PictureHeight = 270;
+    private const float PictureWidth = 400;
+    private const float PictureHeight = 225;
 
-    /// <summary>From the right edge to the picture's right edge; the arrows sit in the gaps beside it.</summary>
-    private const float PictureRight = 112;
+    /// <summary>From the left edge to the column of the name and the picture; the left arrow sits in the gap.</summary>
+    private const float ColumnLeft = 56;
+
+    private const float InfoTop = 168;
+    private const float InfoHeight = 176;
+    private const float PictureTop = InfoTop + InfoHeight + 16;
 
     /// <summary>The screen, and the cards' root with the carousel wired to the screen's parts.</summary>
     public static SceneObject Build(SceneObject levels)
@@ -28,30 +33,31 @@ internal static class MapScreen
         var outline = new UiImage { color = Color.Bytes(255, 255, 255, 235), raycastTarget = false };
         var openOutline = new UiImage { icon = "car", color = Color.Bytes(255, 255, 255, 200), raycastTarget = false };
 
-        var reflected = new SceneObject("Reflection", new UiRect { anchorMin = new(0, 0), anchorMax = new(1, 0), pivot = new(0.5f, 1), sizeDelta = new(0, 72), scale = new(1, -1), anchoredPosition = new(0, -6) }, reflection);
-        var frame = new SceneObject("Picture", UiRect.At(Align.Right, PictureWidth, PictureHeight, -PictureRight, 24), picture).With(
+        var reflected = new SceneObject("Reflection", new UiRect { anchorMin = new(0, 0), anchorMax = new(1, 0), pivot = new(0.5f, 1), sizeDelta = new(0, 40), scale = new(1, -1), anchoredPosition = new(0, -6) }, reflection);
+        var frame = new SceneObject("Picture", UiRect.At(Align.TopLeft, PictureWidth, PictureHeight, ColumnLeft, -PictureTop), picture).With(
             reflected,
             new SceneObject("Edge", UiRect.Fill(), new UiImage { color = Theme.LineColor, border = 1, raycastTarget = false }),
-            new SceneObject("OutlinePlate", UiRect.At(Align.TopRight, 132, 132, -12, -12)).With(
+            new SceneObject("OutlinePlate", UiRect.At(Align.TopRight, 112, 112, -10, -10)).With(
                 new SceneObject("MapVector", UiRect.Fill(10), outline),
                 new SceneObject("OpenWorldMapVector", UiRect.Fill(28), openOutline)),
             Locked(out var price),
             ComingSoon());
 
-        var name = Theme.Heading("", UiRect.At(Align.TopLeft, 248, 96, 24, -32), 40);
+        var name = Theme.Heading("", UiRect.At(Align.TopLeft, PictureWidth - 48, 48, 24, -24), 36);
         name.Name = "MapName";
         var nameText = name.Get<UiText>()!;
         nameText.key = null;
         nameText.wrap = true;
         nameText.align = Align.Left;
-        var km = Theme.Value("", UiRect.At(Align.TopLeft, 200, 32, 24, -132), 24, Align.Left, Theme.Accent);
+        var km = Theme.Value("", UiRect.At(Align.TopLeft, PictureWidth - 48, 28, 24, -74), 22, Align.Left, Theme.Accent);
         km.Name = "MapKm";
-        var header = Theme.Label("BEST_SCORE", UiRect.At(Align.TopLeft, 240, 28, 24, -192), 18, Align.Left, FontWeight.Bold, Theme.TextDim);
-        var best = Theme.Value("", UiRect.At(Align.TopLeft, 248, 64, 24, -220), 40, Align.BottomLeft);
+        // The score on the header's row at the right; an open world's line of text takes the row's whole width.
+        var header = Theme.Label("BEST_SCORE", UiRect.At(Align.TopLeft, 160, 24, 24, -116), 18, Align.Left, FontWeight.Bold, Theme.TextDim);
+        var best = Theme.Value("", UiRect.At(Align.TopLeft, PictureWidth - 48, 56, 24, -108), 32, Align.TopRight);
         best.Name = "MapBestScore";
         best.Get<UiText>()!.minSize = 18;
         best.Get<UiText>()!.wrap = true;
-        var info = new SceneObject("Info", UiRect.At(Align.Left, 304, 320, 24, 24), new UiImage { color = Theme.PanelFill, slantLeft = 0, slantRight = 24 }).With(
+        var info = new SceneObject("Info", UiRect.At(Align.TopLeft, PictureWidth, InfoHeight, ColumnLeft, -InfoTop), new UiImage { color = Theme.PanelFill, slantLeft = 0, slantRight = 24 }).With(
             new SceneObject("Accent", UiRect.At(Align.TopLeft, 40, 4, 24, -20), new UiImage { color = Theme.Accent, slantLeft = 2, slantRight = 2 }),
             name, km, header, best);
 
@@ -73,8 +79,8 @@ internal static class MapScreen
             Theme.Heading("CHOOSE_MAP", UiRect.At(Align.Top, 640, 56, 0, -104), 44, Align.Center),
             info,
             frame,
-            Theme.IconButton("chevron-left", UiRect.At(Align.Right, 64, 64, -(PictureRight + PictureWidth - 32), 24), () => selector.PreviousMap()),
-            Theme.IconButton("chevron-right", UiRect.At(Align.Right, 64, 64, -(PictureRight - 32), 24), () => selector.NextMap()),
+            Theme.IconButton("chevron-left", UiRect.At(Align.TopLeft, 64, 64, ColumnLeft - 32, -(PictureTop + (PictureHeight / 2) - 32)), () => selector.PreviousMap()),
+            Theme.IconButton("chevron-right", UiRect.At(Align.TopLeft, 64, 64, ColumnLeft + PictureWidth - 32, -(PictureTop + (PictureHeight / 2) - 32)), () => selector.NextMap()),
             Theme.Button("BACK", UiRect.At(Align.BottomLeft, 224, 56, 32, 32), BackToMode, ButtonStyle.Secondary, "back"),
             main,
             buy,
@@ -131,7 +137,7 @@ internal static class MapScreen
     private static SceneObject ComingSoon()
     {
         var panel = new SceneObject("ComingSoonPanel", UiRect.Fill(), new UiImage { color = Color.Bytes(6, 8, 11, 190), raycastTarget = false }).With(
-            Theme.Heading("COMING_SOON", UiRect.At(Align.Top, 440, 56, 0, -24), 40, Align.Center));
+            Theme.Heading("COMING_SOON", UiRect.At(Align.Top, PictureWidth - 40, 56, 0, -24), 40, Align.Center));
         panel.SetActive(false);
         return panel;
     }

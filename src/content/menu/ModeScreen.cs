@@ -11,6 +11,10 @@ internal static class ModeScreen
     private const float ChoiceWidth = 400;
     private const float ChoiceHeight = 280;
 
+    // Nearly opaque: the showroom car stands right behind the two cards, and through a see-through one it
+    // showed as a ghost under the words.
+    private static readonly Color ChoiceFill = Theme.PanelFill with { A = 0.95f };
+
     public static SceneObject Build()
     {
         var handler = new GameModeHandler();
@@ -39,7 +43,7 @@ internal static class ModeScreen
         label = title.Get<UiText>()!;
         var button = new Button { tints = Theme.Tints };
         button.onClick.Add(select);
-        return new SceneObject(name, UiRect.At(Align.Center, ChoiceWidth, ChoiceHeight, x), new UiImage { color = Theme.PanelFill, slantLeft = 24, slantRight = 24 }, button).With(
+        return new SceneObject(name, UiRect.At(Align.Center, ChoiceWidth, ChoiceHeight, x), new UiImage { color = ChoiceFill, slantLeft = 24, slantRight = 24 }, button).With(
             Theme.Icon(icon, UiRect.At(Align.Top, 96, 96, 0, -32), Theme.TextColor),
             title,
             Theme.Paragraph(hintKey, UiRect.At(Align.Bottom, ChoiceWidth - 80, 64, 0, 16), 20, Align.Top));

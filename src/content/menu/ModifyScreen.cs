@@ -93,7 +93,7 @@ internal static class ModifyScreen
     private static SceneObject ColorButton(SetCarColor paint, ModifyCar modify)
     {
         var button = new SceneObject("ColorButton", UiRect.Sized(150, 75), new UiImage { color = Color.White, slantLeft = 10, slantRight = 10 }, new Button { tints = Theme.Tints }, new IndexHolder(), new SwatchPreview { paint = paint, modify = modify });
-        return button.With([.. Price(), Selected()]);
+        return button.With([.. Price(75), Selected()]);
     }
 
     /// <summary>A rim or decal: its picture in the middle of a raised tile, the price below it.</summary>
@@ -111,15 +111,24 @@ internal static class ModifyScreen
             button.With(image);
         }
 
-        return button.With([.. Price(), Selected()]);
+        return button.With([.. Price(130), Selected()]);
     }
 
-    private static SceneObject[] Price() =>
-    [
-        new SceneObject("Coin", UiRect.Bottom(28, 0, 10, 10), new UiImage { color = Color.Bytes(0, 0, 0, 150), raycastTarget = false }).With(
-            Theme.Icon("coin", UiRect.At(Align.Left, 20, 20, 10), Theme.Gold)),
-        Named(Theme.Value("", UiRect.Bottom(28, 0, 44, 18), Theme.SmallSize, Align.Right, Theme.Gold), "CostText"),
-    ];
+    /// <summary>
+    /// The price strip along the bottom of a button <paramref name="height"/> tall: its ends lean with the
+    /// button's slanted sides, so no sliver of the button shows beside it.
+    /// </summary>
+    private static SceneObject[] Price(float height)
+    {
+        const float strip = 28, slant = 10;
+        var lean = slant * strip / height;
+        return
+        [
+            new SceneObject("Coin", UiRect.Bottom(strip, 0, 0, slant - lean), new UiImage { color = Color.Bytes(0, 0, 0, 150), slantLeft = lean, slantRight = lean, raycastTarget = false }).With(
+                Theme.Icon("coin", UiRect.At(Align.Left, 20, 20, 12), Theme.Gold)),
+            Named(Theme.Value("", UiRect.Bottom(strip, 0, 44, 18), Theme.SmallSize, Align.Right, Theme.Gold), "CostText"),
+        ];
+    }
 
     private static SceneObject Named(SceneObject obj, string name)
     {

@@ -96,7 +96,8 @@ public static class ServicesObject
         var countdown = new UiText { text = "", weight = FontWeight.Bold, size = 28, align = Align.Center, color = Theme.TextColor };
         var close = Theme.IconButton("close", UiRect.At(Align.TopRight, 56, 56, -24, -24), screen.Close);
         close.Name = "CloseAdvert";
-        var rewardedLine = Theme.Label("ADVERT_REWARD_HINT", UiRect.At(Align.Bottom, 900, 40, 0, 96), 24, Align.Center, color: Theme.Gold);
+        var rewardedLine = Theme.Label(HouseAdvertScreen.RewardHintKey, UiRect.At(Align.Bottom, 900, 40, 0, 96), 24, Align.Center, color: Theme.Gold);
+        rewardedLine.Name = "RewardLine";
         // Dark lettering on the cyan band, which stops short of the edges so that its slanted ends show.
         var title = Theme.Heading("ADVERT_TITLE", UiRect.At(Align.Center, 860, 96, 0, 70), 72, Align.Center);
         title.Get<UiText>()!.color = Theme.OnAccent;

@@ -49,9 +49,7 @@ public sealed class ColorPicker : Component
         delta = new Vector2(local.X - r.X, local.Y - r.Y);
         var u = (int)MathF.Round(Math.Clamp(delta.X / r.Width, 0, 1) * t.Width, MidpointRounding.ToEven);
         var v = (int)MathF.Round(Math.Clamp(delta.Y / r.Height, 0, 1) * t.Height, MidpointRounding.ToEven);
-        var i = ((Math.Min(v, t.Height - 1) * t.Width) + Math.Min(u, t.Width - 1)) * 4;
-        var p = t.Pixels;
-        return Color.Bytes(p[i], p[i + 1], p[i + 2], p[i + 3]);
+        return PixelFromBottom(t, Math.Min(u, t.Width - 1), Math.Min(v, t.Height - 1));
     }
 
     public void ResetColor()
@@ -203,16 +201,33 @@ public sealed class ColorPicker : Component
             return colorFromTexture;
         }
 
-        var r = rect.Rect;
-        var local = handle.anchoredPosition + new Vector2(r.Width / 2, r.Height / 2);
         if (colorPickerTexture is not { } t)
         {
             return Color.White;
         }
 
-        var u = Math.Clamp((int)(local.X / r.Width * t.Width), 0, t.Width - 1);
-        var v = Math.Clamp((int)(local.Y / r.Height * t.Height), 0, t.Height - 1);
-        var i = ((v * t.Width) + u) * 4;
+        // The panel may open in the same frame as it is read, before the palette is laid out: its own size
+        // stands in for the laid-out one, so the brightness bar does not take the colour of a corner.
+        var r = rect.Rect;
+        var size = r.Width > 0 && r.Height > 0 ? new Vector2(r.Width, r.Height) : rect.sizeDelta;
+        if (size.X <= 0 || size.Y <= 0)
+        {
+            return colorFromTexture;
+        }
+
+        var local = handle.anchoredPosition + (size / 2);
+        var u = Math.Clamp((int)(local.X / size.X * t.Width), 0, t.Width - 1);
+        var v = Math.Clamp((int)(local.Y / size.Y * t.Height), 0, t.Height - 1);
+        return PixelFromBottom(t, u, v);
+    }
+
+    /// <summary>
+    /// The pixel at column <paramref name="u"/> and row <paramref name="v"/> counted from the bottom, as the
+    /// rectangle's local space runs upward; a texture's rows are stored from the top.
+    /// </summary>
+    private static Color PixelFromBottom(Texture2D t, int u, int v)
+    {
+        var i = ((((t.Height - 1 - v) * t.Width) + u) * 4);
         var p = t.Pixels;
         return Color.Bytes(p[i], p[i + 1], p[i + 2], p[i + 3]);
     }

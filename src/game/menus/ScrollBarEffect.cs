@@ -3,7 +3,11 @@ using Orvanta.Platform.Ui;
 
 namespace Orvanta.Menus;
 
-/// <summary>A one-time hint that a list scrolls: its bar starts at the top and eases down to the bottom once.</summary>
+/// <summary>
+/// A one-time hint that a list scrolls: its bar starts at the top and eases down to the bottom once. The ease
+/// only comes near its end, so the last step sets the bar to the very bottom: the list then rests on its last
+/// item rather than a few pixels short of it.
+/// </summary>
 public sealed class ScrollBarEffect : Component
 {
     private const float Rate = 2f;
@@ -26,6 +30,7 @@ public sealed class ScrollBarEffect : Component
         scrollbar.value = v + ((0 - v) * Math.Clamp(Rate * Clock.Delta, 0f, 1f));
         if (scrollbar.value < Done)
         {
+            scrollbar.value = 0;
             isScrollFinished = true;
         }
     }

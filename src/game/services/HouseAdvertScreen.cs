@@ -17,6 +17,9 @@ public sealed class HouseAdvertScreen : Component
     public SceneObject? banner;
     public SceneObject? testSuite;
 
+    public const string RewardHintKey = "ADVERT_REWARD_HINT";
+    public const string RewardEarnedKey = "ADVERT_REWARD_EARNED";
+
     private string shown = "";
 
     protected override void LateTick()
@@ -32,9 +35,18 @@ public sealed class HouseAdvertScreen : Component
             return;
         }
 
-        rewardedLine?.SetActive(covering == Orvanta.Platform.Online.AdvertKind.Rewarded);
-        var limit = covering == Orvanta.Platform.Online.AdvertKind.Rewarded ? Orvanta.Platform.Online.HouseAdverts.RewardedSeconds : Orvanta.Platform.Online.HouseAdverts.InterstitialCloseSeconds;
+        var rewarded = covering == Orvanta.Platform.Online.AdvertKind.Rewarded;
+        rewardedLine?.SetActive(rewarded);
+        var limit = rewarded ? Orvanta.Platform.Online.HouseAdverts.RewardedSeconds : Orvanta.Platform.Online.HouseAdverts.InterstitialCloseSeconds;
         var left = (int)MathF.Ceiling(MathF.Max(0f, limit - service.ShownSeconds));
+
+        // Watched to the end, the line under a rewarded advert says that the reward is in rather than still asking.
+        var wanted = left > 0 ? RewardHintKey : RewardEarnedKey;
+        if (rewarded && rewardedLine?.Get<UiText>() is { } line && line.key != wanted)
+        {
+            line.key = wanted;
+        }
+
         var text = left > 0 ? left.ToString(CultureInfo.InvariantCulture) : "";
         if (text != shown && countdownText is not null)
         {

@@ -193,6 +193,28 @@ public sealed class DecalEditorTests : IDisposable
         Assert.Equal(before, layer.Transform.Position);
     }
 
+    [Theory]
+    [InlineData(0.2f, true)]
+    [InlineData(0.8f, false)]
+    public void A_drag_on_the_colour_wheel_tints_the_sticker_with_the_colour_drawn_under_the_pointer(float down, bool upper)
+    {
+        Open("Sabura");
+        AddSticker("Shapes");
+        game.Click("DECAL_COLOR");
+        var wheel = SceneObject.Find("Palette")!.Get<Orvanta.Platform.Ui.UiRect>()!.WindowRect;
+        var centre = new Vector2(wheel.X + (wheel.Width / 2), wheel.Y + (wheel.Height / 2));
+
+        // Opened on a new white sticker, the brightness bar shows the white at the wheel's middle.
+        var bar = SceneObject.Find("Brightness Colour")!.Get<Orvanta.Platform.Ui.UiImage>()!.color;
+        Assert.True(MathF.Min(bar.R, MathF.Min(bar.G, bar.B)) > 0.97f, $"white bar, not {bar}");
+
+        // The wheel is drawn orange at its upper left and pink at its lower left.
+        Drag(centre, new Vector2(wheel.X + (wheel.Width * 0.2f), wheel.Y + (wheel.Height * down)));
+        var c = Editor.selectedDecal!.decalData.decalColor;
+        Assert.True(c.R > 0.9f, $"red in {c}");
+        Assert.Equal(upper, c.G > c.B);
+    }
+
     private void Drag(Vector2 from, Vector2 to)
     {
         Pointer.MoveTo(from);

@@ -66,8 +66,8 @@ public sealed class GarageCompanionTests : IDisposable
 
         game.RunFor(4);
         Assert.True(hint.isScrollFinished);
-        Assert.True(hint.scrollbar.value < 0.01f);
-        Assert.True(list.Offset.Y > list.MaxOffset.Y * 0.98f, "the list has run to its end");
+        Assert.Equal(0, hint.scrollbar.value);
+        Assert.Equal(list.MaxOffset.Y, list.Offset.Y);
 
         game.Click("BackFromModify");
         game.Click("Modify");
@@ -84,6 +84,10 @@ public sealed class GarageCompanionTests : IDisposable
         var car = Garage.Shown.Object;
         Assert.True(car.Get<CarSpecs>()!.Enabled);
         Assert.False(car.Get<PlaneShadowController>()!.Enabled);
+
+        // Still, the patch under the car stays lifted off the turntable it would otherwise flicker against.
+        var patch = car.FindChild("GroundShadow")!.Transform.Position.Y - SceneObject.Find("Turntable")!.Transform.Position.Y;
+        Assert.InRange(patch, Orvanta.Content.Menu.DisplayCars.DeckHeight + 0.02f, Orvanta.Content.Menu.DisplayCars.DeckHeight + 0.05f);
         Assert.All(car.GetAllInChildren<MeshRenderer>(), m => Assert.True(m.Enabled));
     }
 }

@@ -119,6 +119,38 @@ public sealed class MapCarouselTests : IDisposable
         }
     }
 
+    [Theory]
+    [InlineData(1024, 768)]
+    [InlineData(1280, 720)]
+    [InlineData(1680, 720)]
+    public void The_map_screen_leaves_the_showroom_car_in_view(int width, int height)
+    {
+        (Orvanta.Platform.Rendering.Screen.Width, Orvanta.Platform.Rendering.Screen.Height) = (width, height);
+        try
+        {
+            Open();
+            ShowMaps();
+            game.Frames(3);
+            var camera = Orvanta.Platform.Rendering.Camera.Main!;
+            var screen = SceneObject.Find("SelectLevelScreen")!;
+            var parts = new[] { "Info", "Picture" }.Select(n => screen.FindChild(n)!.Get<UiRect>()!.WindowRect)
+                .Concat(screen.GetAllInChildren<Button>().Where(b => b.Object.Name.Contains("chevron")).Select(b => b.Object.Get<UiRect>()!.WindowRect))
+                .ToList();
+            Assert.Equal(4, parts.Count);
+
+            // The car's middle and the better part of its length, however the turntable has turned it.
+            foreach (var x in new[] { -0.9f, 0f, 0.9f })
+            {
+                var p = camera.WorldToScreenPoint(new System.Numerics.Vector3(x, 0.7f, 0));
+                Assert.DoesNotContain(parts, r => r.Contains(new System.Numerics.Vector2(p.X, p.Y)));
+            }
+        }
+        finally
+        {
+            (Orvanta.Platform.Rendering.Screen.Width, Orvanta.Platform.Rendering.Screen.Height) = (1280, 720);
+        }
+    }
+
     private void Open(Action? before = null)
     {
         game.StartGame();

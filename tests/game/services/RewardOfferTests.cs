@@ -33,6 +33,9 @@ public sealed class RewardOfferTests : IDisposable
         game.Click(button);
         Assert.Equal(AdvertKind.Rewarded, Ads.Service.Showing);
         game.RunFor(toTheEnd ? HouseAdverts.RewardedSeconds + 0.1 : 1);
+
+        // The line under the advert asks to watch on until the end, and then says that the reward is in.
+        Assert.Equal(toTheEnd ? HouseAdvertScreen.RewardEarnedKey : HouseAdvertScreen.RewardHintKey, SceneObject.Find("RewardLine")?.Get<Orvanta.Platform.Ui.UiText>()?.key);
         game.Click("CloseAdvert");
         Assert.Null(Ads.Service.Showing);
     }

@@ -26,6 +26,10 @@ internal static class GroundShadow
         var plane = root.AddChild("GroundShadow", new MeshRenderer(MeshShapes.Plane(1f), material) { CastShadows = false, ReceiveShadows = false });
         var length = lines.Wheelbase + lines.FrontOverhang + lines.RearOverhang;
         plane.Transform.LocalScale = new Vector3(lines.HalfWidth * 2.3f, 1, length * 1.1f);
+
+        // Where the car stands still (the showroom) nothing lays the patch down: it starts lifted off the
+        // ground the tyres stand on, or it would flicker against it.
+        plane.Transform.LocalPosition = Lift;
         root.Add(new PlaneShadowController { ShadowPlane = plane, PositionOffset = Lift });
     }
 
