@@ -2,9 +2,22 @@ using Silk.NET.OpenAL;
 
 namespace Orvanta.Platform.Audio;
 
-/// <summary>One OpenAL source lent to an <see cref="AudioSource"/> while a clip plays on it.</summary>
+/// <summary>
+/// One OpenAL source lent to an <see cref="AudioSource"/> while a clip plays on it. OpenAL takes a new gain
+/// within a millisecond or two, which is heard as a click, so the gain it is given moves towards the owner's
+/// a frame's step at a time; a clip that starts on a non-zero sample rises from silence, and a voice stopped
+/// while it sounds fades out before it is handed back.
+/// </summary>
 internal sealed class Voice(uint id)
 {
+    /// <summary>Seconds a gain change from silence to full volume is spread over.</summary>
+    public const float FullSwingSeconds = 0.1f;
+
+    // A long frame moves the gain no further than a normal one, so a stall does not turn into a step.
+    private const float LongestStepSeconds = 0.025f;
+
+    private float sent;
+
     public uint Id { get; } = id;
 
     public AudioSource Owner { get; private set; } = null!;
@@ -27,6 +40,14 @@ internal sealed class Voice(uint id)
 
     public float Gain => Owner.Mute ? 0f : Owner.Volume * Scale;
 
+    /// <summary>Stopped by its owner while it sounded: fading to silence, after which the pool takes it back.</summary>
+    public bool Fading { get; private set; }
+
+    /// <summary>True once a fading voice has been silent for a frame, so the mixer has taken its last gain.</summary>
+    public bool Faded => Fading && sent == 0f && silentFrames > 0;
+
+    private int silentFrames;
+
     public void Lend(AudioSource owner, AudioClip clip, float scale, bool oneShot, long serial)
     {
         Owner = owner;
@@ -36,13 +57,16 @@ internal sealed class Voice(uint id)
         Serial = serial;
         HeldByPause = false;
         PausedByOwner = false;
+        Fading = false;
+        silentFrames = 0;
+        sent = clip.StartsSilent ? Gain : 0f;
     }
 
     /// <summary>Pushes the owner's settings to the OpenAL source.</summary>
     public void Configure(AL al)
     {
         var spatial = Owner.Spatial && Clip.Channels == 1;
-        al.SetSourceProperty(Id, SourceFloat.Gain, Gain);
+        al.SetSourceProperty(Id, SourceFloat.Gain, sent);
         al.SetSourceProperty(Id, SourceFloat.Pitch, Math.Clamp(Owner.Pitch, 0.01f, 4f));
         al.SetSourceProperty(Id, SourceBoolean.Looping, Owner.Loop && !OneShot);
         al.SetSourceProperty(Id, SourceBoolean.SourceRelative, !spatial);
@@ -52,9 +76,33 @@ internal sealed class Voice(uint id)
         Place(al);
     }
 
-    /// <summary>Moves the OpenAL source to its owner's object (2D voices stay on the listener).</summary>
+    /// <summary>Moves the gain OpenAL has one frame's step towards the owner's, or towards silence when fading.</summary>
+    public void Glide(AL al, float seconds)
+    {
+        var target = Fading ? 0f : Gain;
+        var step = Math.Clamp(seconds, 0f, LongestStepSeconds) / FullSwingSeconds;
+        silentFrames = sent == 0f ? silentFrames + 1 : 0;
+        if (sent != target)
+        {
+            sent = sent < target ? Math.Min(sent + step, target) : Math.Max(sent - step, target);
+            al.SetSourceProperty(Id, SourceFloat.Gain, sent);
+        }
+    }
+
+    /// <summary>True when stopping it now would be heard: it plays at some volume.</summary>
+    public bool Audible(AL al) => sent > 0.001f && State(al) == SourceState.Playing;
+
+    /// <summary>Lets the owner go and fades out; its owner's settings no longer reach it.</summary>
+    public void FadeOut() => Fading = true;
+
+    /// <summary>Moves the OpenAL source to its owner's object (2D voices stay on the listener); a fading voice stays where it was.</summary>
     public void Place(AL al)
     {
+        if (Fading)
+        {
+            return;
+        }
+
         var position = Owner.Spatial && Clip.Channels == 1 ? AudioSpace.ToAl(Owner.Transform.Position) : default;
         al.SetSourceProperty(Id, SourceVector3.Position, position);
     }
