@@ -28,7 +28,7 @@ public static class AudioSystem
 
     /// <summary>
     /// Pauses every playing voice except those of sources that ignore pause (interface sounds over a pause
-    /// menu or an advert), and resumes them when cleared. Voices started while paused wait for the resume.
+    /// menu or an advert), each fading out over the next frames, and resumes them when cleared. Voices started while paused wait for the resume.
     /// </summary>
     public static bool Paused
     {

@@ -76,16 +76,21 @@ internal sealed class Voice(uint id)
         Place(al);
     }
 
-    /// <summary>Moves the gain OpenAL has one frame's step towards the owner's, or towards silence when fading.</summary>
+    /// <summary>Moves the gain OpenAL has one frame's step towards the owner's, or towards silence when fading or pausing; pauses once silent.</summary>
     public void Glide(AL al, float seconds)
     {
-        var target = Fading ? 0f : Gain;
+        var pausing = HeldByPause || PausedByOwner;
+        var target = Fading || pausing ? 0f : Gain;
         var step = Math.Clamp(seconds, 0f, LongestStepSeconds) / FullSwingSeconds;
         silentFrames = sent == 0f ? silentFrames + 1 : 0;
         if (sent != target)
         {
             sent = sent < target ? Math.Min(sent + step, target) : Math.Max(sent - step, target);
             al.SetSourceProperty(Id, SourceFloat.Gain, sent);
+        }
+        else if (pausing && silentFrames > 0 && State(al) == SourceState.Playing)
+        {
+            al.SourcePause(Id);
         }
     }
 
@@ -123,6 +128,7 @@ internal sealed class Voice(uint id)
         }
     }
 
+    /// <summary>Holds the voice for the global pause: it fades out, then pauses. Released, it carries on and fades back in.</summary>
     public void SetGlobalPause(AL al, bool pause)
     {
         if (PausedByOwner)
@@ -132,23 +138,22 @@ internal sealed class Voice(uint id)
 
         if (pause && State(al) == SourceState.Playing)
         {
-            al.SourcePause(Id);
             HeldByPause = true;
         }
         else if (!pause && HeldByPause)
         {
             HeldByPause = false;
-            al.SourcePlay(Id);
+            Continue(al);
         }
     }
 
-    public void Pause(AL al)
+    /// <summary>Fades out, then pauses.</summary>
+    public void Pause()
     {
         if (!PausedByOwner)
         {
             PausedByOwner = true;
             HeldByPause = false;
-            al.SourcePause(Id);
         }
     }
 
@@ -157,12 +162,32 @@ internal sealed class Voice(uint id)
         if (PausedByOwner)
         {
             PausedByOwner = false;
-            Start(al, globalPause && !Owner.IgnoresPause);
+            HeldByPause = globalPause && !Owner.IgnoresPause;
+            if (!HeldByPause)
+            {
+                Continue(al);
+            }
         }
     }
 
     /// <summary>True while it sounds or waits for the global pause to end.</summary>
     public bool IsSounding(AL al) => !PausedByOwner && (HeldByPause || State(al) == SourceState.Playing);
+
+    /// <summary>Plays on from where a pause caught it, or from the start if it never began; one still fading towards its pause just turns back.</summary>
+    private void Continue(AL al)
+    {
+        var state = State(al);
+        if (state == SourceState.Initial && Clip.StartsSilent)
+        {
+            sent = Gain;
+            al.SetSourceProperty(Id, SourceFloat.Gain, sent);
+        }
+
+        if (state is SourceState.Initial or SourceState.Paused)
+        {
+            al.SourcePlay(Id);
+        }
+    }
 
     /// <summary>Seconds into the clip.</summary>
     public float Offset(AL al)

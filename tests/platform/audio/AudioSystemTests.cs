@@ -58,15 +58,19 @@ public sealed class AudioSystemTests : IDisposable
         var source = AddSource(Vector3.Zero, spatial: false);
         source.IgnoresPause = ignoresPause;
         source.Play();
-        Assert.True(Loudness(Listen()) > 0.1);
+        var playing = Loudness(Listen());
+        Assert.True(playing > 0.1);
 
+        // Paused sources fade out over a few frames rather than cut off.
         AudioSystem.Paused = true;
+        var fading = FrameLevels(10);
         var paused = Loudness(Listen());
         Assert.Equal(ignoresPause, paused > 0.1);
-        Assert.True(ignoresPause || paused < 1e-4, $"paused output {paused}");
+        Assert.True(ignoresPause || (paused < 1e-4 && fading[0] > 0.5 * playing), $"paused output {paused}, frames {string.Join(" ", fading)}");
         Assert.True(source.IsPlaying);
 
         AudioSystem.Paused = false;
+        FrameLevels(10);
         Assert.True(Loudness(Listen()) > 0.1);
     }
 
@@ -244,14 +248,14 @@ public sealed class AudioSystemTests : IDisposable
         return source;
     }
 
-    /// <summary>Runs frames of 20 ms, each followed by its 20 ms of mixing; the level the left channel ends each at.</summary>
+    /// <summary>Runs frames of 20 ms, each followed by its 20 ms of mixing; the left channel's loudness in each.</summary>
     private float[] FrameLevels(int frames)
     {
         var levels = new float[frames];
         for (var i = 0; i < frames; i++)
         {
             Frame();
-            levels[i] = Math.Abs(AudioSystem.Render(Rate / 50)[^2]);
+            levels[i] = (float)Loudness(AudioSystem.Render(Rate / 50), channel: 0);
         }
 
         return levels;
