@@ -17,6 +17,7 @@ internal sealed class Voice(uint id)
     private const float LongestStepSeconds = 0.025f;
 
     private float sent;
+    private int silentFrames;
 
     public uint Id { get; } = id;
 
@@ -45,8 +46,6 @@ internal sealed class Voice(uint id)
 
     /// <summary>True once a fading voice has been silent for a frame, so the mixer has taken its last gain.</summary>
     public bool Faded => Fading && sent == 0f && silentFrames > 0;
-
-    private int silentFrames;
 
     public void Lend(AudioSource owner, AudioClip clip, float scale, bool oneShot, long serial)
     {
