@@ -8,14 +8,25 @@ namespace Orvanta.Platform.Audio;
 /// </summary>
 public sealed class AudioClip : IDisposable
 {
+    // About −54 dBFS: a start from here is not heard as a click.
+    private const float SilentSample = 0.002f;
+
     private uint buffer;
     private int bufferGeneration;
 
     public AudioClip(string name, float[] samples, int channels, int sampleRate)
-        : this(name, samples.Length, channels, sampleRate) => FloatSamples = samples;
+        : this(name, samples.Length, channels, sampleRate)
+    {
+        FloatSamples = samples;
+        StartsSilent = samples.Take(channels).All(s => MathF.Abs(s) <= SilentSample);
+    }
 
     public AudioClip(string name, short[] samples, int channels, int sampleRate)
-        : this(name, samples.Length, channels, sampleRate) => ShortSamples = samples;
+        : this(name, samples.Length, channels, sampleRate)
+    {
+        ShortSamples = samples;
+        StartsSilent = samples.Take(channels).All(s => Math.Abs(s / (float)short.MaxValue) <= SilentSample);
+    }
 
     private AudioClip(string name, int sampleCount, int channels, int sampleRate)
     {
@@ -45,6 +56,9 @@ public sealed class AudioClip : IDisposable
     public float Length => (float)Frames / SampleRate;
 
     public bool IsDisposed { get; private set; }
+
+    /// <summary>True when the first frame is (nearly) zero, so the clip can start at full volume without a click.</summary>
+    public bool StartsSilent { get; }
 
     internal float[]? FloatSamples { get; }
 

@@ -105,7 +105,8 @@ public sealed class AudioSource : Component
         }
     }
 
-    public void Pause() => ForEachVoice(static (v, al) => v.Pause(al));
+    /// <summary>Fades out and holds every voice where it is, over the next frames.</summary>
+    public void Pause() => ForEachVoice(static (v, _) => v.Pause());
 
     public void UnPause() => ForEachVoice(static (v, al) => v.Resume(al, AudioSystem.Paused));
 

@@ -28,7 +28,7 @@ public static class AudioSystem
 
     /// <summary>
     /// Pauses every playing voice except those of sources that ignore pause (interface sounds over a pause
-    /// menu or an advert), and resumes them when cleared. Voices started while paused wait for the resume.
+    /// menu or an advert), each fading out over the next frames, and resumes them when cleared. Voices started while paused wait for the resume.
     /// </summary>
     public static bool Paused
     {
@@ -94,7 +94,7 @@ public static class AudioSystem
     /// <summary>Mixes the next frames of a loopback device as interleaved stereo.</summary>
     internal static float[] Render(int frames) => device?.Render(frames) ?? new float[frames * 2];
 
-    /// <summary>Moves voices to their objects and the listener to its camera; hands back finished voices.</summary>
+    /// <summary>Moves voices to their objects and their gains a step on, and the listener to its camera; hands back finished voices.</summary>
     public static void Update()
     {
         if (device is null || pool is null)
@@ -106,6 +106,7 @@ public static class AudioSystem
         foreach (var voice in pool.Active)
         {
             voice.Place(device.Al);
+            voice.Glide(device.Al, Clock.UnscaledDelta);
         }
 
         if (Listeners.Count > 0)
@@ -170,7 +171,8 @@ public static class AudioSystem
         return voice;
     }
 
-    internal static void Release(Voice voice) => pool?.Release(voice);
+    /// <summary>Stops a voice for its owner; one that sounds fades out over the next frames first.</summary>
+    internal static void Release(Voice voice) => pool?.Stop(voice);
 
     /// <summary>The open device's API; null while silent. A live voice implies an open device.</summary>
     internal static AL? Al => device?.Al;

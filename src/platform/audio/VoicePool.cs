@@ -27,7 +27,7 @@ internal sealed class VoicePool : IDisposable
     /// <summary>A voice set up for the clip but not yet playing, or null when nothing can be dropped.</summary>
     public Voice? Take(AudioSource owner, AudioClip clip, uint buffer, float scale, bool oneShot)
     {
-        if (free.Count == 0 && !DropQuietestOneShot())
+        if (free.Count == 0 && !DropFading() && !DropQuietestOneShot())
         {
             return null;
         }
@@ -40,7 +40,7 @@ internal sealed class VoicePool : IDisposable
         return voice;
     }
 
-    /// <summary>Stops the voice and hands it back; its owner forgets it.</summary>
+    /// <summary>Stops the voice and hands it back at once; its owner forgets it.</summary>
     public void Release(Voice voice)
     {
         if (!active.Remove(voice))
@@ -54,12 +54,31 @@ internal sealed class VoicePool : IDisposable
         free.Push(voice);
     }
 
-    /// <summary>Hands back the voices that played to their end.</summary>
+    /// <summary>Stops the voice for its owner, who forgets it now: one that sounds fades out first, then goes back.</summary>
+    public void Stop(Voice voice)
+    {
+        if (!active.Contains(voice) || voice.Fading)
+        {
+            return;
+        }
+
+        if (voice.Audible(al))
+        {
+            voice.FadeOut();
+            voice.Owner.Forget(voice);
+        }
+        else
+        {
+            Release(voice);
+        }
+    }
+
+    /// <summary>Hands back the voices that played to their end or have faded out.</summary>
     public void ReleaseFinished()
     {
         for (var i = active.Count - 1; i >= 0; i--)
         {
-            if (i < active.Count && active[i].State(al) == SourceState.Stopped)
+            if (i < active.Count && (active[i].Faded || active[i].State(al) == SourceState.Stopped))
             {
                 Release(active[i]);
             }
@@ -81,6 +100,17 @@ internal sealed class VoicePool : IDisposable
         {
             al.DeleteSource(free.Pop().Id);
         }
+    }
+
+    private bool DropFading()
+    {
+        var fading = active.Find(v => v.Fading);
+        if (fading is not null)
+        {
+            Release(fading);
+        }
+
+        return fading is not null;
     }
 
     private bool DropQuietestOneShot()

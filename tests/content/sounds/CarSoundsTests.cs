@@ -58,6 +58,22 @@ public sealed class CarSoundsTests
         Assert.True(high < 0.01, $"share above 12 kHz: {high:0.0000}");
     }
 
+    [Theory]
+    [InlineData(SoundNames.TurboDump)]
+    [InlineData(SoundNames.Bump)]
+    [InlineData(SoundNames.HardImpact)]
+    [InlineData(SoundNames.SoftImpact)]
+    [InlineData(SoundNames.Scratch)]
+    [InlineData(SoundNames.Explosion)]
+    public void A_one_shot_starts_and_ends_on_silence_so_it_can_play_at_full_volume_at_once(string name)
+    {
+        var clip = Bank.Value[name];
+        var samples = clip.ReadSamples();
+
+        Assert.True(clip.StartsSilent, $"first sample {samples[0]}");
+        Assert.True(Math.Abs(samples[^1]) < 1e-3, $"last sample {samples[^1]}");
+    }
+
     [Fact]
     public void Every_car_sound_at_its_loudest_together_stays_under_full_scale()
     {

@@ -58,15 +58,19 @@ public sealed class AudioSystemTests : IDisposable
         var source = AddSource(Vector3.Zero, spatial: false);
         source.IgnoresPause = ignoresPause;
         source.Play();
-        Assert.True(Loudness(Listen()) > 0.1);
+        var playing = Loudness(Listen());
+        Assert.True(playing > 0.1);
 
+        // Paused sources fade out over a few frames rather than cut off.
         AudioSystem.Paused = true;
+        var fading = FrameLevels(10);
         var paused = Loudness(Listen());
         Assert.Equal(ignoresPause, paused > 0.1);
-        Assert.True(ignoresPause || paused < 1e-4, $"paused output {paused}");
+        Assert.True(ignoresPause || (paused < 1e-4 && fading[0] > 0.5 * playing), $"paused output {paused}, frames {string.Join(" ", fading)}");
         Assert.True(source.IsPlaying);
 
         AudioSystem.Paused = false;
+        FrameLevels(10);
         Assert.True(Loudness(Listen()) > 0.1);
     }
 
@@ -77,6 +81,7 @@ public sealed class AudioSystemTests : IDisposable
         near.Play();
         var nearLoudness = Loudness(Listen());
         near.Stop();
+        FrameLevels(10);
 
         var far = AddSource(new Vector3(0, 0, 50), spatial: true);
         far.Play();
@@ -145,8 +150,40 @@ public sealed class AudioSystemTests : IDisposable
             default: clip.Dispose(); break;
         }
 
-        Frame();
         Assert.False(source.IsPlaying);
+
+        // A voice stopped while it sounds fades out first.
+        FrameLevels(10);
+
+        Assert.Equal(0, AudioSystem.VoicesInUse);
+    }
+
+    [Fact]
+    public void A_loop_rises_from_silence_glides_to_a_new_volume_and_fades_out_when_stopped()
+    {
+        // A loop that starts, like most, on a sample far from zero.
+        var held = new AudioClip("held", Enumerable.Repeat(0.5f, Rate).ToArray(), 1, Rate);
+        var source = AddSource(Vector3.Zero, spatial: false);
+        source.Clip = held;
+        source.Loop = true;
+        source.Play();
+        var rising = FrameLevels(10);
+        var full = rising[^1];
+        Assert.True(full > 0.1, $"level {full}");
+        Assert.True(rising[0] < 0.5 * full, $"after one frame at {rising[0]} of {full}");
+
+        source.Volume = 0.2f;
+        var falling = FrameLevels(10);
+        Assert.True(falling[0] > 0.5 * full, $"after one frame at {falling[0]} of {full}");
+        Assert.InRange(falling[^1], 0.19 * full, 0.21 * full);
+
+        source.Volume = 1f;
+        FrameLevels(10);
+        source.Stop();
+        Assert.False(source.IsPlaying);
+        var fading = FrameLevels(10);
+        Assert.True(fading[0] > 0.5 * full, $"after one frame at {fading[0]} of {full}");
+        Assert.Equal(0f, fading[^1]);
         Assert.Equal(0, AudioSystem.VoicesInUse);
     }
 
@@ -209,6 +246,19 @@ public sealed class AudioSystemTests : IDisposable
         var source = new AudioSource { Clip = tone, Spatial = spatial };
         scene.Add("Source", source).Transform.Position = position;
         return source;
+    }
+
+    /// <summary>Runs frames of 20 ms, each followed by its 20 ms of mixing; the left channel's loudness in each.</summary>
+    private float[] FrameLevels(int frames)
+    {
+        var levels = new float[frames];
+        for (var i = 0; i < frames; i++)
+        {
+            Frame();
+            levels[i] = (float)Loudness(AudioSystem.Render(Rate / 50), channel: 0);
+        }
+
+        return levels;
     }
 
     /// <summary>Runs a frame, lets the mixer settle, then returns a tenth of a second of what it mixes.</summary>
