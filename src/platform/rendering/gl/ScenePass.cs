@@ -5,8 +5,8 @@ using Silk.NET.OpenGL;
 namespace Orvanta.Platform.Rendering.Gl;
 
 /// <summary>
-/// Draws what one camera sees into a target: culls renderers by their world boxes, sorts opaque draws by state
-/// and blended ones back to front, draws the shadow map, the opaque world, the sky, then the blended world.
+/// Draws what one camera sees into a target: culls renderers by their world boxes, sorts opaque draws front to
+/// back and blended ones back to front, draws the shadow map, the opaque world, the sky, then the blended world.
 /// Render thread.
 /// </summary>
 internal sealed class ScenePass
