@@ -1,4 +1,6 @@
 // Light on a surface: the warm sun with its shadow, the cool sky and the ground bounce, lamps, fog.
+// A draw with no shadow in reach, or no lamp touching it, uses a program built with NO_SHADOWS or NO_LAMPS,
+// which leaves that work out: a branch alone would not spare it on a renderer that runs every path.
 #include "skygradient.glsl"
 
 #ifdef FRAGMENT
@@ -7,6 +9,9 @@ uniform uint u_LightMask;
 uniform float u_ReceiveShadows;
 
 float sunShadow(vec3 world, vec3 n, float ndl) {
+#ifdef NO_SHADOWS
+    return 1.0;
+#else
     if (u_SunDir.w < 0.5 || u_ReceiveShadows < 0.5) {
         return 1.0;
     }
@@ -25,6 +30,7 @@ float sunShadow(vec3 world, vec3 n, float ndl) {
         + texture(u_ShadowMap, vec3(p.xy + vec2(-t, t), p.z))
         + texture(u_ShadowMap, vec3(p.xy + vec2(t, t), p.z));
     return mix(lit * 0.25, 1.0, fade);
+#endif
 }
 
 vec3 ambient(vec3 n) {
@@ -33,6 +39,7 @@ vec3 ambient(vec3 n) {
 
 vec3 lamps(vec3 world, vec3 n) {
     vec3 sum = vec3(0.0);
+#ifndef NO_LAMPS
     int count = int(u_LightCount.x);
     for (int i = 0; i < count; i++) {
         if ((u_LightMask & (1u << uint(i))) == 0u) {
@@ -47,6 +54,7 @@ vec3 lamps(vec3 world, vec3 n) {
         float spot = smoothstep(u_LightColor[i].w, u_LightDir[i].w, dot(-l, u_LightDir[i].xyz));
         sum += u_LightColor[i].rgb * (max(dot(n, l), 0.0) * falloff * falloff * spot);
     }
+#endif
 
     return sum;
 }

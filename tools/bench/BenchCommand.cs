@@ -1,11 +1,13 @@
 using System.Diagnostics;
 using System.Globalization;
 using Orvanta.Content;
+using Orvanta.Core;
 using Orvanta.Menus;
 using Orvanta.Performance;
 using Orvanta.Platform.Rendering;
 using Orvanta.Platform.Scenes;
 using Orvanta.Platform.Window;
+using Orvanta.Services;
 
 namespace Orvanta.Tools.Bench;
 
@@ -40,12 +42,21 @@ internal static class BenchCommand
         try
         {
             var launch = Stopwatch.StartNew();
-            using var host = GameHost.Start(new HostOptions
+            using var host = GameHost.Create(new HostOptions
             {
                 DataFolder = data,
                 Window = new WindowOptions { Width = 1280, Height = 720, Offscreen = true, VSync = false },
                 Sound = false,
+                Language = "en",
             });
+
+            // A returning player's game: the privacy questions and the language were answered long ago, so no
+            // first-run panel covers what is measured.
+            GameDataStore.SetInt(ConsentManagementPlatform.FormAnsweredKey, 1);
+            GameDataStore.SetInt("ConsentApprovalState", 1);
+            GameDataStore.SetInt("ConsentRecord", 1);
+            PreferencesStore.SetInt(SwitchScreens.LanguageShownKey, 1);
+            SceneLoader.LoadNow(GameContent.FirstScene);
             var run = new BenchRun(host);
             run.Frame();
             run.Frame();

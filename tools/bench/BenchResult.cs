@@ -18,12 +18,15 @@ internal sealed record BenchResult(
     double PeakMiB,
     int Frames,
     int SlowFramesAfterCollection,
-    double LogicMsPerStep)
+    double LogicMsPerStep,
+    int DrawCalls,
+    double SubmitMs,
+    double WaitMs)
 {
     /// <summary>The longest frame from asking for the scene to its first live frame; 0 for the launch.</summary>
     public double LongestLoadFrameMs { get; init; }
 
     public string ToJson() => string.Create(
         CultureInfo.InvariantCulture,
-        $"{{\"scene\":\"{Scene}\",\"tier\":{Tier},\"medianMs\":{MedianMs:0.00},\"p99Ms\":{P99Ms:0.00},\"logicMs\":{LogicMs:0.00},\"triangles\":{Triangles},\"bytesPerFrame\":{BytesPerFrame},\"loadSeconds\":{LoadSeconds:0.00},\"peakMiB\":{PeakMiB:0},\"frames\":{Frames},\"slowFramesAfterCollection\":{SlowFramesAfterCollection},\"logicMsPer20ms\":{LogicMsPerStep:0.00},\"longestLoadFrameMs\":{LongestLoadFrameMs:0}}}");
+        $"{{\"scene\":\"{Scene}\",\"tier\":{Tier},\"medianMs\":{MedianMs:0.00},\"p99Ms\":{P99Ms:0.00},\"logicMs\":{LogicMs:0.00},\"triangles\":{Triangles},\"bytesPerFrame\":{BytesPerFrame},\"loadSeconds\":{LoadSeconds:0.00},\"peakMiB\":{PeakMiB:0},\"frames\":{Frames},\"slowFramesAfterCollection\":{SlowFramesAfterCollection},\"logicMsPer20ms\":{LogicMsPerStep:0.00},\"drawCalls\":{DrawCalls},\"submitMs\":{SubmitMs:0.00},\"waitMs\":{WaitMs:0.00},\"longestLoadFrameMs\":{LongestLoadFrameMs:0}}}");
 }

@@ -20,8 +20,12 @@ internal sealed class BenchRun(GameHost host)
     private readonly List<double> frameMs = [];
     private readonly List<double> logicMs = [];
     private readonly List<int> triangles = [];
+    private readonly List<int> drawCalls = [];
+    private readonly List<double> submitMs = [];
+    private readonly List<double> waitMs = [];
     private readonly Stopwatch watch = new();
     private double drawMs;
+    private double lastWaitMs;
 
     /// <summary>Runs one frame to its end on the GPU; returns its milliseconds.</summary>
     public double Frame()
@@ -31,7 +35,8 @@ internal sealed class BenchRun(GameHost host)
         var beforeFinish = watch.Elapsed.TotalMilliseconds;
         host.Renderer!.Finish();
         var total = watch.Elapsed.TotalMilliseconds;
-        drawMs = RenderStats.FrameMilliseconds + (total - beforeFinish);
+        lastWaitMs = total - beforeFinish;
+        drawMs = RenderStats.FrameMilliseconds + lastWaitMs;
         return total;
     }
 
@@ -79,6 +84,9 @@ internal sealed class BenchRun(GameHost host)
         frameMs.Clear();
         logicMs.Clear();
         triangles.Clear();
+        drawCalls.Clear();
+        submitMs.Clear();
+        waitMs.Clear();
         var collectAt = -1;
         var logicTotal = 0.0;
         var gameSeconds = 0.0;
@@ -101,6 +109,9 @@ internal sealed class BenchRun(GameHost host)
             logicTotal += logicMs[^1];
             gameSeconds += Clock.UnscaledDelta;
             triangles.Add(RenderStats.Triangles);
+            drawCalls.Add(RenderStats.DrawCalls);
+            submitMs.Add(RenderStats.FrameMilliseconds);
+            waitMs.Add(lastWaitMs);
         }
 
         var allocated = GC.GetAllocatedBytesForCurrentThread() - bytes;
@@ -118,7 +129,10 @@ internal sealed class BenchRun(GameHost host)
             Process.GetCurrentProcess().PeakWorkingSet64 / (1024.0 * 1024.0),
             frameMs.Count,
             slowAfterCollect,
-            gameSeconds > 0 ? logicTotal * Clock.FixedDelta / gameSeconds : 0);
+            gameSeconds > 0 ? logicTotal * Clock.FixedDelta / gameSeconds : 0,
+            (int)Percentile([.. drawCalls.Order().Select(x => (double)x)], 0.5),
+            Percentile([.. submitMs.Order()], 0.5),
+            Percentile([.. waitMs.Order()], 0.5));
     }
 
     /// <summary>

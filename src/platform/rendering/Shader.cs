@@ -27,6 +27,7 @@ public sealed partial class Shader
         Id = Interlocked.Increment(ref nextShaderId);
         Properties = ReadProperties(source);
         ReadState(source);
+        HasLeanerForms = source.Contains("NO_SHADOWS", StringComparison.Ordinal) && source.Split("shade(").Length > 2;
     }
 
     /// <summary>Where shader files are read from; assets/shaders beside the program unless changed.</summary>
@@ -51,6 +52,12 @@ public sealed partial class Shader
     internal int Id { get; }
 
     internal ShaderProgram? Program { get; set; }
+
+    /// <summary>Programs built leaving out shadows, lamps or both, by <see cref="Gl.LightingParts"/>; made on first use.</summary>
+    internal ShaderProgram?[] Leaner { get; } = new ShaderProgram?[(int)Gl.LightingParts.All];
+
+    /// <summary>Whether the source can leave its shadows and lamps out: it lights with the shared shading, not only its fog.</summary>
+    internal bool HasLeanerForms { get; }
 
     /// <summary>Failed to compile; its draws are skipped.</summary>
     internal bool Broken { get; set; }
@@ -95,6 +102,7 @@ public sealed partial class Shader
         foreach (var shader in Loaded.Values)
         {
             shader.Program = null;
+            Array.Clear(shader.Leaner);
             shader.Broken = false;
         }
     }

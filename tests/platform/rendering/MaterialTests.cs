@@ -12,15 +12,28 @@ public sealed class MaterialTests
     [InlineData("Transparent")]
     [InlineData("Additive")]
     [InlineData("Paint")]
+    [InlineData("Metal")]
     [InlineData("Sky")]
     [InlineData("post/Bright")]
     [InlineData("post/Blur")]
-    [InlineData("post/Composite")]
-    [InlineData("post/Fxaa")]
+    [InlineData("post/Finish")]
     [InlineData("post/Copy")]
     [InlineData("internal/ShadowCaster")]
     [InlineData("internal/Ui")]
-    public void Every_shader_compiles(string name) => GpuHost.Run(() => ShaderProgram.Compile(Shader.Find(name)));
+    public void Every_shader_compiles(string name) => GpuHost.Run(() =>
+    {
+        var shader = Shader.Find(name);
+        ShaderProgram.Compile(shader);
+
+        // And each leaner form of the lit ones, which a draw with no shadow or lamp in reach uses.
+        if (shader.HasLeanerForms)
+        {
+            foreach (var parts in new[] { LightingParts.None, LightingParts.Shadows, LightingParts.Lamps })
+            {
+                ShaderProgram.Compile(shader, parts);
+            }
+        }
+    });
 
     [Fact]
     public void Shaders_read_their_state_and_property_defaults()

@@ -56,6 +56,24 @@ public sealed class SceneRenderingTests
     });
 
     [Fact]
+    public void A_lamp_lights_what_its_reach_touches_and_leaves_the_rest_as_it_was() => GpuHost.Run(() =>
+    {
+        var stage = new Stage();
+        var far = stage.Add("Far box", MeshShapes.Box(Vector3.One), Stage.Lit(Color.Bytes(200, 120, 70)), new Vector3(4, 0.5f, 30));
+        var lamp = new Light { Type = LightType.Point, Color = Color.Bytes(255, 250, 240), Intensity = 3f, Range = 3f };
+        stage.Add("Lamp", lamp).Transform.Position = Stage.BoxCenter + new Vector3(0, 0.9f, -1.2f);
+        stage.Load();
+        var boxFront = stage.ScreenOf(Stage.BoxCenter + new Vector3(0, 0.1f, -0.5f));
+        var farFront = stage.ScreenOf(far.Object.Transform.Position + new Vector3(0, 0, -0.5f));
+        var lit = stage.Draw(saveAs: "lamp.png");
+        lamp.Enabled = false;
+        var dark = stage.Draw();
+
+        Assert.True(Frame.Luma(lit.Around(boxFront)) > Frame.Luma(dark.Around(boxFront)) + 0.1f, $"lamp on {lit.Around(boxFront)}, off {dark.Around(boxFront)}");
+        Assert.True(Frame.Distance(lit.Around(farFront, 1), dark.Around(farFront, 1)) < 0.01f, $"far box {lit.Around(farFront, 1)} then {dark.Around(farFront, 1)}");
+    });
+
+    [Fact]
     public void A_point_is_drawn_where_the_camera_says_it_is() => GpuHost.Run(() =>
     {
         var stage = new Stage();

@@ -97,6 +97,34 @@ public sealed class TargetTests
     });
 
     [Fact]
+    public void The_finishing_pass_smooths_only_edges_and_grades_the_whole_picture() => GpuHost.Run(() =>
+    {
+        var stage = new Stage();
+        var volume = new PostVolume { Bloom = false, Filmic = 0, Fxaa = false };
+        stage.Add("Post", volume);
+        stage.Load();
+        var hard = stage.Draw();
+        volume.Fxaa = true;
+        var smooth = stage.Draw(saveAs: "smoothed.png");
+
+        // Along the sphere's outline some pixels change; in the flat middle of the sky none does.
+        var changed = 0;
+        for (var i = 0; i < hard.Pixels.Length; i++)
+        {
+            changed += hard.Pixels[i] != smooth.Pixels[i] ? 1 : 0;
+        }
+
+        Assert.True(changed > 20, $"{changed} values changed");
+        var sky = new Vector2(GpuHost.Width / 2, 6);
+        Assert.Equal(hard[sky], smooth[sky]);
+
+        // The colour curve still applies with smoothing on: a brighter exposure lifts the sky.
+        volume.Exposure = 1.5f;
+        var brighter = stage.Draw();
+        Assert.True(Frame.Luma(brighter[sky]) > Frame.Luma(smooth[sky]) + 0.05f, $"{smooth[sky]} then {brighter[sky]}");
+    });
+
+    [Fact]
     public void Reducible_textures_halve_by_averaging_and_never_vanish()
     {
         byte[] pixels = [0, 0, 0, 255, 255, 255, 255, 255, 100, 100, 100, 255, 100, 100, 100, 255];

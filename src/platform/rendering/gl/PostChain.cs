@@ -3,8 +3,9 @@ using System.Numerics;
 namespace Orvanta.Platform.Rendering.Gl;
 
 /// <summary>
-/// Finishes the 3D picture into the window's frame: bloom (bright parts at a quarter of the size, blurred,
-/// added), the colour curve, then edge smoothing; or, with no volume, a plain scaled copy. Render thread.
+/// Finishes the 3D picture into the window's frame: bloom (bright parts at a quarter of the size, blurred), then
+/// one pass that smooths edges, adds the bloom and applies the colour curve; or, with no volume, a plain scaled
+/// copy. Every pass here waits for the one before it, so they are as few as the look allows. Render thread.
 /// </summary>
 internal sealed class PostChain
 {
@@ -14,13 +15,13 @@ internal sealed class PostChain
     private static readonly int Direction = Shader.PropertyToID("_Direction");
     private static readonly int BloomIntensity = Shader.PropertyToID("_BloomIntensity");
     private static readonly int Curve = Shader.PropertyToID("_Curve");
+    private static readonly int Smooth = Shader.PropertyToID("_Smooth");
 
     private readonly TargetCache targets = new();
     private Material? bright;
     private Material? blurAcross;
     private Material? blurDown;
-    private Material? composite;
-    private Material? fxaa;
+    private Material? finish;
 
     public void Render(RenderTexture scene, RenderTexture frame, PostVolume? volume)
     {
@@ -33,33 +34,24 @@ internal sealed class PostChain
         bright ??= new Material("post/Bright");
         blurAcross ??= new Material("post/Blur");
         blurDown ??= new Material("post/Blur");
-        composite ??= new Material("post/Composite");
-        fxaa ??= new Material("post/Fxaa");
+        finish ??= new Material("post/Finish");
 
         var bloom = volume.Bloom && RenderQuality.Bloom && volume.BloomIntensity > 0 ? Bloom(scene, volume) : null;
         if (bloom is null)
         {
-            composite.SetTexture(BloomTex, (Texture2D?)null);
+            finish.SetTexture(BloomTex, (Texture2D?)null);
         }
         else
         {
-            composite.SetTexture(BloomTex, bloom);
+            finish.SetTexture(BloomTex, bloom);
         }
 
-        composite.SetFloat(BloomIntensity, volume.BloomIntensity);
-        composite.SetVector(Curve, new Vector4(volume.Exposure, volume.Contrast, volume.Saturation, Math.Clamp(volume.Filmic, 0, 1)));
-        if (!(volume.Fxaa && RenderQuality.Fxaa))
-        {
-            Blitter.Blit(scene, frame, composite);
-            return;
-        }
-
-        var graded = targets.Get("graded", scene.Width, scene.Height, false);
-        Blitter.Blit(scene, graded, composite);
-        fxaa.SetVector(Texel, new Vector4(1f / graded.Width, 1f / graded.Height, 0, 0));
-        Blitter.Blit(graded, frame, fxaa);
+        finish.SetFloat(BloomIntensity, volume.BloomIntensity);
+        finish.SetVector(Curve, new Vector4(volume.Exposure, volume.Contrast, volume.Saturation, Math.Clamp(volume.Filmic, 0, 1)));
+        finish.SetVector(Texel, new Vector4(1f / scene.Width, 1f / scene.Height, 0, 0));
+        finish.SetFloat(Smooth, volume.Fxaa && RenderQuality.Fxaa ? 1f : 0f);
+        Blitter.Blit(scene, frame, finish);
     }
-
     public void Dispose() => targets.Dispose();
 
     private RenderTexture Bloom(RenderTexture scene, PostVolume volume)

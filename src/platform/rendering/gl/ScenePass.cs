@@ -5,8 +5,8 @@ using Silk.NET.OpenGL;
 namespace Orvanta.Platform.Rendering.Gl;
 
 /// <summary>
-/// Draws what one camera sees into a target: culls renderers by their world boxes, sorts opaque draws by state
-/// and blended ones back to front, draws the shadow map, the opaque world, the sky, then the blended world.
+/// Draws what one camera sees into a target: culls renderers by their world boxes, sorts opaque draws front to
+/// back and blended ones back to front, draws the shadow map, the opaque world, the sky, then the blended world.
 /// Render thread.
 /// </summary>
 internal sealed class ScenePass
@@ -37,11 +37,11 @@ internal sealed class ScenePass
             LodGroup.Live[i].Choose(position);
         }
 
-        lamps.Choose(frustum, position);
-        Gather(camera, frustum, position);
-
         var sun = env.ActiveSun;
         var shadowsOn = sun is { Shadows: true } && RenderQuality.Shadows && RenderQuality.ShadowMapSize > 0;
+        lamps.Choose(frustum, position);
+        Gather(camera, frustum, position, shadowsOn);
+
         if (shadowsOn)
         {
             shadows.Render(camera, sun!);
@@ -65,10 +65,11 @@ internal sealed class ScenePass
         Draw(blended);
     }
 
-    private void Gather(Camera camera, in Frustum frustum, Vector3 eye)
+    private void Gather(Camera camera, in Frustum frustum, Vector3 eye, bool shadowsOn)
     {
         opaque.Clear();
         blended.Clear();
+        var shadowReach = RenderQuality.ShadowDistance * RenderQuality.ShadowDistance;
         var live = MeshRenderer.Live;
         for (var i = 0; i < live.Count; i++)
         {
@@ -87,10 +88,24 @@ internal sealed class ScenePass
             RenderStats.CountVisible();
             var distance = Vector3.DistanceSquared(box.Center, eye);
             var mask = lamps.MaskFor(box);
+
+            // Only the lighting a draw can show: shadows fade out by the shadow distance, and a lamp touches only
+            // what its reach does. Leaving the rest out gives the same picture for less work per pixel.
+            var parts = LightingParts.None;
+            if (shadowsOn && r.ReceiveShadows && Vector3.DistanceSquared(Vector3.Clamp(eye, box.Min, box.Max), eye) < shadowReach)
+            {
+                parts |= LightingParts.Shadows;
+            }
+
+            if (mask != 0)
+            {
+                parts |= LightingParts.Lamps;
+            }
+
             for (var s = 0; s < mesh.SubMeshes.Count; s++)
             {
                 var material = r.MaterialFor(s);
-                var program = material is null ? null : ShaderProgram.Of(material.Shader);
+                var program = material is null ? null : ShaderProgram.Of(material.Shader, parts);
                 if (program is null)
                 {
                     continue;

@@ -86,12 +86,45 @@ internal sealed unsafe class ShaderProgram
         return shader.Program;
     }
 
+    /// <summary>
+    /// The program of a shader built with only the lighting parts a draw needs; the whole program when the shader
+    /// has no leaner form, when all parts are needed, or when the leaner form does not compile (logged once).
+    /// </summary>
+    public static ShaderProgram? Of(Shader shader, LightingParts parts)
+    {
+        var full = Of(shader);
+        if (full is null || parts == LightingParts.All || !shader.HasLeanerForms)
+        {
+            return full;
+        }
+
+        var slot = (int)parts;
+        if (shader.Leaner[slot] is { } lean)
+        {
+            return lean;
+        }
+
+        try
+        {
+            lean = Compile(shader, parts);
+        }
+        catch (InvalidOperationException e)
+        {
+            Log.Error($"Shader {shader.Name} without {LightingParts.All & ~parts}: {e.Message}");
+            lean = full;
+        }
+
+        shader.Leaner[slot] = lean;
+        return lean;
+    }
+
     /// <summary>Compiles a shader now; throws <see cref="InvalidOperationException"/> with the driver's log when it fails.</summary>
-    public static ShaderProgram Compile(Shader shader)
+    public static ShaderProgram Compile(Shader shader, LightingParts parts = LightingParts.All)
     {
         var gl = Gpu.Gl;
-        var vertex = Stage(ShaderType.VertexShader, "VERTEX", shader.Source);
-        var fragment = Stage(ShaderType.FragmentShader, "FRAGMENT", shader.Source);
+        var defines = (parts.HasFlag(LightingParts.Shadows) ? "" : "#define NO_SHADOWS\n") + (parts.HasFlag(LightingParts.Lamps) ? "" : "#define NO_LAMPS\n");
+        var vertex = Stage(ShaderType.VertexShader, "VERTEX", defines, shader.Source);
+        var fragment = Stage(ShaderType.FragmentShader, "FRAGMENT", defines, shader.Source);
         var program = gl.CreateProgram();
         gl.AttachShader(program, vertex);
         gl.AttachShader(program, fragment);
@@ -161,11 +194,11 @@ internal sealed unsafe class ShaderProgram
         }
     }
 
-    private static uint Stage(ShaderType type, string define, string source)
+    private static uint Stage(ShaderType type, string define, string defines, string source)
     {
         var gl = Gpu.Gl;
         var stage = gl.CreateShader(type);
-        gl.ShaderSource(stage, $"#version 330 core\n#define {define}\n#line 1\n{source}");
+        gl.ShaderSource(stage, $"#version 330 core\n#define {define}\n{defines}#line 1\n{source}");
         gl.CompileShader(stage);
         gl.GetShader(stage, ShaderParameterName.CompileStatus, out var ok);
         if (ok == 0)

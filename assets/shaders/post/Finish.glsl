@@ -1,15 +1,27 @@
-// Edge smoothing: where neighbours differ in brightness, blend along the edge's direction.
+// The last step in one pass: edge smoothing where neighbours differ in brightness (blending along the edge's
+// direction), then the bloom added and the colour curve: exposure, a filmic toe and shoulder, contrast, saturation.
 #include "post/fullscreen.glsl"
 
 #ifdef FRAGMENT
 uniform sampler2D _MainTex;
+uniform sampler2D _BloomTex; //@ default black
+uniform float _BloomIntensity;
+uniform vec4 _Curve; // exposure, contrast, saturation, filmic amount
 uniform vec4 _Texel; // one source texel in uv (xy)
+uniform float _Smooth; // 1 smooths edges, 0 leaves them
 
 const vec3 LUMA = vec3(0.299, 0.587, 0.114);
 
-void main() {
+vec3 filmic(vec3 x) {
+    // Shoulder: highlights roll off toward white instead of clipping (1 stays 1).
+    vec3 s = x * 1.2 / (1.0 + x * 0.2);
+    // Toe: the darks sink a little, the mids gain a little punch.
+    vec3 c = clamp(s, 0.0, 1.0);
+    return mix(s, c * c * (3.0 - 2.0 * c), 0.35);
+}
+
+vec3 smoothed(vec3 m) {
     vec2 t = _Texel.xy;
-    vec3 m = texture(_MainTex, v_Uv).rgb;
     float lNW = dot(texture(_MainTex, v_Uv + vec2(-t.x, -t.y)).rgb, LUMA);
     float lNE = dot(texture(_MainTex, v_Uv + vec2(t.x, -t.y)).rgb, LUMA);
     float lSW = dot(texture(_MainTex, v_Uv + vec2(-t.x, t.y)).rgb, LUMA);
@@ -18,8 +30,7 @@ void main() {
     float lMin = min(lM, min(min(lNW, lNE), min(lSW, lSE)));
     float lMax = max(lM, max(max(lNW, lNE), max(lSW, lSE)));
     if (lMax - lMin < max(0.04, lMax * 0.125)) {
-        o_Color = vec4(m, 1.0);
-        return;
+        return m;
     }
 
     vec2 dir = vec2(-((lNW + lNE) - (lSW + lSE)), (lNW + lSW) - (lNE + lSE));
@@ -29,6 +40,21 @@ void main() {
     vec3 a = 0.5 * (texture(_MainTex, v_Uv + dir * (1.0 / 3.0 - 0.5)).rgb + texture(_MainTex, v_Uv + dir * (2.0 / 3.0 - 0.5)).rgb);
     vec3 b = a * 0.5 + 0.25 * (texture(_MainTex, v_Uv - dir * 0.5).rgb + texture(_MainTex, v_Uv + dir * 0.5).rgb);
     float lB = dot(b, LUMA);
-    o_Color = vec4((lB < lMin || lB > lMax) ? a : b, 1.0);
+    return (lB < lMin || lB > lMax) ? a : b;
+}
+
+void main() {
+    vec3 c = texture(_MainTex, v_Uv).rgb;
+    if (_Smooth > 0.5) {
+        c = smoothed(c);
+    }
+
+    c += texture(_BloomTex, v_Uv).rgb * _BloomIntensity;
+    c *= _Curve.x;
+    c = mix(c, filmic(c), _Curve.w);
+    c = (c - 0.5) * _Curve.y + 0.5;
+    float grey = dot(c, vec3(0.2126, 0.7152, 0.0722));
+    c = mix(vec3(grey), c, _Curve.z);
+    o_Color = vec4(clamp(c, 0.0, 1.0), 1.0);
 }
 #endif
