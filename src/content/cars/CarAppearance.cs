@@ -18,10 +18,7 @@ internal static class CarAppearance
         carColorList = [.. design.Paints.Select(p => new CarColor(p.Color, CarCatalog.PaintPrice))],
         carWheelList = [.. Enumerable.Range(0, RimPictures.Count).Select(i => new Wheel(RimPictures.Get(i), CarCatalog.RimPrice))],
         carDeccalList = [.. Enumerable.Range(0, DecalPictures.Count).Select(i =>
-        {
-            var picture = DecalPictures.Get(design, i);
-            return new Decal(picture, picture, 0f, 0f, i == 0 ? 0 : CarCatalog.DecalPrice, 1f, 1f);
-        })],
+            new Decal(() => DecalPictures.Get(design, i), () => DecalPictures.Get(design, i), 0f, 0f, i == 0 ? 0 : CarCatalog.DecalPrice, 1f, 1f))],
     };
 
     /// <summary>

@@ -36,8 +36,9 @@ public static class CarTemplate
     }
 
     /// <summary>
-    /// Draws a car's rim and decal pictures ahead of time, so that bringing the car into a map on the main thread
-    /// does not stall it for seconds. A map calls it while it loads; any thread.
+    /// Draws a car's rim pictures and the preset decal it wears ahead of time, so that bringing the car into a map
+    /// on the main thread does not stall it for seconds. A map calls it while it loads; any thread. The other
+    /// presets are drawn only if the garage shows them: a map never can.
     /// </summary>
     public static void Warm(string name)
     {
@@ -46,10 +47,8 @@ public static class CarTemplate
             return;
         }
 
-        for (var i = 0; i < DecalPictures.Count; i++)
-        {
-            _ = DecalPictures.Get(design, i);
-        }
+        var worn = SaveManager.GetSavedCarDeccal(name);
+        _ = DecalPictures.KeepOnly(design, worn is >= 0 and < DecalPictures.Count ? worn : 0);
 
         for (var i = 0; i < RimPictures.Count; i++)
         {

@@ -83,6 +83,12 @@ public class Texture2D : IDisposable
         return t;
     }
 
+    /// <summary>The GL context the GPU copy was made in.</summary>
+    internal int GpuContext { get; set; }
+
+    // A texture nobody holds any more (its scene unloaded, a cache let it go) gives its GPU copy back as well.
+    ~Texture2D() => TextureReleases.Release(this);
+
     /// <summary>Frees the GPU copy at the renderer's next frame.</summary>
     public void Dispose()
     {

@@ -15,10 +15,14 @@ internal static class GpuReleases
     public static void Drain()
     {
         var gl = Gpu.Gl;
-        while (TextureReleases.TryTake(out var handle))
+        while (TextureReleases.TryTake(out var handle, out var context))
         {
-            gl.DeleteTexture(handle);
-            Interlocked.Decrement(ref TextureReleases.LiveCount);
+            // A handle of an earlier context died with it; deleting it here would delete another texture.
+            if (context == Gpu.Context)
+            {
+                gl.DeleteTexture(handle);
+                Interlocked.Decrement(ref TextureReleases.LiveCount);
+            }
         }
 
         while (Meshes.TryDequeue(out var mesh))

@@ -60,6 +60,7 @@ internal static unsafe class GpuTextures
         if (texture.GpuHandle == 0)
         {
             texture.GpuHandle = gl.GenTexture();
+            texture.GpuContext = Gpu.Context;
             Interlocked.Increment(ref TextureReleases.LiveCount);
         }
 
