@@ -9,8 +9,8 @@ using Orvanta.Platform.Ui;
 namespace Orvanta.Content.Decals;
 
 /// <summary>
-/// The sticker sheets: every sticker is an SVG file in assets/decals named as its sprite, drawn once at
-/// <see cref="Pixels"/> square. A sticker that is not square fills the width and sits in the middle, and its
+/// The sticker sheets: every sticker is an SVG file in assets/decals named as its sprite, drawn at
+/// <see cref="Pixels"/> square when first shown. A sticker that is not square fills the width and sits in the middle, and its
 /// sprite is the drawn band only. Stickers meant to be tinted are drawn white.
 /// </summary>
 public static partial class DecalStickers
@@ -61,7 +61,9 @@ public static partial class DecalStickers
 
         var text = File.ReadAllText(path);
         Icons.Register(name, text);
-        var texture = Icons.Get(name, Pixels);
+
+        // Drawn when the picker first shows it: most stickers of a run are never seen.
+        var texture = Icons.Later(name, Pixels);
         if (texture is null)
         {
             return null;

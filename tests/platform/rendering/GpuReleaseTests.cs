@@ -33,6 +33,34 @@ public sealed class GpuReleaseTests
         Assert.False(Gpu.Gl.IsBuffer(buffer), "the mesh's vertex buffer is still there");
     });
 
+    [Fact]
+    public void A_drawn_picture_keeps_its_bytes_only_until_uploaded_unless_changed() => GpuHost.Run(() =>
+    {
+        var draws = 0;
+        byte[] Draw()
+        {
+            draws++;
+            return [.. Enumerable.Repeat((byte)200, 4 * 4 * 4)];
+        }
+
+        var fixedPicture = new Texture2D(4, 4, Draw);
+        var changed = new Texture2D(4, 4, Draw);
+        Assert.Equal(0, draws);
+
+        changed.SetPixel(0, 0, Color.Black);
+        changed.Apply();
+        GpuTextures.Bind(0, fixedPicture);
+        GpuTextures.Bind(0, changed);
+        Assert.Equal(2, draws);
+        Assert.False(fixedPicture.HoldsPixels, "an uploaded picture nobody changed keeps no bytes");
+        Assert.True(changed.HoldsPixels, "a changed picture keeps its bytes: they cannot be drawn again");
+        Assert.Equal(0, changed.Pixels[0]);
+
+        // Read again, it is drawn again the same.
+        Assert.All(fixedPicture.Pixels, b => Assert.Equal(200, b));
+        Assert.Equal(3, draws);
+    });
+
     // A method of its own, so that nothing on the test's stack keeps the poster alive.
     [MethodImpl(MethodImplOptions.NoInlining)]
     private static (uint Buffer, uint Texture) DrawAndRemovePoster(Stage stage)

@@ -88,6 +88,7 @@ internal static unsafe class GpuTextures
 
         texture.UploadedVersion = texture.Version;
         texture.UploadedLimit = limit;
+        texture.LetGoOfPixels();
     }
 
     /// <summary>Halves the picture <paramref name="times"/> times by averaging 2×2 blocks, never below 1 pixel.</summary>
