@@ -47,7 +47,7 @@ public static class CarTemplate
             return;
         }
 
-        var worn = SaveManager.GetSavedCarDeccal(name);
+        var worn = GameDataStore.IsOpen ? SaveManager.GetSavedCarDeccal(name) : 0;
         _ = DecalPictures.KeepOnly(design, worn is >= 0 and < DecalPictures.Count ? worn : 0);
 
         for (var i = 0; i < RimPictures.Count; i++)
