@@ -19,10 +19,7 @@ internal static class CarAppearance
         carWheelList = [.. Enumerable.Range(0, RimPictures.Count).Select(i => new Wheel(RimPictures.Get(i), CarCatalog.RimPrice))],
         // Each preset is drawn when first shown: a car on the road shows one of them at most.
         carDeccalList = [.. Enumerable.Range(0, DecalPictures.Count).Select(i =>
-        {
-            Func<Platform.Rendering.Texture2D> picture = () => DecalPictures.Get(design, i);
-            return new Decal(picture, picture, 0f, 0f, i == 0 ? 0 : CarCatalog.DecalPrice, 1f, 1f);
-        })],
+            new Decal(() => DecalPictures.Get(design, i), () => DecalPictures.Get(design, i), 0f, 0f, i == 0 ? 0 : CarCatalog.DecalPrice, 1f, 1f))],
     };
 
     /// <summary>

@@ -36,8 +36,9 @@ public static class CarTemplate
     }
 
     /// <summary>
-    /// Draws the pictures a car will show ahead of time, its rims and its stored preset decal, so that bringing the
-    /// car into a map on the main thread does not stall it. A map calls it while it loads; any thread.
+    /// Draws a car's rim pictures and the preset decal it wears ahead of time, so that bringing the car into a map
+    /// on the main thread does not stall it for seconds. A map calls it while it loads; any thread. The other
+    /// presets are drawn only if the garage shows them: a map never can.
     /// </summary>
     public static void Warm(string name)
     {
@@ -46,12 +47,8 @@ public static class CarTemplate
             return;
         }
 
-        // Only the stored preset can show on the road; the others are drawn if ever asked for.
-        var decal = SaveManager.GetSavedCarDeccal(name);
-        if (decal is > 0 and < DecalPictures.Count)
-        {
-            _ = DecalPictures.Get(design, decal);
-        }
+        var worn = GameDataStore.IsOpen ? SaveManager.GetSavedCarDeccal(name) : 0;
+        _ = DecalPictures.KeepOnly(design, worn is >= 0 and < DecalPictures.Count ? worn : 0);
 
         for (var i = 0; i < RimPictures.Count; i++)
         {

@@ -10,10 +10,10 @@ using Orvanta.Platform.Ui;
 namespace Orvanta.Content.Decals;
 
 /// <summary>
-/// The sticker sheets: every sticker is an SVG file in assets/decals named as its sprite, drawn once at
-/// <see cref="Pixels"/> square. A sticker that is not square fills the width and sits in the middle, and its
-/// sprite is the drawn band only. Stickers meant to be tinted are drawn white. The files are read and named at
-/// once; the drawing goes on on workers and the sheets wait for it when first looked into (by the decal editor).
+/// The sticker sheets: every sticker is an SVG file in assets/decals named as its sprite, drawn at
+/// <see cref="Pixels"/> square when first shown. A sticker that is not square fills the width and sits in the
+/// middle, and its sprite is the drawn band only. Stickers meant to be tinted are drawn white. The files are read
+/// and named at once; the sheets are made on workers and wait for them when first looked into (by the decal editor).
 /// </summary>
 public static partial class DecalStickers
 {
@@ -71,7 +71,8 @@ public static partial class DecalStickers
 
     private static Sprite? Draw(string name, string text)
     {
-        var texture = Icons.Get(name, Pixels);
+        // Drawn when the picker first shows it: most stickers of a run are never seen.
+        var texture = Icons.Later(name, Pixels);
         if (texture is null)
         {
             return null;

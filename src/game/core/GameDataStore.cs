@@ -13,6 +13,9 @@ public static class GameDataStore
 
     public static void Use(KeyValueStore opened) => store = opened;
 
+    /// <summary>Whether a store is open: a map built with no save (a tool, a test) has none.</summary>
+    public static bool IsOpen => store is not null;
+
     public static bool HasKey(string key) => Store.HasKey(key);
 
     public static int GetInt(string key, int fallback = 0) => Store.GetInt(key, fallback);

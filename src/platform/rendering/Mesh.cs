@@ -143,6 +143,15 @@ public sealed class Mesh : IDisposable
         DirtyEnd = 0;
     }
 
+    // A mesh nobody holds any more (its scene unloaded) gives its GPU copy back as well.
+    ~Mesh()
+    {
+        if (Gpu is not null)
+        {
+            GpuReleases.Mesh(Gpu);
+        }
+    }
+
     /// <summary>Frees the GPU copy at the renderer's next frame. The mesh must not be drawn again.</summary>
     public void Dispose()
     {
@@ -157,5 +166,7 @@ public sealed class Mesh : IDisposable
             GpuReleases.Mesh(Gpu);
             Gpu = null;
         }
+
+        GC.SuppressFinalize(this);
     }
 }

@@ -7,17 +7,35 @@ namespace Orvanta.Platform.Rendering;
 /// </summary>
 public class Texture2D : IDisposable
 {
+    private readonly Func<byte[]>? draw;
+    private byte[]? pixels;
+
     public Texture2D(int width, int height, byte[]? pixels = null, bool mipmaps = true)
     {
         Width = width;
         Height = height;
-        Pixels = pixels ?? new byte[width * height * 4];
-        if (Pixels.Length != width * height * 4)
+        this.pixels = pixels ?? new byte[width * height * 4];
+        if (this.pixels.Length != width * height * 4)
         {
-            throw new ArgumentException($"Expected {width * height * 4} bytes, got {Pixels.Length}", nameof(pixels));
+            throw new ArgumentException($"Expected {width * height * 4} bytes, got {this.pixels.Length}", nameof(pixels));
         }
 
         Mipmaps = mipmaps;
+        Made?.Invoke(this);
+    }
+
+    /// <summary>
+    /// A fixed picture (never reduced, never changed) drawn by <paramref name="draw"/> only when first uploaded
+    /// or read. Once on the GPU its bytes are let go, and drawn again should anyone need them: a long list of
+    /// pictures costs memory only for those shown. <paramref name="draw"/> may run on any thread, more than once.
+    /// </summary>
+    public Texture2D(int width, int height, Func<byte[]> draw, bool mipmaps = false)
+    {
+        Width = width;
+        Height = height;
+        this.draw = draw;
+        Mipmaps = mipmaps;
+        Reducible = false;
         Made?.Invoke(this);
     }
 
@@ -29,7 +47,10 @@ public class Texture2D : IDisposable
     public int Height { get; }
 
     /// <summary>RGBA bytes, rows from the top. Call <see cref="Apply"/> after changing them.</summary>
-    public byte[] Pixels { get; }
+    public byte[] Pixels => pixels ?? Redraw();
+
+    /// <summary>Whether the bytes are held now (a drawn picture lets them go once uploaded).</summary>
+    internal bool HoldsPixels => pixels is not null;
 
     public bool Mipmaps { get; }
 
@@ -56,6 +77,15 @@ public class Texture2D : IDisposable
     /// <summary>How many times the GPU copy was halved (the quality setting at upload).</summary>
     internal int UploadedLimit { get; set; }
 
+    /// <summary>Called after an upload: a drawn picture lets go of its bytes, which no one else reads.</summary>
+    internal void LetGoOfPixels()
+    {
+        if (draw is not null && !Reducible && Version == 0)
+        {
+            pixels = null;
+        }
+    }
+
     /// <summary>Marks the pixels as changed.</summary>
     public void Apply() => Version++;
 
@@ -67,6 +97,17 @@ public class Texture2D : IDisposable
         Pixels[i + 1] = (byte)(v >> 8);
         Pixels[i + 2] = (byte)(v >> 16);
         Pixels[i + 3] = (byte)(v >> 24);
+    }
+
+    private byte[] Redraw()
+    {
+        var drawn = draw!();
+        if (drawn.Length != Width * Height * 4)
+        {
+            throw new InvalidOperationException($"{Name}: drawn {drawn.Length} bytes for {Width} × {Height}");
+        }
+
+        return pixels = drawn;
     }
 
     public static Texture2D Solid(Color c, int size = 4)
@@ -82,6 +123,12 @@ public class Texture2D : IDisposable
 
         return t;
     }
+
+    /// <summary>The GL context the GPU copy was made in.</summary>
+    internal int GpuContext { get; set; }
+
+    // A texture nobody holds any more (its scene unloaded, a cache let it go) gives its GPU copy back as well.
+    ~Texture2D() => TextureReleases.Release(this);
 
     /// <summary>Frees the GPU copy at the renderer's next frame.</summary>
     public void Dispose()

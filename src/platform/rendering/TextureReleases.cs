@@ -5,7 +5,7 @@ namespace Orvanta.Platform.Rendering;
 /// <summary>GPU texture handles given up by disposed textures; the renderer deletes them on its own thread.</summary>
 public static class TextureReleases
 {
-    private static readonly ConcurrentQueue<uint> Pending = new();
+    private static readonly ConcurrentQueue<(uint Handle, int Context)> Pending = new();
 
     public static int LiveCount;
 
@@ -13,10 +13,16 @@ public static class TextureReleases
     {
         if (texture.GpuHandle != 0)
         {
-            Pending.Enqueue(texture.GpuHandle);
+            Pending.Enqueue((texture.GpuHandle, texture.GpuContext));
             texture.GpuHandle = 0;
         }
     }
 
-    public static bool TryTake(out uint handle) => Pending.TryDequeue(out handle);
+    /// <summary>The next handle to delete, with the context it was made in.</summary>
+    public static bool TryTake(out uint handle, out int context)
+    {
+        var taken = Pending.TryDequeue(out var entry);
+        (handle, context) = entry;
+        return taken;
+    }
 }

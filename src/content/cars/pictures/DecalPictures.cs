@@ -21,6 +21,24 @@ public static class DecalPictures
         return Drawn.GetOrAdd((design.Name, index), _ => new Lazy<Texture2D>(() => Liveries.Draw(design, index))).Value;
     }
 
+    /// <summary>
+    /// Draws the one full design a map shows and forgets every other: each is 4 MiB, and the garage may have drawn
+    /// all of them for every car. One still in use stays alive with its user and goes when that goes.
+    /// </summary>
+    public static Texture2D KeepOnly(CarDesign design, int decal)
+    {
+        var kept = Get(design, decal);
+        foreach (var entry in Drawn)
+        {
+            if (!entry.Value.IsValueCreated || entry.Value.Value != kept)
+            {
+                Drawn.TryRemove(entry);
+            }
+        }
+
+        return kept;
+    }
+
     /// <summary>The design on the car's profile, for the garage's list.</summary>
     public static Texture2D Icon(CarDesign design, int decal)
     {

@@ -21,9 +21,10 @@ internal static class Liveries
     public static Texture2D Draw(CarDesign design, int index)
     {
         var name = $"{design.Name} {Names[index]}";
+        // Plain leaves the paint bare everywhere: a few clear texels draw exactly that, without a full-size picture.
         if (index == 0)
         {
-            return new Texture2D(DecalPictures.Size, DecalPictures.Size, mipmaps: true) { Name = name };
+            return new Texture2D(4, 4, mipmaps: false) { Name = name };
         }
 
         var car = Canvas(design);

@@ -15,6 +15,9 @@ internal static class Gpu
 
     public static bool Ready => gl is not null;
 
+    /// <summary>Counts the contexts attached so far: a GPU name made in an earlier one means nothing in this one.</summary>
+    public static int Context { get; private set; }
+
     /// <summary>A context exists and this is its thread.</summary>
     public static bool ReadyHere => gl is not null && Environment.CurrentManagedThreadId == thread;
 
@@ -31,6 +34,7 @@ internal static class Gpu
     public static void Attach(GL context)
     {
         gl = context;
+        Context++;
         thread = Environment.CurrentManagedThreadId;
         Forget();
     }

@@ -13,6 +13,7 @@ internal sealed unsafe class GpuMesh
     private uint ibo;
     private int vertexCapacity;
     private int indexCapacity;
+    private int context;
 
     /// <summary>The GPU copy of a mesh, brought up to date with its last change.</summary>
     public static GpuMesh Prepare(Mesh mesh)
@@ -38,6 +39,9 @@ internal sealed unsafe class GpuMesh
         return gpu;
     }
 
+    /// <summary>The vertex buffer's GL name; 0 once deleted.</summary>
+    internal uint VertexBuffer => vbo;
+
     public void Bind() => Gpu.Gl.BindVertexArray(vao);
 
     public void Draw(SubMesh run) =>
@@ -45,6 +49,11 @@ internal sealed unsafe class GpuMesh
 
     public void Delete()
     {
+        if (context != Gpu.Context)
+        {
+            return;
+        }
+
         var gl = Gpu.Gl;
         gl.DeleteVertexArray(vao);
         gl.DeleteBuffer(vbo);
@@ -55,6 +64,7 @@ internal sealed unsafe class GpuMesh
     private void Create()
     {
         var gl = Gpu.Gl;
+        context = Gpu.Context;
         vao = gl.GenVertexArray();
         vbo = gl.GenBuffer();
         ibo = gl.GenBuffer();

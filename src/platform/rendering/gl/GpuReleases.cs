@@ -5,6 +5,11 @@ namespace Orvanta.Platform.Rendering.Gl;
 /// <summary>GPU objects given up on any thread, deleted by the renderer at the start of its next frame.</summary>
 internal static class GpuReleases
 {
+    /// <summary>Once this many objects have been given back (a scene's worth), the C heap is trimmed when they stop coming.</summary>
+    private const int TrimAfter = 64;
+
+    private static int untrimmed;
+
     private static readonly ConcurrentQueue<GpuMesh> Meshes = new();
     private static readonly ConcurrentQueue<(uint Framebuffer, uint Color, uint Depth)> Targets = new();
 
@@ -15,15 +20,22 @@ internal static class GpuReleases
     public static void Drain()
     {
         var gl = Gpu.Gl;
-        while (TextureReleases.TryTake(out var handle))
+        var released = 0;
+        while (TextureReleases.TryTake(out var handle, out var context))
         {
-            gl.DeleteTexture(handle);
-            Interlocked.Decrement(ref TextureReleases.LiveCount);
+            // A handle of an earlier context died with it; deleting it here would delete another texture.
+            if (context == Gpu.Context)
+            {
+                gl.DeleteTexture(handle);
+                Interlocked.Decrement(ref TextureReleases.LiveCount);
+                released++;
+            }
         }
 
         while (Meshes.TryDequeue(out var mesh))
         {
             mesh.Delete();
+            released++;
         }
 
         while (Targets.TryDequeue(out var t))
@@ -34,6 +46,13 @@ internal static class GpuReleases
             {
                 gl.DeleteRenderbuffer(t.Depth);
             }
+        }
+
+        untrimmed += released;
+        if (released == 0 && untrimmed >= TrimAfter)
+        {
+            untrimmed = 0;
+            NativeHeap.Trim();
         }
     }
 }

@@ -60,6 +60,7 @@ internal static unsafe class GpuTextures
         if (texture.GpuHandle == 0)
         {
             texture.GpuHandle = gl.GenTexture();
+            texture.GpuContext = Gpu.Context;
             Interlocked.Increment(ref TextureReleases.LiveCount);
         }
 
@@ -87,6 +88,7 @@ internal static unsafe class GpuTextures
 
         texture.UploadedVersion = texture.Version;
         texture.UploadedLimit = limit;
+        texture.LetGoOfPixels();
     }
 
     /// <summary>Halves the picture <paramref name="times"/> times by averaging 2×2 blocks, never below 1 pixel.</summary>

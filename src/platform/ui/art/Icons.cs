@@ -26,6 +26,26 @@ public static class Icons
         return Cache.GetOrAdd((name, size), static key => Rasterise(key.Name, key.Size));
     }
 
+    /// <summary>
+    /// An icon of exactly <paramref name="pixels"/> square, rasterised only when first drawn and not kept on
+    /// this side once uploaded (see <see cref="Texture2D(int, int, Func{byte[]}, bool)"/>); for long lists of
+    /// art of which a few are shown. Not cached: the caller keeps it. Null when the file is missing.
+    /// </summary>
+    public static Texture2D? Later(string name, int pixels)
+    {
+        if (!Sources.ContainsKey(name) && !File.Exists(Path.Combine(UiAssets.Icons, name + ".svg")))
+        {
+            Log.Warning($"Icon '{name}' not found");
+            return null;
+        }
+
+        return new Texture2D(pixels, pixels, () => Rasterise(name, pixels)?.Pixels ?? new byte[pixels * pixels * 4])
+        {
+            Wrap = TextureWrap.Clamp,
+            Name = "icon " + name,
+        };
+    }
+
     /// <summary>Rasterises icons ahead of time, in parallel, so a screen opens without a stall.</summary>
     public static Task Preload(IEnumerable<string> names, float pixels) =>
         Task.Run(() => Parallel.ForEach(names, name => Get(name, pixels)));

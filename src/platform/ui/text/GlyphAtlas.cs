@@ -25,7 +25,8 @@ internal sealed class GlyphAtlas
         this.face = face;
         PixelSize = pixelSize;
         font = FontFace.NewFont(face.Typeface, pixelSize);
-        var side = pixelSize <= 20 ? 256 : pixelSize <= 48 ? 512 : pixelSize <= 96 ? 1024 : 2048;
+        // Room for the few dozen glyphs a size usually shows (a label, a number); it doubles when more come.
+        var side = pixelSize <= 20 ? 128 : pixelSize <= 48 ? 256 : pixelSize <= 96 ? 512 : 1024;
         packer = new ShelfPacker(side, side);
         Texture = NewTexture(side, side);
     }
