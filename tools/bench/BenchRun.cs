@@ -5,6 +5,7 @@ using Orvanta.Content.Cars;
 using Orvanta.Content.Driving;
 using Orvanta.Content.Maps.Kit;
 using Orvanta.Driving;
+using Orvanta.Performance;
 using Orvanta.Platform.Rendering;
 using Orvanta.Platform.Scenes;
 using Orvanta.Platform.Traffic;
@@ -96,11 +97,20 @@ internal sealed class BenchRun(GameHost host)
         {
             driver?.Invoke();
 
-            // The collection the game forces every minute, once in the middle of the run.
+            // The collection the game forces every minute, once in the middle of the run: the game's own
+            // collector is made due, so that it collects in the next frame as it would in play, and that
+            // frame's time holds its pause.
             if (collectAt < 0 && clock.Elapsed.TotalSeconds > seconds / 2)
             {
                 collectAt = frameMs.Count;
-                GC.Collect();
+                if (SceneObject.FindFirst<GarbageCollector>() is { } collector)
+                {
+                    collector.currentTimer = 0f;
+                }
+                else
+                {
+                    GC.Collect(GC.MaxGeneration, GCCollectionMode.Forced, blocking: false);
+                }
             }
 
             var ms = Frame();

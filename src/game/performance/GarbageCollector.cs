@@ -2,7 +2,11 @@ using Orvanta.Platform.Scenes;
 
 namespace Orvanta.Performance;
 
-/// <summary>Forces a full managed collection every <see cref="mainTimer"/> seconds of game time, the first after 60.</summary>
+/// <summary>
+/// Forces a full managed collection every <see cref="mainTimer"/> seconds of game time, the first after 60. The
+/// collection runs beside the game where the runtime can: the frame it starts in holds the game only for its
+/// short pauses, not for the marking of the whole heap.
+/// </summary>
 public sealed class GarbageCollector : Component
 {
     private const float FirstCollectionSeconds = 60;
@@ -23,7 +27,7 @@ public sealed class GarbageCollector : Component
         {
             currentTimer = mainTimer;
             Collections++;
-            GC.Collect();
+            GC.Collect(GC.MaxGeneration, GCCollectionMode.Forced, blocking: false);
         }
     }
 }

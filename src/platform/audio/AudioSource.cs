@@ -61,7 +61,32 @@ public sealed class AudioSource : Component
     public bool IgnoresPause { get; set; }
 
     /// <summary>True while the clip or a one-shot sounds, or waits for the global pause to end; false when paused here.</summary>
-    public bool IsPlaying => AudioSystem.Al is { } al && ((main?.IsSounding(al) ?? false) || oneShots.Exists(v => v.IsSounding(al)));
+    public bool IsPlaying
+    {
+        get
+        {
+            // A plain loop: a lambda here would cost an allocation on every call, and loops ask every frame.
+            if (AudioSystem.Al is not { } al)
+            {
+                return false;
+            }
+
+            if (main?.IsSounding(al) ?? false)
+            {
+                return true;
+            }
+
+            foreach (var voice in oneShots)
+            {
+                if (voice.IsSounding(al))
+                {
+                    return true;
+                }
+            }
+
+            return false;
+        }
+    }
 
     /// <summary>Seconds into the playing clip; 0 when stopped or silent.</summary>
     public float Time

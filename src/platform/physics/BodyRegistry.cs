@@ -17,6 +17,7 @@ internal sealed class BodyRegistry(JWorld world)
     private readonly List<RigidBody> bodyScratch = [];
     private readonly List<Collider> colliderScratch = [];
     private readonly List<WheelCollider> wheelScratch = [];
+    private bool? layersMoved;
     private int nextId = 1;
     private int nextSerial = 1;
     private bool dirty;
@@ -36,6 +37,12 @@ internal sealed class BodyRegistry(JWorld world)
 
     public event Action<Collider>? ColliderRemoved;
 
+    /// <summary>A shape of a trigger joined the world's tree.</summary>
+    public event Action<RigidBodyShape>? TriggerShapeAdded;
+
+    /// <summary>A shape left the world's tree (whether its collider was a trigger then or not).</summary>
+    public event Action<RigidBodyShape>? ShapeRemoved;
+
     public void Enqueue(RigidBody body) => Enqueue(pendingBodies, body);
 
     public void Enqueue(Collider collider) => Enqueue(pendingColliders, collider);
@@ -47,6 +54,7 @@ internal sealed class BodyRegistry(JWorld world)
         while (dirty && !Deferring)
         {
             dirty = false;
+            layersMoved = null;
             Drain(pendingBodies, bodyScratch, SettleBody);
             Drain(pendingColliders, colliderScratch, SettleCollider);
             Drain(pendingWheels, wheelScratch, SettleWheel);
@@ -58,6 +66,17 @@ internal sealed class BodyRegistry(JWorld world)
                 }
             }
         }
+    }
+
+    /// <summary>
+    /// Before a step, when no cast is under way: the tree looks again for the pairs of every collider whose layer
+    /// now meets other layers than when its pairs were found (its object changed layer, or the layer table
+    /// changed), and of those whose pairs were found while another collider stood on a layer not its own.
+    /// </summary>
+    public void RepairPairs()
+    {
+        RepairPairs(Moving);
+        RepairPairs(Statics);
     }
 
     /// <summary>Bodies whose object game code moved since the last step follow it.</summary>
@@ -92,6 +111,47 @@ internal sealed class BodyRegistry(JWorld world)
         Moving.Clear();
         Statics.Clear();
         ShapeOwners.Clear();
+    }
+
+    private void RepairPairs(List<PhysicsBody> bodies)
+    {
+        for (var i = 0; i < bodies.Count; i++)
+        {
+            var colliders = bodies[i].Colliders;
+            for (var j = 0; j < colliders.Count; j++)
+            {
+                var collider = colliders[j];
+                var meets = Physics.LayersMeeting(collider.Object.Layer);
+                if (meets == collider.PairedLayers && !collider.PairsDoubtful)
+                {
+                    continue;
+                }
+
+                (collider.PairedLayers, collider.PairsDoubtful) = (meets, false);
+                foreach (var shape in collider.Shapes)
+                {
+                    world.DynamicTree.Update(shape);
+                }
+            }
+        }
+    }
+
+    private bool AnyLayerMoved() => AnyLayerMoved(Moving) || AnyLayerMoved(Statics);
+
+    private static bool AnyLayerMoved(List<PhysicsBody> bodies)
+    {
+        foreach (var body in bodies)
+        {
+            foreach (var collider in body.Colliders)
+            {
+                if (Physics.LayersMeeting(collider.Object.Layer) != collider.PairedLayers)
+                {
+                    return true;
+                }
+            }
+        }
+
+        return false;
     }
 
     private static RigidBody? NearestLiveBody(SceneObject obj)
@@ -257,11 +317,20 @@ internal sealed class BodyRegistry(JWorld world)
             ? System.Numerics.Matrix4x4.CreateScale(collider.Transform.LossyScale)
             : PoseMath.RelativeMatrix(collider.Transform, body.Object.Transform);
         collider.Shapes.Clear();
+        collider.PairedLayers = Physics.LayersMeeting(collider.Object.Layer);
+
+        // Settled in the middle of a frame, perhaps while game code has moved a collider to another layer for a
+        // cast: if so, the new shapes' pairs are looked for again at the next step.
+        collider.PairsDoubtful = layersMoved ??= AnyLayerMoved();
         collider.BuildShapes(collider.Shapes, toBody, body.LocalCenterOfMass);
         foreach (var shape in collider.Shapes)
         {
             body.Body.AddShape(shape, MassInertiaUpdateMode.Preserve);
             ShapeOwners[shape.ShapeId] = collider;
+            if (collider.isTrigger)
+            {
+                TriggerShapeAdded?.Invoke(shape);
+            }
         }
     }
 
@@ -299,6 +368,7 @@ internal sealed class BodyRegistry(JWorld world)
         foreach (var shape in collider.Shapes)
         {
             ShapeOwners.Remove(shape.ShapeId);
+            ShapeRemoved?.Invoke(shape);
         }
 
         collider.Shapes.Clear();

@@ -1,11 +1,24 @@
 using Jitter2.Collision;
+using JWorld = Jitter2.World;
 
 namespace Orvanta.Platform.Physics;
 
-/// <summary>Keeps pairs out of the solver whose layers ignore each other, and every pair with a trigger.</summary>
+/// <summary>
+/// Keeps pairs out of the solver whose layers ignore each other, and every pair with a trigger (triggers are found
+/// by the trigger tracker). It is the tree's own pair test as well, so such pairs are never even kept as possible
+/// contacts: a body as large as the whole map that meets only one layer costs nothing for the rest. The tree asks
+/// when it finds a pair and again each step before testing it, so a pair whose layers come to ignore each other
+/// drops out at once; a pair whose layers come to meet again is looked for anew by the registry before the next step.
+/// </summary>
 internal sealed class LayerFilter : IBroadPhaseFilter
 {
-    public bool Filter(IDynamicTreeProxy proxyA, IDynamicTreeProxy proxyB)
+    public bool Filter(IDynamicTreeProxy proxyA, IDynamicTreeProxy proxyB) => Accepts(proxyA, proxyB);
+
+    /// <summary>The tree's test: never two shapes of one body, and then the same as <see cref="Filter"/>.</summary>
+    public static bool Pairs(IDynamicTreeProxy proxyA, IDynamicTreeProxy proxyB) =>
+        JWorld.DefaultDynamicTreeFilter(proxyA, proxyB) && Accepts(proxyA, proxyB);
+
+    private static bool Accepts(IDynamicTreeProxy proxyA, IDynamicTreeProxy proxyB)
     {
         if (proxyA is not IColliderShape a || proxyB is not IColliderShape b)
         {

@@ -76,6 +76,9 @@ public static class Physics
 
     internal static bool LayersCollide(int layerA, int layerB) => (Collides[layerA & 31] & (1u << (layerB & 31))) != 0;
 
+    /// <summary>The layers that <paramref name="layer"/> collides with, a bit each.</summary>
+    internal static uint LayersMeeting(int layer) => Collides[layer & 31];
+
     private static void Set(int a, int b, bool collide)
     {
         if (collide)

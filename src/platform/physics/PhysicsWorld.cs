@@ -27,6 +27,7 @@ public sealed class PhysicsWorld : IDisposable
             Gravity = default,
             BroadPhaseFilter = new LayerFilter(),
         };
+        world.DynamicTree.Filter = LayerFilter.Pairs;
         Registry = new BodyRegistry(world);
         Queries = new QueryEngine(world, Registry.Flush);
         Contacts = new ContactTracker(Registry);
@@ -66,6 +67,7 @@ public sealed class PhysicsWorld : IDisposable
     {
         var dt = Clock.FixedDelta;
         Registry.Flush();
+        Registry.RepairPairs();
         Registry.SyncMovedTransforms();
         var bodies = Registry.Moving;
         for (var i = 0; i < bodies.Count; i++)

@@ -188,6 +188,26 @@ public sealed class AudioSystemTests : IDisposable
     }
 
     [Fact]
+    public void Asking_whether_a_source_plays_allocates_nothing()
+    {
+        // Car sounds ask every frame, for every loop.
+        var source = AddSource(Vector3.Zero, spatial: false);
+        var silent = AddSource(Vector3.Zero, spatial: false);
+        source.Play();
+        source.PlayOneShot(tone);
+        Assert.True(source.IsPlaying);
+        Assert.False(silent.IsPlaying);
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var i = 0; i < 100; i++)
+        {
+            _ = source.IsPlaying || silent.IsPlaying;
+        }
+
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
+
+    [Fact]
     public void Without_a_device_everything_is_silent_and_nothing_throws()
     {
         AudioSystem.Init("no such device");

@@ -69,6 +69,78 @@ public sealed class ContactTests : IDisposable
         Assert.Equal("ended Box", platform.Calls[^1]);
     }
 
+    public enum Rejoin
+    {
+        TheTableLetsTheLayersMeet,
+        TheBodyComesBackToItsLayer,
+        TheBodyJoinsWhileTheGroundIsAwayForACast,
+    }
+
+    /// <summary>
+    /// A floating box half sunk into a slab, both at rest, so neither ever leaves the tree's margin: while their
+    /// layers ignore each other they pass through; once they meet, the box is pushed out at once.
+    /// </summary>
+    [Theory]
+    [InlineData(Rejoin.TheTableLetsTheLayersMeet)]
+    [InlineData(Rejoin.TheBodyComesBackToItsLayer)]
+    [InlineData(Rejoin.TheBodyJoinsWhileTheGroundIsAwayForACast)]
+    public void A_body_resting_inside_one_its_layer_ignored_meets_it_as_soon_as_the_layers_collide(Rejoin how)
+    {
+        const int Ghosts = 7;
+        Orvanta.Platform.Physics.Physics.IgnoreLayerCollision(Ghosts, 0);
+        var slab = scene.Add("Slab", new Vector3(0f, -0.5f, 0f), new BoxCollider { size = new Vector3(6f, 1f, 6f) });
+        var recorder = new Recorder();
+        var box = scene.Add("Box", new Vector3(0f, -0.2f, 0f), new RigidBody { mass = 1f, useGravity = false }, new BoxCollider { size = Vector3.One }, recorder);
+        box.Layer = Ghosts;
+        if (how == Rejoin.TheBodyJoinsWhileTheGroundIsAwayForACast)
+        {
+            // Game code moves the slab to a layer the box ignores, casts (which settles the box), and moves it back.
+            box.Layer = 0;
+            box.SetActive(false);
+            scene.Add("Caster", Vector3.Zero, new CastWithSlabAway(slab, box, Ghosts));
+        }
+
+        scene.Start();
+        scene.Seconds(0.5f);
+        if (how != Rejoin.TheBodyJoinsWhileTheGroundIsAwayForACast)
+        {
+            Assert.Empty(recorder.Calls);
+            Assert.Equal(-0.2f, box.Transform.Position.Y, 3);
+        }
+
+        if (how == Rejoin.TheTableLetsTheLayersMeet)
+        {
+            Orvanta.Platform.Physics.Physics.IgnoreLayerCollision(Ghosts, 0, ignore: false);
+        }
+        else if (how == Rejoin.TheBodyComesBackToItsLayer)
+        {
+            box.Layer = 0;
+        }
+
+        scene.Seconds(0.5f);
+
+        Assert.Equal("began Slab", recorder.Calls.FirstOrDefault());
+        Assert.True(box.Transform.Position.Y > 0f, $"the box is still at {box.Transform.Position.Y}");
+    }
+
+    private sealed class CastWithSlabAway(SceneObject slab, SceneObject box, int away) : Component
+    {
+        private int steps;
+
+        protected override void Step()
+        {
+            if (++steps != 10)
+            {
+                return;
+            }
+
+            slab.Layer = away;
+            box.SetActive(true);
+            Orvanta.Platform.Physics.Physics.Raycast(new Vector3(5f, 5f, 5f), Vector3.UnitY, 1f, Orvanta.Platform.Physics.Physics.AllLayers, out _);
+            slab.Layer = 0;
+        }
+    }
+
     private sealed class Pusher(Vector3 force) : Component
     {
         protected override void Step() => Get<RigidBody>()!.AddForce(force);

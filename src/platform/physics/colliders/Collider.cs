@@ -50,6 +50,12 @@ public abstract class Collider : Component
 
     internal bool ShapesDirty { get; set; }
 
+    /// <summary>The layers its object's layer met when the world's tree last looked for its pairs.</summary>
+    internal uint PairedLayers { get; set; }
+
+    /// <summary>Its pairs were looked for while some collider stood on a layer other than its own: look again.</summary>
+    internal bool PairsDoubtful { get; set; }
+
     /// <summary>Builds the shapes again after the object moved relative to its rigid body.</summary>
     public void Refresh() => Changed();
 

@@ -7,14 +7,18 @@ using JWorld = Jitter2.World;
 namespace Orvanta.Platform.Physics;
 
 /// <summary>
-/// Finds trigger overlaps itself each step (triggers never reach the solver): each moving body's shapes ask the
-/// tree for neighbours, and a pair of a trigger and a solid collider overlaps when their shapes do. Keeps its
-/// own entered, stayed and exited state per collider pair.
+/// Finds trigger overlaps itself each step (triggers never reach the solver): each moving body's shapes ask for
+/// neighbours, and a pair of a trigger and a solid collider overlaps when their shapes do. A solid shape asks a
+/// tree of its own that holds only the triggers, so a large body among thousands of road triangles looks at
+/// the few triggers near it; a moving trigger asks the world's tree. Keeps its own entered, stayed and exited
+/// state per collider pair.
 /// </summary>
 internal sealed class TriggerTracker
 {
     private readonly JWorld world;
     private readonly BodyRegistry registry;
+    private readonly DynamicTree triggers = new(static (_, _) => false);
+    private readonly Dictionary<RigidBodyShape, TriggerProxy> proxies = [];
     private readonly List<IDynamicTreeProxy> candidates = [];
     // Keyed by the colliders' serials, so that the order overlaps are told in is the same on every run.
     private Dictionary<long, (Collider Trigger, Collider Other)> current = [];
@@ -24,6 +28,8 @@ internal sealed class TriggerTracker
     {
         this.world = world;
         this.registry = registry;
+        registry.TriggerShapeAdded += Add;
+        registry.ShapeRemoved += Remove;
     }
 
     private enum Phase
@@ -37,6 +43,9 @@ internal sealed class TriggerTracker
     {
         (previous, current) = (current, previous);
         current.Clear();
+
+        // The triggers' boxes as the step left them: those that moved out of their margin are placed again.
+        triggers.Update(false, Clock.FixedDelta);
         var moving = registry.Moving;
         for (var i = 0; i < moving.Count; i++)
         {
@@ -122,15 +131,32 @@ internal sealed class TriggerTracker
         }
     }
 
+    private void Add(RigidBodyShape shape)
+    {
+        var proxy = new TriggerProxy(shape);
+        proxies.Add(shape, proxy);
+        triggers.AddProxy(proxy);
+    }
+
+    private void Remove(RigidBodyShape shape)
+    {
+        if (proxies.Remove(shape, out var proxy))
+        {
+            triggers.RemoveProxy(proxy);
+        }
+    }
+
     private void Search(Collider collider)
     {
+        var tree = collider.isTrigger ? world.DynamicTree : triggers;
         foreach (var shape in collider.Shapes)
         {
             candidates.Clear();
             var box = shape.WorldBoundingBox;
-            world.DynamicTree.Query(candidates, box);
-            foreach (var proxy in candidates)
+            tree.Query(candidates, box);
+            foreach (var candidate in candidates)
             {
+                var proxy = candidate is TriggerProxy trigger ? trigger.Shape : candidate;
                 if (proxy is not IColliderShape { Collider: var other } || proxy is not RigidBodyShape otherShape)
                 {
                     continue;
@@ -152,5 +178,19 @@ internal sealed class TriggerTracker
         }
 
         candidates.Clear();
+    }
+
+    /// <summary>A trigger's shape in the triggers' tree, with the box the world keeps for it.</summary>
+    private sealed class TriggerProxy(RigidBodyShape shape) : IDynamicTreeProxy
+    {
+        public RigidBodyShape Shape { get; } = shape;
+
+        public int NodePtr { get; set; }
+
+        public int SetIndex { get; set; } = -1;
+
+        public JVector Velocity => Shape.Velocity;
+
+        public JBoundingBox WorldBoundingBox => Shape.WorldBoundingBox;
     }
 }

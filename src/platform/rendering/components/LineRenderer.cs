@@ -12,6 +12,7 @@ public sealed class LineRenderer : Component
 {
     private readonly Mesh mesh = new("Line") { Dynamic = true };
     private Vector3[] points = [];
+    private Vector3[] local = [];
     private MeshRenderer? renderer;
 
     public Material? Material { get; set; }
@@ -76,23 +77,35 @@ public sealed class LineRenderer : Component
         var count = points.Length;
         if (count < 2)
         {
+            local = [];
             mesh.Indices = [];
             mesh.MarkChanged();
             return;
         }
 
+        // The ribbon turns with the camera, so it is built again every frame: into the same arrays while the
+        // number of points stays.
+        if (local.Length != count)
+        {
+            local = new Vector3[count];
+            mesh.Positions = new Vector3[count * 2];
+            mesh.Colors = new Color[count * 2];
+            mesh.Uvs = new Vector2[count * 2];
+            mesh.Normals = null;
+            mesh.Indices = Strip(count);
+        }
+
         // Work in the object's space so the mesh draws with the object's transform.
         var toLocal = Transform.WorldToLocal;
-        var local = new Vector3[count];
         for (var i = 0; i < count; i++)
         {
             local[i] = UseWorldSpace ? Vector3.Transform(points[i], toLocal) : points[i];
         }
 
         var eye = Camera.Main is { } camera ? Vector3.Transform(camera.Transform.Position, toLocal) : local[0] - Vector3.UnitZ;
-        var positions = new Vector3[count * 2];
-        var colors = new Color[count * 2];
-        var uvs = new Vector2[count * 2];
+        var positions = mesh.Positions;
+        var colors = mesh.Colors!;
+        var uvs = mesh.Uvs!;
         for (var i = 0; i < count; i++)
         {
             var t = i / (float)(count - 1);
@@ -107,6 +120,11 @@ public sealed class LineRenderer : Component
             uvs[(2 * i) + 1] = new Vector2(t, 1);
         }
 
+        mesh.MarkChanged();
+    }
+
+    private static int[] Strip(int count)
+    {
         var indices = new int[(count - 1) * 6];
         for (var i = 0; i + 1 < count; i++)
         {
@@ -119,11 +137,6 @@ public sealed class LineRenderer : Component
             indices[k + 5] = a + 2;
         }
 
-        mesh.Positions = positions;
-        mesh.Colors = colors;
-        mesh.Uvs = uvs;
-        mesh.Normals = null;
-        mesh.Indices = indices;
-        mesh.MarkChanged();
+        return indices;
     }
 }

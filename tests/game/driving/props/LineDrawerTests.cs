@@ -41,4 +41,33 @@ public sealed class LineDrawerTests : IDisposable
         var width = Vector3.Distance(mesh.Positions[0], mesh.Positions[1]);
         Assert.Equal(0.2f, width, 1e-3f);
     }
+
+    [Fact]
+    public void The_ribbon_follows_the_wave_every_frame_and_again_after_its_points_went_and_came_back()
+    {
+        game.StartGame();
+        var obj = new SceneObject("Wave", new LineDrawer());
+        game.LoadScene("Yard", obj);
+        game.Frames(3);
+        var line = obj.Get<LineRenderer>()!;
+        var mesh = obj.Get<MeshRenderer>()!.Mesh!;
+
+        for (var round = 0; round < 2; round++)
+        {
+            game.Frames(7);
+
+            // Each point of the line lies midway across the ribbon, as the wave stands in this frame.
+            for (var i = 0; i < line.PositionCount; i++)
+            {
+                var middle = (mesh.Positions[2 * i] + mesh.Positions[(2 * i) + 1]) / 2;
+                Assert.True(Vector3.Distance(line.GetPosition(i), middle) < 1e-3f, $"point {i}: {line.GetPosition(i)} against {middle}");
+            }
+
+            Assert.Equal(19 * 2, mesh.TriangleCount);
+            line.PositionCount = 1;
+            game.Frames(1);
+            Assert.Equal(0, mesh.TriangleCount);
+            line.PositionCount = 20;
+        }
+    }
 }
