@@ -19,6 +19,7 @@ internal static class PictureCheck
     {
         var camera = Camera.Main!;
         var culler = SceneObject.FindFirst<Culler>();
+        var traffic = SceneObject.FindFirst<MovingCuller>();
         var participants = SceneCuller.Instance?.renderers ?? [];
         var culledCensus = new TriangleCensus(World.Active!, participants);
         var frustumCensus = new TriangleCensus(World.Active!, participants);
@@ -49,6 +50,7 @@ internal static class PictureCheck
             camera.Transform.Rotation = MathX.LookRotation(mark.Position + (forward * 16f) + new Vector3(0, 0.6f, 0) - camera.Transform.Position);
 
             culler.Enabled = true;
+            traffic?.Enabled = true;
             host.RunFrame();
             host.RunFrame();
             var withCulling = host.Renderer!.ReadFrame().Pixels;
@@ -56,6 +58,7 @@ internal static class PictureCheck
             culledMain += culledCensus.Count(camera);
 
             culler.Enabled = false;
+            traffic?.Enabled = false;
             SceneCuller.Instance?.ResetCulling();
             host.RunFrame();
             host.RunFrame();
@@ -72,6 +75,7 @@ internal static class PictureCheck
         }
 
         culler.Enabled = true;
+        traffic?.Enabled = true;
         Report(frustumCensus, culledCensus, frustum - frustumMain, culled - culledMain);
         return (worst, frustum == 0 ? 1 : culled / (double)frustum);
     }

@@ -74,6 +74,8 @@ internal sealed class VisibilityBaker(GameHost host, float cellSize, int resolut
         var boxes = renderers.Select(Box).ToArray();
         var shadows = ShadowBoxes(renderers, min.Y - ShadowFloor);
         var streets = StreetBoxes(min, cells, size.Y);
+        // Shadows fade out by the shadow distance from the camera, at any height.
+        var shadowRegions = StreetBoxes(min - new Vector3(0, ShadowFloor, 0), cells, 1e4f, RenderQuality.ShadowDistance + ShadowFloor);
         var sight = new Dictionary<int, bool[]>();
         var seen = new Dictionary<int, bool[]>();
         var sampled = new HashSet<int>();
@@ -112,11 +114,25 @@ internal sealed class VisibilityBaker(GameHost host, float cellSize, int resolut
                         Disagreements++;
                     }
 
-                    if (!into.TrueForAll(i => seen[i][n]) && (byNumber[n]
-                        || (!occluders[n] && eye.Shows(boxes[n]))
-                        || (shadows[n] is { } shadow && eye.Shows(shadow))))
+                    if (into.TrueForAll(i => seen[i][n]))
+                    {
+                        continue;
+                    }
+
+                    if (byNumber[n] || (!occluders[n] && eye.Shows(boxes[n])))
                     {
                         into.ForEach(i => seen[i][n] = true);
+                        continue;
+                    }
+
+                    // A caster out of sight still counts where its shadow can fall in view, within the reach of
+                    // shadows round a camera in the cell.
+                    if (shadows[n] is { } shadow)
+                    {
+                        foreach (var i in into)
+                        {
+                            seen[i][n] = seen[i][n] || (Overlap(shadow, shadowRegions[i]) is { } part && eye.Shows(part));
+                        }
                     }
                 }
 
@@ -175,14 +191,15 @@ internal sealed class VisibilityBaker(GameHost host, float cellSize, int resolut
 
     /// <summary>
     /// Per cell, the box a moving thing standing in it can take up with its shadow: the cell's square, widened by a
-    /// car's half length and the shadow a car throws on this map's sun, the area's full height.
+    /// car's half length and the shadow a car throws on this map's sun, the area's full height. With
+    /// <paramref name="reach"/>, the square is widened by that many metres instead.
     /// </summary>
-    private Bounds[] StreetBoxes(Vector3 min, (int X, int Y, int Z) cells, float height)
+    private Bounds[] StreetBoxes(Vector3 min, (int X, int Y, int Z) cells, float height, float? reach = null)
     {
         var sun = SceneObject.FindAll<Light>().FirstOrDefault(l => l.Type == LightType.Directional && l.Shadows);
         var rays = sun?.Transform.Forward ?? -Vector3.UnitY;
         var shadow = MathF.Min(MovingHeight * new Vector2(rays.X, rays.Z).Length() / MathF.Max(-rays.Y, 0.05f), 40f);
-        var widen = MovingReach + shadow;
+        var widen = reach ?? (MovingReach + shadow);
         var boxes = new Bounds[cells.X * cells.Z];
         for (var z = 0; z < cells.Z; z++)
         {
@@ -218,6 +235,14 @@ internal sealed class VisibilityBaker(GameHost host, float cellSize, int resolut
             var end = rays * ((box.Max.Y - floor) / down);
             return new Bounds(Vector3.Min(box.Min, box.Min + end), Vector3.Max(box.Max, box.Max + end));
         })];
+    }
+
+    /// <summary>The part two boxes share; null when they do not meet.</summary>
+    private static Bounds? Overlap(in Bounds a, in Bounds b)
+    {
+        var low = Vector3.Max(a.Min, b.Min);
+        var high = Vector3.Min(a.Max, b.Max);
+        return low.X <= high.X && low.Y <= high.Y && low.Z <= high.Z ? new Bounds(low, high) : null;
     }
 
     /// <summary>The renderer's box; for a thing turning in place, the box of every way it can face.</summary>
