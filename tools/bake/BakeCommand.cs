@@ -16,7 +16,7 @@ namespace Orvanta.Tools.Bake;
 /// </summary>
 internal static class BakeCommand
 {
-    public const string Usage = "usage: dev.sh bake [SCENE] [--cell METRES] [--resolution PIXELS]";
+    public const string Usage = "usage: dev.sh bake [SCENE] [--cell METRES] [--resolution PIXELS] [--margin METRES]";
 
     private static void Load(GameHost host, string scene)
     {
@@ -44,6 +44,7 @@ internal static class BakeCommand
 
         var cell = float.TryParse(a.Get("cell") ?? "40", NumberStyles.Float, CultureInfo.InvariantCulture, out var c) && c >= 5 ? c : throw new ToolException("--cell takes at least 5 metres");
         var resolution = int.TryParse(a.Get("resolution") ?? "640", out var r) && r is >= 32 and <= 1024 ? r : throw new ToolException("--resolution takes 32 to 1024 pixels");
+        var margin = float.TryParse(a.Get("margin") ?? "12", NumberStyles.Float, CultureInfo.InvariantCulture, out var m) && m >= 0 ? m : throw new ToolException("--margin takes metres, 0 or more");
         var output = Path.GetFullPath(Path.Combine("assets", "culling"));
         Directory.CreateDirectory(output);
         var data = Directory.CreateTempSubdirectory("orvanta-bake-").FullName;
@@ -73,7 +74,7 @@ internal static class BakeCommand
                 var clock = Stopwatch.StartNew();
                 Load(host, scene);
 
-                var baker = new VisibilityBaker(host, cell, resolution);
+                var baker = new VisibilityBaker(host, cell, resolution, margin);
                 var bake = baker.Bake();
                 if (bake is null)
                 {
@@ -98,7 +99,7 @@ internal static class BakeCommand
                 Load(host, scene);
                 var (worstPixels, triangleShare) = PictureCheck.Run(host);
                 BakedCulling.Folder = Path.Combine(data, "none");
-                Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"{{\"scene\":\"{scene}\",\"baked\":true,\"differingPixels\":{worstPixels},\"trianglesOfFrustum\":{triangleShare:0.00},\"renderers\":{bake.RendererCount},\"cells\":{bake.CellSets.Length},\"sampledCells\":{bake.CellSets.Count(i => i >= 0)},\"sets\":{bake.Sets.Count},\"samples\":{baker.Samples},\"hiddenShare\":{baker.HiddenShare:0.00},\"seconds\":{clock.Elapsed.TotalSeconds:0}}}"));
+                Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"{{\"scene\":\"{scene}\",\"baked\":true,\"differingPixels\":{worstPixels},\"trianglesOfFrustum\":{triangleShare:0.00},\"renderers\":{bake.RendererCount},\"cells\":{bake.CellSets.Length},\"sampledCells\":{bake.CellSets.Count(i => i >= 0)},\"sets\":{bake.Sets.Count},\"samples\":{baker.Samples},\"hiddenShare\":{baker.HiddenShare:0.00},\"depthDisagreements\":{baker.Disagreements},\"seconds\":{clock.Elapsed.TotalSeconds:0}}}"));
             }
 
             return 0;

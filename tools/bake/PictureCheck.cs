@@ -19,6 +19,11 @@ internal static class PictureCheck
     {
         var camera = Camera.Main!;
         var culler = SceneObject.FindFirst<Culler>();
+        var traffic = SceneObject.FindFirst<MovingCuller>();
+        var participants = SceneCuller.Instance?.renderers ?? [];
+        var culledCensus = new TriangleCensus(World.Active!, participants);
+        var frustumCensus = new TriangleCensus(World.Active!, participants);
+        long culledMain = 0, frustumMain = 0;
         var marks = SceneObject.FindAll<Checkpoint>().OrderBy(c => c.Distance)
             .Select(c => (c.Object.Transform.Position, Vector3.Transform(Vector3.UnitZ, c.Object.Transform.Rotation))).ToList();
         if (marks.Count < 2)
@@ -45,17 +50,21 @@ internal static class PictureCheck
             camera.Transform.Rotation = MathX.LookRotation(mark.Position + (forward * 16f) + new Vector3(0, 0.6f, 0) - camera.Transform.Position);
 
             culler.Enabled = true;
+            traffic?.Enabled = true;
             host.RunFrame();
             host.RunFrame();
             var withCulling = host.Renderer!.ReadFrame().Pixels;
             culled += RenderStats.Triangles;
+            culledMain += culledCensus.Count(camera);
 
             culler.Enabled = false;
+            traffic?.Enabled = false;
             SceneCuller.Instance?.ResetCulling();
             host.RunFrame();
             host.RunFrame();
             var without = host.Renderer.ReadFrame().Pixels;
             frustum += RenderStats.Triangles;
+            frustumMain += frustumCensus.Count(camera);
             var d = Differing(withCulling, without);
             if (d > 0)
             {
@@ -66,7 +75,22 @@ internal static class PictureCheck
         }
 
         culler.Enabled = true;
+        traffic?.Enabled = true;
+        Report(frustumCensus, culledCensus, frustum - frustumMain, culled - culledMain);
         return (worst, frustum == 0 ? 1 : culled / (double)frustum);
+    }
+
+    /// <summary>Triangles a view draws on average, by kind, with the frustum alone and with the grid.</summary>
+    private static void Report(TriangleCensus frustum, TriangleCensus culled, long frustumRest, long culledRest)
+    {
+        var rows = frustum.Kinds.Keys.Union(culled.Kinds.Keys).OrderByDescending(k => frustum.Kinds.GetValueOrDefault(k)).ToList();
+        Console.Error.WriteLine($"bake: {SceneLoader.ActiveName}, triangles a view (frustum alone / culled):");
+        foreach (var kind in rows)
+        {
+            Console.Error.WriteLine($"bake:   {kind,-32} {frustum.Kinds.GetValueOrDefault(kind) / Views,8} {culled.Kinds.GetValueOrDefault(kind) / Views,8}");
+        }
+
+        Console.Error.WriteLine($"bake:   {"shadow map and interface",-32} {frustumRest / Views,8} {culledRest / Views,8}");
     }
 
     private static int Differing(byte[] a, byte[] b)

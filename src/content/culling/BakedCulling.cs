@@ -1,13 +1,15 @@
 using System.Numerics;
 using Orvanta.Platform.Rendering;
 using Orvanta.Platform.Scenes;
+using Orvanta.Platform.Traffic;
 using Valdrek;
 using Valdrek.Culling;
 
 namespace Orvanta.Content.Culling;
 
 /// <summary>
-/// Gives a built map its baked culling: the scene culler with its area, and a culler under the main camera. A
+/// Gives a built map its baked culling: the scene culler with its area, and a culler under the main camera, with
+/// the traffic's culler beside it when the bake says which cells see which. A
 /// missing, damaged or stale bake (made for another version of the map) gives no culling, never a wrong picture.
 /// </summary>
 public static class BakedCulling
@@ -46,7 +48,15 @@ public static class BakedCulling
         scene.Add("SceneCuller", new SceneCuller { cullingAreas = [area], renderers = renderers });
         var box = scene.Add("Culling cell", new MeshRenderer(MeshShapes.Box(Vector3.One), CellMaterial()) { CastShadows = false, ReceiveShadows = false });
         box.SetActive(false);
-        camera.Object.AddChild("Culler", new Culler(), new CullerEditorPreview { cellBox = box });
+        var culler = camera.Object.AddChild("Culler", new Culler(), new CullerEditorPreview { cellBox = box });
+
+        // The traffic's cars go undrawn in the cells a cell cannot see, where the bake worked that out.
+        var traffic = scene.AllObjects().Select(o => o.Get<TrafficSystem>()).FirstOrDefault(t => t is not null);
+        if (traffic is not null && bake.Sight.Any(s => s is not null))
+        {
+            culler.Add(new MovingCuller { area = area, sight = bake.Sight, movers = () => traffic.pool.ActiveCars });
+        }
+
         return scene;
     }
 

@@ -6,7 +6,8 @@ namespace Orvanta.Content.Culling;
 
 /// <summary>
 /// A map's baked culling sets as committed: the fingerprint of the renderer list it was made for, one axis-aligned
-/// box of cells, the distinct hidden sets and, per cell, which set it takes (-1: nothing hidden). Text, one item a line.
+/// box of cells, the distinct hidden sets and, per cell, which set it takes (-1: nothing hidden), and for the cells
+/// baked with it, which cells the moving things can be seen in from there. Text, one item a line.
 /// </summary>
 public sealed class CullingBake
 {
@@ -32,6 +33,9 @@ public sealed class CullingBake
     /// <summary>Per cell index (x + X × (y + z × Y)), the set it takes, -1 for none hidden.</summary>
     public required int[] CellSets { get; init; }
 
+    /// <summary>Per cell index, the cells whose moving things show from it (true = seen); null: every cell. Empty when not baked.</summary>
+    public bool[]?[] Sight { get; init; } = [];
+
     public static string PathFor(string folder, string scene) => Path.Combine(folder, scene + ".cull");
 
     public string Write()
@@ -46,19 +50,18 @@ public sealed class CullingBake
         s.AppendLine(Inv($"cells {Cells.X} {Cells.Y} {Cells.Z}"));
         foreach (var set in Sets)
         {
-            var bytes = new byte[(set.Length + 7) / 8];
-            for (var i = 0; i < set.Length; i++)
-            {
-                if (set[i])
-                {
-                    bytes[i / 8] |= (byte)(1 << (i % 8));
-                }
-            }
-
-            s.AppendLine("set " + Convert.ToBase64String(bytes));
+            s.AppendLine("set " + Pack(set));
         }
 
         s.AppendLine("map " + string.Join(' ', CellSets));
+        for (var i = 0; i < Sight.Length; i++)
+        {
+            if (Sight[i] is { } seen)
+            {
+                s.AppendLine(Inv($"sight {i} ") + Pack(seen));
+            }
+        }
+
         return s.ToString();
     }
 
@@ -84,17 +87,18 @@ public sealed class CullingBake
             var at = 7;
             for (; lines[at].StartsWith("set ", StringComparison.Ordinal); at++)
             {
-                var bytes = Convert.FromBase64String(lines[at][4..]);
-                var set = new bool[count];
-                for (var i = 0; i < count; i++)
-                {
-                    set[i] = (bytes[i / 8] & (1 << (i % 8))) != 0;
-                }
-
-                sets.Add(set);
+                sets.Add(Unpack(lines[at][4..], count));
             }
 
             var map = Field(at, "map").Split(' ').Select(v => int.Parse(v, CultureInfo.InvariantCulture)).ToArray();
+            var cellCount = cells[0] * cells[1] * cells[2];
+            var sight = new bool[]?[at + 1 < lines.Length ? cellCount : 0];
+            for (at++; at < lines.Length; at++)
+            {
+                var parts = Field(at, "sight").Split(' ');
+                sight[int.Parse(parts[0], CultureInfo.InvariantCulture)] = Unpack(parts[1], cellCount);
+            }
+
             var bake = new CullingBake
             {
                 Fingerprint = Field(1, "fingerprint"),
@@ -105,6 +109,7 @@ public sealed class CullingBake
                 Cells = (cells[0], cells[1], cells[2]),
                 Sets = sets,
                 CellSets = map,
+                Sight = sight,
             };
             return map.Length == cells[0] * cells[1] * cells[2] && map.All(i => i >= -1 && i < sets.Count) && division.All(d => d > 0) ? bake : null;
         }
@@ -112,6 +117,32 @@ public sealed class CullingBake
         {
             return null;
         }
+    }
+
+    private static string Pack(bool[] flags)
+    {
+        var bytes = new byte[(flags.Length + 7) / 8];
+        for (var i = 0; i < flags.Length; i++)
+        {
+            if (flags[i])
+            {
+                bytes[i / 8] |= (byte)(1 << (i % 8));
+            }
+        }
+
+        return Convert.ToBase64String(bytes);
+    }
+
+    private static bool[] Unpack(string text, int count)
+    {
+        var bytes = Convert.FromBase64String(text);
+        var flags = new bool[count];
+        for (var i = 0; i < count; i++)
+        {
+            flags[i] = (bytes[i / 8] & (1 << (i % 8))) != 0;
+        }
+
+        return flags;
     }
 
     private static string Inv(FormattableString s) => s.ToString(CultureInfo.InvariantCulture);

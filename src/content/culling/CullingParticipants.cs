@@ -6,15 +6,25 @@ using Orvanta.Platform.Scenes;
 namespace Orvanta.Content.Culling;
 
 /// <summary>
-/// Which renderers of a map the baked culling may hide: the merged static geometry, drawn opaque and not
-/// switched by a level of detail. Moving things, glass, cut-out leaves and detail meshes always draw.
+/// Which renderers of a map the baked culling may hide: everything under the fixed scenery's roots. Of them only
+/// the occluders (drawn opaque and not switched by a level of detail) hide what stands behind them; glass, leaves
+/// and detail meshes are hidden only where nothing of their box can be seen. Things that turn in place (coins)
+/// take part when their root carries <see cref="InPlaceTag"/>; things that travel always draw.
 /// </summary>
 public static class CullingParticipants
 {
     /// <summary>The tag of an object whose children are fixed, merged scenery.</summary>
     public const string StaticTag = "StaticBatch";
 
-    public static MeshRenderer[] Of(Scene scene)
+    /// <summary>The tag of an object whose children keep their place but may turn about their upright axis.</summary>
+    public const string InPlaceTag = "CulledInPlace";
+
+    public static MeshRenderer[] Of(Scene scene) => [.. scene.Roots.Where(r => r.Tag is StaticTag or InPlaceTag)
+        .SelectMany(r => r.GetAllInChildren<MeshRenderer>(includeInactive: true))
+        .Where(r => r.Mesh is not null)];
+
+    /// <summary>Per renderer, whether it hides what stands behind it wherever it is drawn.</summary>
+    public static bool[] Occluders(Scene scene, IReadOnlyList<MeshRenderer> renderers)
     {
         var inLodGroups = new HashSet<MeshRenderer>();
         foreach (var lod in scene.AllObjects().SelectMany(o => o.GetAll<LodGroup>()))
@@ -25,9 +35,7 @@ public static class CullingParticipants
             }
         }
 
-        return [.. scene.Roots.Where(r => r.Tag == StaticTag)
-            .SelectMany(r => r.GetAllInChildren<MeshRenderer>(includeInactive: true))
-            .Where(r => r.Mesh is not null && !inLodGroups.Contains(r) && IsOpaque(r))];
+        return [.. renderers.Select(r => !inLodGroups.Contains(r) && !TurnsInPlace(r) && IsOpaque(r))];
     }
 
     /// <summary>
@@ -39,12 +47,25 @@ public static class CullingParticipants
         var text = new StringBuilder();
         foreach (var r in renderers)
         {
-            var b = r.WorldBounds;
+            // A thing turning in place is known by where it stands and its own mesh's box, whichever way it faces.
+            var b = TurnsInPlace(r) ? new Bounds(r.Transform.Position + r.Mesh!.Bounds.Min, r.Transform.Position + r.Mesh.Bounds.Max) : r.WorldBounds;
             text.Append(r.Object.Path).Append('|').Append(r.Mesh!.VertexCount).Append('|').Append(r.Mesh.TriangleCount).Append('|')
                 .Append(FormattableString.Invariant($"{b.Min.X:0.0},{b.Min.Y:0.0},{b.Min.Z:0.0},{b.Max.X:0.0},{b.Max.Y:0.0},{b.Max.Z:0.0}")).Append('\n');
         }
 
         return Convert.ToHexStringLower(SHA256.HashData(Encoding.UTF8.GetBytes(text.ToString())))[..24];
+    }
+
+    /// <summary>Whether the renderer hangs under a root of things that turn in place.</summary>
+    public static bool TurnsInPlace(MeshRenderer r)
+    {
+        var t = r.Transform;
+        while (t.Parent is not null)
+        {
+            t = t.Parent;
+        }
+
+        return t.Object.Tag == InPlaceTag;
     }
 
     private static bool IsOpaque(MeshRenderer r)

@@ -24,10 +24,11 @@ public sealed class BakedCullingTests : IDisposable
     {
         var scene = Map();
         var renderers = CullingParticipants.Of(scene);
-        Assert.Equal(3, renderers.Length);
         var written = Bake(renderers, CullingParticipants.Fingerprint(renderers));
         File.WriteAllText(CullingBake.PathFor(folder, "Tiny"), written.Write());
 
+        var read = CullingBake.Read(written.Write())!;
+        Assert.Equal(written.Sight, read.Sight);
         BakedCulling.Attach(scene);
 
         var area = scene.AllObjects().Select(o => o.Get<CullingArea>()).Single(a => a is not null)!;
@@ -61,14 +62,21 @@ public sealed class BakedCullingTests : IDisposable
     }
 
     [Fact]
-    public void Moving_or_transparent_things_never_take_part()
+    public void Moving_things_never_take_part_and_glass_or_detail_hides_nothing_behind_it()
     {
         var scene = Map();
-        var glass = new Material("Transparent");
-        scene.Roots.Single(r => r.Tag == CullingParticipants.StaticTag).AddChild("Glass", new MeshRenderer(MeshShapes.Box(Vector3.One), glass));
+        var root = scene.Roots.Single(r => r.Tag == CullingParticipants.StaticTag);
+        root.AddChild("Glass", new MeshRenderer(MeshShapes.Box(Vector3.One), new Material("Transparent")));
+        var lamp = root.AddChild("Lamp detail", new MeshRenderer(MeshShapes.Box(Vector3.One), new Material("Lit")));
+        var lod = new LodGroup();
+        lod.SetLevels(new LodLevel(50f, lamp.Get<MeshRenderer>()!));
+        lamp.Add(lod);
         scene.Add("Train", new MeshRenderer(MeshShapes.Box(Vector3.One), new Material("Lit")));
 
-        Assert.Equal(3, CullingParticipants.Of(scene).Length);
+        var renderers = CullingParticipants.Of(scene);
+
+        Assert.Equal(["Block 0", "Block 1", "Block 2", "Glass", "Lamp detail"], renderers.Select(r => r.Object.Name));
+        Assert.Equal([true, true, true, false, false], CullingParticipants.Occluders(scene, renderers));
     }
 
     /// <summary>Three cubes of fixed scenery and a main camera.</summary>
@@ -96,5 +104,6 @@ public sealed class BakedCullingTests : IDisposable
         Cells = (2, 1, 2),
         Sets = [[.. renderers.Select((_, i) => i > 0)]],
         CellSets = [-1, 0, -1, -1],
+        Sight = [null, [true, true, false, true], null, null],
     };
 }

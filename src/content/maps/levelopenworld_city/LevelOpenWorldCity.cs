@@ -99,7 +99,8 @@ public static class LevelOpenWorldCity
         Race.RaceScene.Build(scene, quietDrifts: true);
         // Streets are short between blocks: the traffic reaches a little further than on open roads to keep 50 cars about.
         OpenWorldKit.Traffic(scene, lanes, copies: 5, limit: 50, spawnSpacing: 20f, spawnRadius: 240f, seed: 21);
-        OpenWorldKit.Coins(scene, CoinName, CoinPlaces(), disappearTime: 60f);
+        // The coins spin where they stand: the grid may hide them where the blocks do.
+        OpenWorldKit.Coins(scene, CoinName, CoinPlaces(), disappearTime: 60f).Tag = Culling.CullingParticipants.InPlaceTag;
 
         // The drive starts on the ring road's south side heading east, a coin trail just ahead.
         OpenWorldKit.Start(scene, new TrackPose(new Vector3(Line(2) + 20f, 0.6f, Line(0) - 2.1f), MathX.LookRotation(Vector3.UnitX), 0, RoadWidth));
