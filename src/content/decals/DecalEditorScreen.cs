@@ -9,6 +9,7 @@ namespace Orvanta.Content.Decals;
 /// <summary>
 /// The decal editor's screen: the car fills the middle; the view buttons above it, the layer list at the right,
 /// the edit row below, the sticker picker or the colour picker at the left, save and cancel in the corners.
+/// On a narrow screen the view and edit rows stand two by two in the middle column.
 /// </summary>
 public static class DecalEditorScreen
 {
@@ -38,6 +39,8 @@ public static class DecalEditorScreen
 
     private const float G = Theme.Grid;
     private const float Top = 96;
+    private const float ViewStep = 136;
+    private const float EditStep = 152;
 
     /// <summary>Builds the screen (inactive) and the 3D parts it drives; the garage is the modification screen.</summary>
     public static (SceneObject Screen, IEnumerable<SceneObject> World) Build(IDecalGarage garage)
@@ -62,6 +65,7 @@ public static class DecalEditorScreen
         picker.colorButton = colorButton;
 
         var instruction = Theme.Label("DECAL_INSTRUCTION", UiRect.At(Align.Bottom, 640, 28, 0, 80), 18, Align.Center, FontWeight.Medium, Theme.TextDim);
+        instruction.Name = "Decal Instruction";
         var price = new UiText { text = "0", weight = FontWeight.Bold, size = 22, align = Align.Right, color = Theme.Gold, digitCells = true };
         var save = Theme.Button("DECAL_SAVE", UiRect.At(Align.BottomRight, 232, 56, -24, 24), () => E().SendPriceToModifyCar(), ButtonStyle.Primary, "cart");
         save.Name = "Decal Save";
@@ -107,6 +111,16 @@ public static class DecalEditorScreen
         screen.Add(editor);
         screen.Add(ui);
         screen.Add(new TopBarHider());
+        screen.Add(new DecalEditorFit
+        {
+            viewRow = viewRow.Get<UiRect>()!,
+            editRow = editRow.Get<UiRect>()!,
+            instruction = instruction.Get<UiRect>()!,
+            instructionText = instruction.Get<UiText>()!,
+            viewStep = new Vector2(ViewStep, 64),
+            editStep = new Vector2(EditStep, 56),
+            instructionWide = new Vector2(640, 80),
+        });
         screen.With(gesture, viewRow, layerPanel, addHolder, editRow, instruction, priceTag, save, cancel, pickerPanel, colorPanel, popupHolder);
         return (screen, [rig]);
     }
@@ -114,12 +128,12 @@ public static class DecalEditorScreen
     /// <summary>The four camera views along the top, each with a highlight while chosen and a badge counting its stickers.</summary>
     private static SceneObject ViewRow()
     {
-        var viewRow = new SceneObject("View Buttons", UiRect.At(Align.Top, 4 * 136, 48, 0, -Top));
+        var viewRow = new SceneObject("View Buttons", UiRect.At(Align.Top, (4 * ViewStep) - 8, 48, 0, -Top));
         for (var i = 0; i < Views.Length; i++)
         {
             var (view, key) = Views[i];
             var viewButton = new DecalViewButton { viewPosition = view };
-            var b = Theme.Button(key, UiRect.At(Align.TopLeft, 128, 48, i * 136), () => viewButton.MoveCameraToViewPosition(), ButtonStyle.Secondary);
+            var b = Theme.Button(key, UiRect.At(Align.TopLeft, ViewStep - 8, 48, i * ViewStep), () => viewButton.MoveCameraToViewPosition(), ButtonStyle.Secondary);
             var highlight = new SceneObject("Highlight", UiRect.Bottom(4), new UiImage { color = Theme.Accent, raycastTarget = false });
             var count = new UiText { text = "0", weight = FontWeight.Bold, size = 16, align = Align.Center, color = Theme.OnAccent };
             var badge = new SceneObject("Badge", UiRect.At(Align.TopRight, 24, 24, 2, 10), new UiImage { color = Theme.Gold, cornerRadius = 12, raycastTarget = false }).With(
@@ -168,7 +182,7 @@ public static class DecalEditorScreen
         var duplicate = new DuplicateButton();
         var flip = new FlipButton();
         var mirror = new MirrorButton();
-        var editRow = new SceneObject("Edit Buttons", UiRect.At(Align.Bottom, 4 * 152, 48, 0, 24)).With(
+        var editRow = new SceneObject("Edit Buttons", UiRect.At(Align.Bottom, (4 * EditStep) - 8, 48, 0, 24)).With(
             EditButton("DECAL_COLOR", 0, colorButton, () => colorButton.ToggleColorPicker(), "paint"),
             EditButton("DECAL_DUPLICATE", 1, duplicate, () => duplicate.AddDuplicateDecal(), "decal"),
             EditButton("DECAL_FLIP", 2, flip, () => flip.FlipDecal(), "arrow-right"),
@@ -197,7 +211,7 @@ public static class DecalEditorScreen
 
     private static SceneObject EditButton(string key, int index, DecalEditButton component, Action onClick, string icon)
     {
-        var b = Theme.Button(key, UiRect.At(Align.TopLeft, 144, 48, index * 152), onClick, ButtonStyle.Secondary, icon);
+        var b = Theme.Button(key, UiRect.At(Align.TopLeft, EditStep - 8, 48, index * EditStep), onClick, ButtonStyle.Secondary, icon);
         b.Name = key;
         component.button = b.Get<Button>();
         component.UIImage = b.FindChild("Icon")?.Get<UiImage>();

@@ -15,6 +15,15 @@ internal static class RaceHud
 {
     public const string CanvasName = "RaceHud";
 
+    /// <summary>The clock's right edge, from the screen's left.</summary>
+    public const float ClockRight = 24 + ClockWidth;
+
+    /// <summary>The totals' left edge, from the screen's right.</summary>
+    public const float TotalsLeft = 96 + TotalsWidth;
+
+    private const float ClockWidth = 184;
+    private const float TotalsWidth = 232;
+
     private static readonly Color Shadow = Color.Bytes(0, 0, 0, 170);
 
     public static SceneObject Build(Action pause, Action changeCamera)
@@ -44,7 +53,7 @@ internal static class RaceHud
             // Room for the longest word for a lap ("VUELTA") and a gap before the count.
             Theme.Label("LAP", UiRect.At(Align.Left, 64, 32), 18, Align.Left, FontWeight.Bold, Theme.TextDim),
             lapText);
-        var panel = new SceneObject(Timer.ObjectName, UiRect.At(Align.TopLeft, 184, 104, 24, -24), new UiImage { color = Theme.PanelFill, slantLeft = 0, slantRight = 20 }).With(
+        var panel = new SceneObject(Timer.ObjectName, UiRect.At(Align.TopLeft, ClockWidth, 104, 24, -24), new UiImage { color = Theme.PanelFill, slantLeft = 0, slantRight = 20 }).With(
             new SceneObject("Accent", UiRect.At(Align.TopLeft, 4, 40, 0, -12), new UiImage { color = Theme.Accent, raycastTarget = false }),
             new SceneObject("Digits", UiRect.At(Align.TopLeft, 160, 48, 16, -8)).With(
                 minutes,
@@ -81,7 +90,7 @@ internal static class RaceHud
         var popUps = new SceneObject("DriftPopUps", UiRect.At(Align.Center, 640, 80)) { Tag = FloatingTextContainer.PanelTag };
         popUps.With(template);
         popUps.Add(new FloatingTextContainer { PoolTextForInstantiate = template.Get<UiText>() });
-        var panel = new SceneObject("DriftPanel", UiRect.Fill());
+        var panel = new SceneObject(DriftReadoutsFade.PanelName, UiRect.Fill());
         panel.With(score, multiplier, edge, popUps);
         panel.Add(new DriftUI
         {
@@ -101,7 +110,7 @@ internal static class RaceHud
         points.Name = "TotalDriftPoints";
         var coins = Theme.Value("0", UiRect.At(Align.TopRight, 140, 32, -16, -42), 24, Align.Right, Theme.Gold);
         coins.Name = "TotalEdgeCoins";
-        var panel = new SceneObject("Totals", UiRect.At(Align.TopRight, 232, 80, -96, -24), new UiImage { color = Theme.PanelFill, slantLeft = 20, slantRight = 0 }).With(
+        var panel = new SceneObject("Totals", UiRect.At(Align.TopRight, TotalsWidth, 80, -96, -24), new UiImage { color = Theme.PanelFill, slantLeft = 20, slantRight = 0 }).With(
             Theme.Label("DRIFT", UiRect.At(Align.TopLeft, 80, 32, 24, -8), 18, Align.Left, FontWeight.Bold, Theme.TextDim),
             Theme.Icon("coin", UiRect.At(Align.TopLeft, 22, 22, 28, -47), Theme.Gold),
             points,

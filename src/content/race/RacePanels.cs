@@ -14,6 +14,9 @@ internal static class RacePanels
     private const float ResultsWidth = 720;
     private const float ResultsHeight = 512;
 
+    /// <summary>The balance and the three buttons right of it, a gap before each button.</summary>
+    private const float TopMenuWidth = 232 + (3 * 56);
+
     public static SceneObject Build(Func<GUIManager?> gui)
     {
         var pauseManager = new PauseManager();
@@ -130,14 +133,16 @@ internal static class RacePanels
     }
 
     /// <summary>
-    /// The top while a panel shows: the balance that the wallet counts up, in the middle, where it covers none of
-    /// the dimmed clock and totals (a bar across the top cut them in half).
+    /// The top while a panel shows: the balance that the wallet counts up and the three buttons in one row, centred
+    /// between the dimmed clock and totals so it covers neither; the open drift's readouts under it fade out meanwhile.
     /// </summary>
     private static SceneObject TopMenu(TopMenuInGame relay, Func<GUIManager?> gui)
     {
-        var coins = Theme.Coins(UiRect.At(Align.Top, 232, 48, 0, -16), 0);
+        var coins = Theme.Coins(UiRect.At(Align.TopLeft, 232, 48, 0, -16), 0);
+        coins.Name = "TopMenuCoins";
         coins.FindChild("Value")!.Name = "TotalCoin";
-        return new SceneObject("TopMenu", UiRect.Top(80)).With(coins)
-            .With(Orvanta.Content.Services.GameServicesScreens.Buttons(null, -272, relay.RateApp, relay.ShowLeaderboard));
+        var row = new SceneObject("TopMenuRow", UiRect.At(Align.Top, TopMenuWidth, 64, (RaceHud.ClockRight - RaceHud.TotalsLeft) / 2, 0)).With(coins)
+            .With(Orvanta.Content.Services.GameServicesScreens.Buttons(null, 0, relay.RateApp, relay.ShowLeaderboard));
+        return new SceneObject("TopMenu", UiRect.Top(80), new DriftReadoutsFade()).With(row);
     }
 }

@@ -90,7 +90,14 @@ public sealed class GameSettings : Component
         }
     }
 
-    protected override void OnEnabled() => SetSavedStates();
+    protected override void OnEnabled()
+    {
+        SetSavedStates();
+        ShowWhetherThereIsConsentToWithdraw();
+        EventManager.OnGDPRCheckHasFinished += ConsentSettled;
+    }
+
+    protected override void OnDisabled() => EventManager.OnGDPRCheckHasFinished -= ConsentSettled;
 
     protected override void SceneLoaded(Scene scene) => GreyOutWithdrawalOutsideTheMenu(scene.Name);
 
@@ -239,6 +246,17 @@ public sealed class GameSettings : Component
         if (!scene.Contains(MenuScene, StringComparison.Ordinal) && withDrawConsentButton is not null)
         {
             withDrawConsentButton.interactable = false;
+        }
+    }
+
+    private void ConsentSettled(BoolVariable targetable, BoolVariable given, BoolVariable inZone) => ShowWhetherThereIsConsentToWithdraw();
+
+    // In the menu the button is greyed out while no consent is given (refused, or withdrawn), and comes back with the next approval.
+    private void ShowWhetherThereIsConsentToWithdraw()
+    {
+        if (withDrawConsentButton is not null && SceneLoader.ActiveName.Contains(MenuScene, StringComparison.Ordinal))
+        {
+            withDrawConsentButton.interactable = GDPR_Consent_Valdrek.Instance?.HasUserGivenConsent.Value != false;
         }
     }
 

@@ -88,6 +88,28 @@ public sealed class SettingsPanelTests : IDisposable
     }
 
     [Fact]
+    public void After_a_withdrawal_the_button_is_greyed_out_until_consent_is_given_again()
+    {
+        ServiceSettings.Use(new Dictionary<string, string>());
+        game.StartGame();
+        game.Click("Language en");
+        OpenMenuSettings();
+        var button = SceneObject.Find("WithdrawConsentButton")!.Get<Button>()!;
+        Assert.True(button.interactable);
+        game.Click("WithdrawConsentButton");
+        game.Click("Withdraw");
+        Assert.False(button.interactable);
+
+        game.Click("Button:BACK");
+        OpenMenuSettings();
+        Assert.False(button.interactable);
+
+        GDPR_Consent_Valdrek.Instance!.SetConsentApproved(true);
+        game.Frames(2);
+        Assert.True(button.interactable);
+    }
+
+    [Fact]
     public void In_a_map_the_stored_switches_apply_from_the_first_frame_and_the_pause_panel_changes_them_at_once()
     {
         game.StartGame();
