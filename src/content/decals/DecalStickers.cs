@@ -1,8 +1,6 @@
-using System.Collections.Concurrent;
 using System.Globalization;
 using System.Numerics;
 using System.Text.RegularExpressions;
-using Orvanta.Content.MeshKit;
 using Orvanta.DecalEditor;
 using Orvanta.Platform.Rendering;
 using Orvanta.Platform.Ui;
@@ -12,8 +10,7 @@ namespace Orvanta.Content.Decals;
 /// <summary>
 /// The sticker sheets: every sticker is an SVG file in assets/decals named as its sprite, drawn at
 /// <see cref="Pixels"/> square when first shown. A sticker that is not square fills the width and sits in the
-/// middle, and its sprite is the drawn band only. Stickers meant to be tinted are drawn white. The files are read
-/// and named at once; the sheets are made on workers and wait for them when first looked into (by the decal editor).
+/// middle, and its sprite is the drawn band only. Stickers meant to be tinted are drawn white.
 /// </summary>
 public static partial class DecalStickers
 {
@@ -23,13 +20,13 @@ public static partial class DecalStickers
 
     public static string Folder => Path.Combine(UiAssets.Root, "decals");
 
-    /// <summary>The sheets, started on first use (any thread) and kept for the run.</summary>
+    /// <summary>The sheets, made on first use (any thread) and kept for the run.</summary>
     public static DecalTextureAtlasSO Atlas => atlas ??= Build();
 
     private static DecalTextureAtlasSO Build()
     {
-        // Named as icons before anything can ask for one; only the drawing waits.
-        var sources = new List<(string Name, string Svg)>();
+        // Cheap: each sticker is read and named here, and drawn only when the picker first shows it.
+        var sprites = new Dictionary<string, Sprite>();
         foreach (var name in Enum.GetValues<DecalTextureCategory>().SelectMany(DecalTextureAtlasSO.SpriteNames))
         {
             var path = Path.Combine(Folder, name + ".svg");
@@ -37,25 +34,15 @@ public static partial class DecalStickers
             {
                 var text = File.ReadAllText(path);
                 Icons.Register(name, text);
-                sources.Add((name, text));
+                if (Draw(name, text) is { } sprite)
+                {
+                    sprites[name] = sprite;
+                }
             }
         }
 
-        var sprites = new ConcurrentDictionary<string, Sprite>();
-        var drawing = PicturesAhead.Run(() => Parallel.ForEach(sources, source =>
-        {
-            if (Draw(source.Name, source.Svg) is { } sprite)
-            {
-                sprites[source.Name] = sprite;
-            }
-        }));
-
-        IReadOnlyDictionary<string, Sprite> Of(DecalTextureCategory c) => new DrawnSheet(() =>
-        {
-            PicturesAhead.Open();
-            drawing.Wait();
-            return DecalTextureAtlasSO.SpriteNames(c).Where(sprites.ContainsKey).ToDictionary(n => n, n => sprites[n]);
-        });
+        IReadOnlyDictionary<string, Sprite> Of(DecalTextureCategory c) =>
+            DecalTextureAtlasSO.SpriteNames(c).Where(sprites.ContainsKey).ToDictionary(n => n, n => sprites[n]);
 
         return new DecalTextureAtlasSO
         {
