@@ -49,19 +49,7 @@ internal sealed unsafe class ConsoleRenderer : IDisposable
         gl = Gpu.Gl;
         program = Link(Compile(ShaderType.VertexShader, VertexSource), Compile(ShaderType.FragmentShader, FragmentSource));
         projection = gl.GetUniformLocation(program, "projection");
-        vao = gl.GenVertexArray();
-        vbo = gl.GenBuffer();
-        ebo = gl.GenBuffer();
-        gl.BindVertexArray(vao);
-        gl.BindBuffer(BufferTargetARB.ArrayBuffer, vbo);
-        gl.BindBuffer(BufferTargetARB.ElementArrayBuffer, ebo);
-        var stride = (uint)sizeof(ImDrawVert);
-        gl.EnableVertexAttribArray(0);
-        gl.VertexAttribPointer(0, 2, VertexAttribPointerType.Float, false, stride, (void*)0);
-        gl.EnableVertexAttribArray(1);
-        gl.VertexAttribPointer(1, 2, VertexAttribPointerType.Float, false, stride, (void*)8);
-        gl.EnableVertexAttribArray(2);
-        gl.VertexAttribPointer(2, 4, VertexAttribPointerType.UnsignedByte, true, stride, (void*)16);
+        (vao, vbo, ebo) = Gpu.InterfaceArrays((uint)sizeof(ImDrawVert));
         gl.BindVertexArray(0);
 
         var fonts = ImGui.GetIO().Fonts;

@@ -57,6 +57,28 @@ internal static class Gpu
         DepthWrite = DepthTest = Cull = null;
     }
 
+    /// <summary>
+    /// Makes a vertex array for interface vertices, with its vertex and index buffers: position and texture
+    /// coordinates (two floats each) and a colour (four bytes) at the vertex's start. Left bound, so the caller may
+    /// add attributes of its own after them.
+    /// </summary>
+    public static unsafe (uint Vao, uint Vbo, uint Ibo) InterfaceArrays(uint stride)
+    {
+        var vao = Gl.GenVertexArray();
+        var vbo = Gl.GenBuffer();
+        var ibo = Gl.GenBuffer();
+        Gl.BindVertexArray(vao);
+        Gl.BindBuffer(BufferTargetARB.ArrayBuffer, vbo);
+        Gl.BindBuffer(BufferTargetARB.ElementArrayBuffer, ibo);
+        Gl.EnableVertexAttribArray(0);
+        Gl.VertexAttribPointer(0, 2, VertexAttribPointerType.Float, false, stride, (void*)0);
+        Gl.EnableVertexAttribArray(1);
+        Gl.VertexAttribPointer(1, 2, VertexAttribPointerType.Float, false, stride, (void*)8);
+        Gl.EnableVertexAttribArray(2);
+        Gl.VertexAttribPointer(2, 4, VertexAttribPointerType.UnsignedByte, true, stride, (void*)16);
+        return (vao, vbo, ibo);
+    }
+
     public static void UseProgram(uint program)
     {
         if (program != Program)

@@ -114,19 +114,8 @@ internal sealed unsafe class UiPass
     private void Create()
     {
         var gl = Gpu.Gl;
-        vao = gl.GenVertexArray();
-        vbo = gl.GenBuffer();
-        ibo = gl.GenBuffer();
-        gl.BindVertexArray(vao);
-        gl.BindBuffer(BufferTargetARB.ArrayBuffer, vbo);
-        gl.BindBuffer(BufferTargetARB.ElementArrayBuffer, ibo);
         var stride = (uint)sizeof(Vertex);
-        gl.EnableVertexAttribArray(0);
-        gl.VertexAttribPointer(0, 2, VertexAttribPointerType.Float, false, stride, (void*)0);
-        gl.EnableVertexAttribArray(1);
-        gl.VertexAttribPointer(1, 2, VertexAttribPointerType.Float, false, stride, (void*)8);
-        gl.EnableVertexAttribArray(2);
-        gl.VertexAttribPointer(2, 4, VertexAttribPointerType.UnsignedByte, true, stride, (void*)16);
+        (vao, vbo, ibo) = Gpu.InterfaceArrays(stride);
         gl.EnableVertexAttribArray(3);
         gl.VertexAttribPointer(3, 4, VertexAttribPointerType.Float, false, stride, (void*)20);
     }
