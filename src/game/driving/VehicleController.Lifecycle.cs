@@ -70,6 +70,7 @@ public sealed partial class VehicleController
         groundMaterials = SceneObject.FindFirst<GroundMaterialManager>();
         CollectOwnColliders();
         body.maxAngularVelocity = 14f;
+        body.maxDepenetrationVelocity = 8f;
         if (wheels.Length == 0)
         {
             Log.Warning("The wheels property is empty. You must configure wheels and WheelColliders first");
