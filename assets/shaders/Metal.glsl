@@ -1,6 +1,7 @@
 // Bright metal and wheel rims: lit like Lit, a picture in _BaseMap whose see-through parts are cut out by
 // alpha; chrome and polished paint catch a tight highlight and a tint of the sky.
 //@ queue 2000
+//@ optional shadows lamps fog
 #include "frame.glsl"
 #include "mesh.glsl"
 #include "lighting.glsl"

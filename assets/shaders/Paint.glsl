@@ -3,6 +3,7 @@
 // their alpha, on uv2 unless _DecalUv2 is 0: _DecalFront, then _DecalRight (each placed by its tiling and
 // offset), then _DecalTex on top. A live decal bake holds premultiplied colour: _DecalRightPremultiplied says so.
 //@ queue 2000
+//@ optional shadows lamps texture decals fog
 #include "frame.glsl"
 #include "mesh.glsl"
 #include "lighting.glsl"
@@ -28,7 +29,11 @@ uniform float _Reflection; //@ default 0.5
 uniform float _Metallic; //@ default 0
 
 void main() {
-    vec3 paint = _Color.rgb * _BaseColor.rgb * texture(_MainTex, v_Uv).rgb;
+    vec3 paint = _Color.rgb * _BaseColor.rgb * MAIN_TEXTURE(v_Uv).rgb;
+#ifdef NO_DECALS
+    vec3 surface = paint;
+    float metal = _Metallic;
+#else
     vec2 decalUv = _DecalUv2 > 0.5 ? v_Uv2 : v_Uv;
     vec4 front = texture(_DecalFront, decalUv * _TilingFront.xy + _OffsetFront.xy);
     vec4 right = texture(_DecalRight, decalUv * _TilingRight.xy + _OffsetRight.xy);
@@ -38,6 +43,7 @@ void main() {
     vec4 decal = texture(_DecalTex, decalUv);
     vec3 surface = mix(mix(mix(paint, front.rgb, front.a), right.rgb, right.a), decal.rgb, decal.a);
     float metal = _Metallic * (1.0 - max(max(front.a, right.a), decal.a));
+#endif
     vec3 albedo = surface * v_Color.rgb;
 
     vec3 n = surfaceNormal();

@@ -14,6 +14,12 @@ internal sealed class ScenePass
     /// <summary>Targets store their first row at the top: every projection drawn into them is flipped.</summary>
     public static readonly Matrix4x4 FlipY = Matrix4x4.CreateScale(1, -1, 1);
 
+    private static readonly int MainTex = Shader.PropertyToID("_MainTex");
+    private static readonly int DecalTex = Shader.PropertyToID("_DecalTex");
+    private static readonly int DecalFront = Shader.PropertyToID("_DecalFront");
+    private static readonly int DecalRight = Shader.PropertyToID("_DecalRight");
+    private static readonly int FogId = Shader.PropertyToID("_Fog");
+
     private readonly List<DrawItem> opaque = [];
     private readonly List<DrawItem> blended = [];
     private readonly LampSet lamps = new();
@@ -70,6 +76,12 @@ internal sealed class ScenePass
         opaque.Clear();
         blended.Clear();
         var shadowReach = RenderQuality.ShadowDistance * RenderQuality.ShadowDistance;
+        var fog = RenderEnvironment.Current.Fog switch
+        {
+            FogMode.Linear => ProgramParts.LinearFog,
+            FogMode.Exponential => ProgramParts.DenseFog,
+            _ => ProgramParts.None,
+        };
         var live = MeshRenderer.Live;
         for (var i = 0; i < live.Count; i++)
         {
@@ -91,21 +103,21 @@ internal sealed class ScenePass
 
             // Only the lighting a draw can show: shadows fade out by the shadow distance, and a lamp touches only
             // what its reach does. Leaving the rest out gives the same picture for less work per pixel.
-            var parts = LightingParts.None;
+            var parts = fog;
             if (shadowsOn && r.ReceiveShadows && Vector3.DistanceSquared(Vector3.Clamp(eye, box.Min, box.Max), eye) < shadowReach)
             {
-                parts |= LightingParts.Shadows;
+                parts |= ProgramParts.Shadows;
             }
 
             if (mask != 0)
             {
-                parts |= LightingParts.Lamps;
+                parts |= ProgramParts.Lamps;
             }
 
             for (var s = 0; s < mesh.SubMeshes.Count; s++)
             {
                 var material = r.MaterialFor(s);
-                var program = material is null ? null : ShaderProgram.Of(material.Shader, parts);
+                var program = material is null ? null : ShaderProgram.Of(material.Shader, WithMaterial(material, parts));
                 if (program is null)
                 {
                     continue;
@@ -119,6 +131,33 @@ internal sealed class ScenePass
         opaque.Sort(DrawItem.CompareOpaque);
         blended.Sort(DrawItem.CompareBlended);
     }
+
+    /// <summary>
+    /// What a material's own values add to the parts a draw needs: its main texture and decals when it has them
+    /// (unset, they are plain white and clear); and no fog when it is drawn without ("_Fog" 0).
+    /// </summary>
+    private static ProgramParts WithMaterial(Material material, ProgramParts parts)
+    {
+        if (HasPicture(material, MainTex))
+        {
+            parts |= ProgramParts.Texture;
+        }
+
+        if (HasPicture(material, DecalTex) || HasPicture(material, DecalFront) || HasPicture(material, DecalRight))
+        {
+            parts |= ProgramParts.Decals;
+        }
+
+        if (material.TryGet(FogId, out var fog) && fog.Vector.X < 0.5f)
+        {
+            parts &= ~ProgramParts.Fog;
+        }
+
+        return parts;
+    }
+
+    private static bool HasPicture(Material material, int id) =>
+        material.TryGet(id, out var v) && (v.Target is not null || v.Texture is { IsDisposed: false });
 
     private static void Clear(Camera camera, RenderEnvironment env, RenderTexture target, Vector4 rect)
     {
