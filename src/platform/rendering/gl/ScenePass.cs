@@ -99,12 +99,13 @@ internal sealed class ScenePass
 
             RenderStats.CountVisible();
             var distance = Vector3.DistanceSquared(box.Center, eye);
+            var nearest = Vector3.DistanceSquared(Vector3.Clamp(eye, box.Min, box.Max), eye);
             var mask = lamps.MaskFor(box);
 
             // Only the lighting a draw can show: shadows fade out by the shadow distance, and a lamp touches only
             // what its reach does. Leaving the rest out gives the same picture for less work per pixel.
             var parts = fog;
-            if (shadowsOn && r.ReceiveShadows && Vector3.DistanceSquared(Vector3.Clamp(eye, box.Min, box.Max), eye) < shadowReach)
+            if (shadowsOn && r.ReceiveShadows && nearest < shadowReach)
             {
                 parts |= ProgramParts.Shadows;
             }
@@ -123,8 +124,14 @@ internal sealed class ScenePass
                     continue;
                 }
 
-                var item = new DrawItem(r, s, material!, program, distance, mask);
-                (material!.RenderQueue >= RenderQueue.Transparent ? blended : opaque).Add(item);
+                if (material!.RenderQueue >= RenderQueue.Transparent)
+                {
+                    blended.Add(new DrawItem(r, s, material, program, distance, mask));
+                }
+                else
+                {
+                    opaque.Add(new DrawItem(r, s, material, program, DrawItem.CoverOrder(box, eye), mask));
+                }
             }
         }
 
