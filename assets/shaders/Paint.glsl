@@ -4,6 +4,7 @@
 // offset), then _DecalTex on top. A live decal bake holds premultiplied colour: _DecalRightPremultiplied says so.
 //@ queue 2000
 //@ optional shadows lamps texture decals fog
+// Fixed powers are written as products, cheaper than a general power on every pixel.
 #include "frame.glsl"
 #include "mesh.glsl"
 #include "lighting.glsl"
@@ -53,11 +54,16 @@ void main() {
 
     // Flake: a broad second highlight in the paint's own colour.
     vec3 h = normalize(u_SunDir.xyz + v);
-    float sheen = pow(max(dot(n, h), 0.0), 12.0) * step(0.0, dot(n, u_SunDir.xyz));
+    float nh = max(dot(n, h), 0.0);
+    float nh3 = nh * nh * nh;
+    float nh6 = nh3 * nh3;
+    float sheen = nh6 * nh6 * step(0.0, dot(n, u_SunDir.xyz));
     color += u_SunColor.rgb * albedo * (sheen * sunLit * metal * 0.9);
 
     // Clear coat: the sky in the mirror direction, faint head-on and strong at grazing angles; metal tints it.
-    float fresnel = 0.06 + 0.94 * pow(1.0 - clamp(dot(n, v), 0.0, 1.0), 5.0);
+    float facing = 1.0 - clamp(dot(n, v), 0.0, 1.0);
+    float facing2 = facing * facing;
+    float fresnel = 0.06 + 0.94 * facing2 * facing2 * facing;
     vec3 mirrored = skyGradient(reflect(-v, n));
     mirrored = mix(mirrored, mirrored * albedo * 1.6, metal * 0.6);
     color += mirrored * ((fresnel + metal * 0.25) * _Reflection * v_Color.r);

@@ -81,7 +81,7 @@ public sealed class SceneRenderingTests
     public void Programs_built_without_what_a_draw_cannot_show_draw_the_same_picture(FogMode fog, bool smoothing) => GpuHost.Run(() =>
     {
         // Shadows reach the near things and not the far box; the lamp touches the box and not the sphere; the
-        // textured, painted and unfogged things each take another form of their program.
+        // cut-out textured box, the paint and the unfogged sign each take another form of their program.
         var stage = new Stage();
         stage.Environment.Fog = fog;
         stage.Environment.FogDensity = 0.02f;
@@ -91,7 +91,9 @@ public sealed class SceneRenderingTests
         var checks = new Texture2D(2, 2, mipmaps: true);
         checks.SetPixel(0, 0, Color.Bytes(250, 240, 60));
         checks.SetPixel(1, 1, Color.Bytes(250, 240, 60));
-        stage.Add("Textured", MeshShapes.Box(new Vector3(0.8f)), new Material("Lit") { MainTexture = checks }, new Vector3(2.8f, 0.4f, -1.5f));
+        var cutOut = new Material("Lit") { MainTexture = checks, DoubleSided = true };
+        cutOut.SetFloat("_Cutoff", 0.5f);
+        stage.Add("Textured", MeshShapes.Box(new Vector3(0.8f)), cutOut, new Vector3(2.8f, 0.4f, -1.5f));
         stage.Add("Car", MeshShapes.Sphere(0.5f, 24), new Material("Paint") { Color = Color.Bytes(180, 20, 30) }, new Vector3(-2.8f, 0.5f, -1.5f));
         var sign = new Material("Unlit") { Color = Color.Bytes(30, 220, 120) };
         sign.SetFloat("_Fog", 0);

@@ -29,6 +29,12 @@ internal enum ProgramParts
     /// <summary>Fog growing exponentially with distance (NO_DENSE_FOG).</summary>
     DenseFog = 32,
 
+    /// <summary>
+    /// Cutting out pixels below an alpha threshold (NO_CUTOUT). A program that may discard pixels also has its
+    /// depth written late, after shading, so one for a material with no threshold is leaner twice over.
+    /// </summary>
+    Cutout = 256,
+
     /// <summary>Edge smoothing in the finishing pass (NO_SMOOTHING).</summary>
     Smoothing = 64,
 
@@ -36,5 +42,5 @@ internal enum ProgramParts
     Bloom = 128,
 
     Fog = LinearFog | DenseFog,
-    All = Shadows | Lamps | Texture | Decals | Fog | Smoothing | Bloom,
+    All = Shadows | Lamps | Texture | Decals | Fog | Cutout | Smoothing | Bloom,
 }

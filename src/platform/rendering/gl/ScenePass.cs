@@ -19,6 +19,7 @@ internal sealed class ScenePass
     private static readonly int DecalFront = Shader.PropertyToID("_DecalFront");
     private static readonly int DecalRight = Shader.PropertyToID("_DecalRight");
     private static readonly int FogId = Shader.PropertyToID("_Fog");
+    private static readonly int CutoffId = Shader.PropertyToID("_Cutoff");
 
     private readonly List<DrawItem> opaque = [];
     private readonly List<DrawItem> blended = [];
@@ -141,7 +142,8 @@ internal sealed class ScenePass
 
     /// <summary>
     /// What a material's own values add to the parts a draw needs: its main texture and decals when it has them
-    /// (unset, they are plain white and clear); and no fog when it is drawn without ("_Fog" 0).
+    /// (unset, they are plain white and clear), the cut-out when it has an alpha threshold ("_Cutoff" above 0),
+    /// and no fog when it is drawn without ("_Fog" 0).
     /// </summary>
     private static ProgramParts WithMaterial(Material material, ProgramParts parts)
     {
@@ -153,6 +155,11 @@ internal sealed class ScenePass
         if (HasPicture(material, DecalTex) || HasPicture(material, DecalFront) || HasPicture(material, DecalRight))
         {
             parts |= ProgramParts.Decals;
+        }
+
+        if (material.GetFloat(CutoffId) > 0f)
+        {
+            parts |= ProgramParts.Cutout;
         }
 
         if (material.TryGet(FogId, out var fog) && fog.Vector.X < 0.5f)

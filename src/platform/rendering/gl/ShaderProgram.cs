@@ -18,6 +18,7 @@ internal sealed unsafe class ShaderProgram
         (ProgramParts.Decals, "NO_DECALS"),
         (ProgramParts.LinearFog, "NO_LINEAR_FOG"),
         (ProgramParts.DenseFog, "NO_DENSE_FOG"),
+        (ProgramParts.Cutout, "NO_CUTOUT"),
         (ProgramParts.Smoothing, "NO_SMOOTHING"),
         (ProgramParts.Bloom, "NO_BLOOM"),
     ];
