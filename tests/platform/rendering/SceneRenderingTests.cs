@@ -74,6 +74,26 @@ public sealed class SceneRenderingTests
         Assert.True(Frame.Distance(lit.Around(farFront, 1), dark.Around(farFront, 1)) < 0.01f, $"far box {lit.Around(farFront, 1)} then {dark.Around(farFront, 1)}");
     });
 
+    [Fact]
+    public void A_frame_leaves_nothing_of_the_one_before_where_the_sky_shows() => GpuHost.Run(() =>
+    {
+        // The colour is not cleared under a sky: it must cover every pixel the world does not.
+        var stage = new Stage();
+        var wall = stage.Add("Wall", MeshShapes.Box(new Vector3(40, 40, 1)), new Material("Unlit") { Color = new Color(1, 0, 1) }, new Vector3(0, 0, 20));
+        stage.Load();
+        var before = stage.Draw();
+        wall.ForceRenderingOff = true;
+        var after = stage.Draw();
+
+        var top = new Vector2(GpuHost.Width / 2, 4);
+        Assert.Equal(new Color(1, 0, 1), before[top]);
+        Assert.True(Frame.Distance(after[top], stage.Environment.SkyZenith) < Frame.Distance(after[top], new Color(1, 0, 1)), $"{after[top]}");
+        for (var i = 0; i < after.Pixels.Length; i += 4)
+        {
+            Assert.False(after.Pixels[i] > 240 && after.Pixels[i + 1] < 15 && after.Pixels[i + 2] > 240, $"magenta left at pixel {i / 4}");
+        }
+    });
+
     [Theory]
     [InlineData(FogMode.Linear, true)]
     [InlineData(FogMode.Exponential, false)]

@@ -61,11 +61,12 @@ internal sealed class ScenePass
 
         target.Bind();
         Gpu.Gl.Viewport((int)rect.X, (int)rect.Y, (uint)rect.Z, (uint)rect.W);
-        Clear(camera, env, target, rect);
+        sky ??= new Material("Sky");
+        var drawsSky = camera.Clear == CameraClear.Sky && ShaderProgram.Of(sky.Shader) is not null;
+        Clear(camera, env, target, rect, drawsSky);
         Draw(opaque);
-        if (camera.Clear == CameraClear.Sky)
+        if (drawsSky)
         {
-            sky ??= new Material("Sky");
             Blitter.DrawBehind(sky);
         }
 
@@ -173,7 +174,11 @@ internal sealed class ScenePass
     private static bool HasPicture(Material material, int id) =>
         material.TryGet(id, out var v) && (v.Target is not null || v.Texture is { IsDisposed: false });
 
-    private static void Clear(Camera camera, RenderEnvironment env, RenderTexture target, Vector4 rect)
+    /// <summary>
+    /// Clears the camera's part of the target. The sky covers every pixel nothing opaque covers, so over a whole
+    /// target it needs only the depth cleared: the colour would be written twice.
+    /// </summary>
+    private static void Clear(Camera camera, RenderEnvironment env, RenderTexture target, Vector4 rect, bool drawsSky)
     {
         var gl = Gpu.Gl;
         var whole = rect.X == 0 && rect.Y == 0 && (int)rect.Z == target.Width && (int)rect.W == target.Height;
@@ -188,6 +193,9 @@ internal sealed class ScenePass
         var background = camera.Clear == CameraClear.SolidColor ? camera.BackgroundColor : env.SkyHorizon;
         switch (camera.Clear)
         {
+            case CameraClear.Sky when drawsSky && whole:
+                gl.Clear(ClearBufferMask.DepthBufferBit);
+                break;
             case CameraClear.Sky:
             case CameraClear.SolidColor:
                 gl.ClearColor(background.R, background.G, background.B, background.A);
