@@ -10,7 +10,7 @@ using Orvanta.Tests.Harness;
 
 namespace Orvanta.Tests.Content;
 
-/// <summary>Lays out the modification screen and the race's screens in every language and on a wide and a square screen, and finds a text that is cut off.</summary>
+/// <summary>Lays out the modification screen, the decal editor and the race's screens in every language and on wide and square screens, and finds a text that is cut off.</summary>
 public sealed class ScreenFitTests : IDisposable
 {
     private readonly List<string> problems = [];
@@ -65,6 +65,38 @@ public sealed class ScreenFitTests : IDisposable
             EventManager.RaceFinished();
             game.RunFor(1.1);
             Check(code, "results");
+        }
+
+        Assert.True(problems.Count == 0, string.Join("\n", problems.Distinct()));
+    }
+
+    [Theory]
+    [InlineData(1024, 768)]
+    [InlineData(1280, 720)]
+    [InlineData(1680, 720)]
+    public void Every_text_of_the_decal_editor_fits_and_its_view_and_edit_rows_stay_apart_in_every_language(int width, int height)
+    {
+        foreach (var (code, _) in MenuCanvas.Languages)
+        {
+            using var fresh = game = new GameHarness();
+            Screen.Width = width;
+            Screen.Height = height;
+            game.StartGame();
+            game.Click("Language " + code);
+            Menu.Garage.Open(game);
+            SaveManager.SaveUnlockValue(Menu.Garage.Cars._car!.Name, 1);
+            Menu.Garage.Cars.ShowModifyButton(true);
+            game.Click("Modify");
+            game.Click("DecalEditorButton");
+            game.Frames(3);
+            game.Click("Add Decal");
+            Check(code, "sticker picker");
+            game.Click("Category Shapes");
+            game.Click("Button:DECAL_CONFIRM");
+            Check(code, "decal editor");
+            Apart(code, "View LEFT", "View RIGHT", "View TOP", "View REAR", "DECAL_COLOR", "DECAL_DUPLICATE", "DECAL_FLIP", "DECAL_MIRROR", "Decal Instruction");
+            game.Click("DECAL_COLOR");
+            Check(code, "colour picker");
         }
 
         Assert.True(problems.Count == 0, string.Join("\n", problems.Distinct()));

@@ -40,7 +40,7 @@ public static class DecalEditorScreen
     private const float G = Theme.Grid;
     private const float Top = 96;
     private const float ViewStep = 136;
-    private const float EditStep = 152;
+    private const float EditStep = 160;
 
     /// <summary>Builds the screen (inactive) and the 3D parts it drives; the garage is the modification screen.</summary>
     public static (SceneObject Screen, IEnumerable<SceneObject> World) Build(IDecalGarage garage)
