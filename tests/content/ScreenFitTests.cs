@@ -95,6 +95,8 @@ public sealed class ScreenFitTests : IDisposable
             game.Click("Button:DECAL_CONFIRM");
             Check(code, "decal editor");
             Apart(code, "View LEFT", "View RIGHT", "View TOP", "View REAR", "DECAL_COLOR", "DECAL_DUPLICATE", "DECAL_FLIP", "DECAL_MIRROR", "Decal Instruction");
+            SameSize(code, "View LEFT", "View RIGHT", "View TOP", "View REAR");
+            SameSize(code, "DECAL_COLOR", "DECAL_DUPLICATE", "DECAL_FLIP", "DECAL_MIRROR");
             game.Click("DECAL_COLOR");
             Check(code, "colour picker");
         }
@@ -123,6 +125,16 @@ public sealed class ScreenFitTests : IDisposable
                     problems.Add($"{language} {Screen.Width}x{Screen.Height}: {rects[i].n} overlaps {rects[j].n}");
                 }
             }
+        }
+    }
+
+    /// <summary>The labels of a row of buttons are drawn at one size: none has had to shrink more than the others.</summary>
+    private void SameSize(string language, params string[] buttons)
+    {
+        var sizes = buttons.Select(b => SceneObject.Find(b)?.FindChild("Label")?.Get<UiText>()?.PixelSize ?? 0).ToList();
+        if (sizes.Distinct().Count() != 1)
+        {
+            problems.Add($"{language} {Screen.Width}x{Screen.Height}: the labels of {string.Join(", ", buttons)} are drawn at {string.Join(", ", sizes)} pixels");
         }
     }
 

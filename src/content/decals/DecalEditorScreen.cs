@@ -145,6 +145,7 @@ public static class DecalEditorScreen
             viewRow.With(b.With(highlight, badge));
         }
 
+        viewRow.Add(SharedLabels(viewRow));
         return viewRow;
     }
 
@@ -192,8 +193,12 @@ public static class DecalEditorScreen
         editRow.Transform.GetChild(0).Object.With(colorHighlight);
         colorButton.highlightImage = colorHighlight;
 
+        editRow.Add(SharedLabels(editRow));
         return (editRow, colorButton);
     }
+
+    private static SharedLabelSize SharedLabels(SceneObject row) =>
+        new() { labels = [.. row.Transform.Children.Select(c => c.Object.FindChild("Label")!.Get<UiText>()!)] };
 
     /// <summary>The question before the changes are thrown away; keeping them only closes it.</summary>
     private static (SceneObject Popup, SceneObject Holder) SurePopup(Action discard)
@@ -216,6 +221,7 @@ public static class DecalEditorScreen
         component.button = b.Get<Button>();
         component.UIImage = b.FindChild("Icon")?.Get<UiImage>();
         component.UIlabel = b.FindChild("Label")?.Get<UiText>();
+
         b.Add(component);
         return b;
     }
