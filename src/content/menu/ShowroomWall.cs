@@ -6,7 +6,7 @@ using Orvanta.Platform.Scenes;
 namespace Orvanta.Content.Menu;
 
 /// <summary>
-/// The showroom's round wall and what stands against it: panelling with light strips, the name sign over the
+/// The showroom's round wall and what stands against it: panelling with light strips, the name sign beside the
 /// car, a tool wall with its roll cab, a tyre rack and a roller door. Angles are about the turntable, 0 at +z,
 /// growing toward +x; the garage camera looks at about -44 degrees, the editor's views at -90, 0 and 90.
 /// </summary>
@@ -16,13 +16,13 @@ internal static class ShowroomWall
     private const float Height = 7f;
     private const int Segments = 72;
 
-    private const float SignAngle = -44f;
-    private const float ToolWallAngle = -9f;
+    private const float SignAngle = -11f;
+    private const float ToolWallAngle = 2.5f;
     private const float TyreRackAngle = -84f;
     private const float DoorAngle = 90f;
 
-    /// <summary>Where the tall strips stand: two flank the sign, the rest keep the ring lit all round.</summary>
-    public static readonly float[] StripAngles = [-61f, -27f, 22f, 62f, 118f, 158f, -158f, -118f];
+    /// <summary>Where the tall strips stand: two frame the plain wall behind the car, which the screens' headings stand over, and the rest keep the ring lit all round.</summary>
+    public static readonly float[] StripAngles = [-66f, -22f, 28f, 66f, 114f, 156f, -156f, -114f];
 
     private static readonly Color Skirting = Color.Bytes(22, 24, 29);
     private static readonly Color Wainscot = Color.Bytes(46, 50, 60);
@@ -41,7 +41,7 @@ internal static class ShowroomWall
         var b = new MeshBuilder();
         Panelling(b);
         ToolCab(b);
-        TyreStack(b, ToolWallAngle + 14f);
+        TyreStack(b, ToolWallAngle + 10f);
         TyreRack(b);
         RollerDoor(b);
         var wall = new SceneObject("Showroom Wall", new MeshRenderer(b.Build("Showroom wall"), new Material("Lit") { Name = "Showroom wall" }));
@@ -164,11 +164,11 @@ internal static class ShowroomWall
         b.Placement = Matrix4x4.Identity;
     }
 
-    /// <summary>The game's name in a dark light box above the car.</summary>
+    /// <summary>The game's name in a dark light box, right of the car and clear of the screens' headings.</summary>
     private static SceneObject Sign()
     {
-        var b = new MeshBuilder { Placement = On(SignAngle, 0.45f) };
-        const float half = 2.3f, bottom = 1.95f, top = 3.1f;
+        var b = new MeshBuilder { Placement = On(SignAngle, 0.25f) };
+        const float half = 1.3f, bottom = 2.3f, top = 2.95f;
         b.Box(new Vector3(0, (bottom + top) / 2, 0.08f), new Vector3((half * 2) + 0.1f, top - bottom + 0.1f, 0.16f), Frieze);
         b.FlatQuad(new Vector3(-half, bottom, -0.005f), new Vector3(-half, top, -0.005f), new Vector3(half, top, -0.005f), new Vector3(half, bottom, -0.005f), Color.White);
         var face = new Material("Unlit") { Name = "Showroom sign", MainTexture = ShowroomPictures.Sign() };
@@ -178,8 +178,8 @@ internal static class ShowroomWall
     /// <summary>The perforated board with the hand tools hanging on it.</summary>
     private static SceneObject ToolBoard()
     {
-        var b = new MeshBuilder { Placement = On(ToolWallAngle, 0.25f) };
-        const float half = 2.1f, bottom = 1.3f, top = 3.3f;
+        var b = new MeshBuilder { Placement = On(ToolWallAngle, 0.2f) };
+        const float half = 1.2f, bottom = 1.25f, top = 2.45f;
         b.FlatQuad(new Vector3(-half, bottom, 0), new Vector3(-half, top, 0), new Vector3(half, top, 0), new Vector3(half, bottom, 0), Color.White);
         var board = new Material("Lit") { Name = "Tool board", MainTexture = ShowroomPictures.ToolBoard() };
         board.SetFloat("_Specular", 0.1f);
