@@ -25,7 +25,7 @@ public sealed class ScreenFitTests : IDisposable
     [Theory]
     [InlineData(1280, 720)]
     [InlineData(1024, 768)]
-    public void Every_text_of_the_modification_mode_map_hud_pause_and_results_screens_fits_in_every_language(int width, int height)
+    public void Every_text_of_the_settings_modification_mode_map_hud_pause_and_results_screens_fits_in_every_language(int width, int height)
     {
         foreach (var (code, _) in MenuCanvas.Languages)
         {
@@ -34,6 +34,10 @@ public sealed class ScreenFitTests : IDisposable
             Screen.Height = height;
             game.StartGame();
             game.Click("Language " + code);
+            game.Click("SettingsButton");
+            Check(code, "settings");
+            SameSize(code, "Quality 0", "Quality 1", "Quality 2", "Quality 3");
+            game.Click("Button:BACK");
             var menu = SceneObject.Find("MenuCanvas")!.Get<SwitchScreens>()!;
             menu.switchScreenToModifyCar();
             Check(code, "modification");

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Orvanta.Content.Menu;
 using Orvanta.DecalEditor;
 using Orvanta.Platform.Rendering;
 using Orvanta.Platform.Scenes;
@@ -148,7 +149,7 @@ public static class DecalEditorScreen
             viewRow.With(b.With(highlight, badge));
         }
 
-        viewRow.Add(SharedLabels(viewRow));
+        viewRow.Add(SharedLabelSize.For(viewRow));
         return viewRow;
     }
 
@@ -196,12 +197,10 @@ public static class DecalEditorScreen
         editRow.Transform.GetChild(0).Object.With(colorHighlight);
         colorButton.highlightImage = colorHighlight;
 
-        editRow.Add(SharedLabels(editRow));
+        editRow.Add(SharedLabelSize.For(editRow));
         return (editRow, colorButton);
     }
 
-    private static SharedLabelSize SharedLabels(SceneObject row) =>
-        new() { labels = [.. row.Transform.Children.Select(c => c.Object.FindChild("Label")!.Get<UiText>()!)] };
 
     /// <summary>The question before the changes are thrown away; keeping them only closes it.</summary>
     private static (SceneObject Popup, SceneObject Holder) SurePopup(Action discard)

@@ -2,7 +2,7 @@ using Orvanta.Platform.Localization;
 using Orvanta.Platform.Scenes;
 using Orvanta.Platform.Ui;
 
-namespace Orvanta.Content.Decals;
+namespace Orvanta.Content.Menu;
 
 /// <summary>
 /// Draws the labels of a row of buttons at one size: the size the longest of them had to shrink to, so one long
@@ -16,6 +16,10 @@ internal sealed class SharedLabelSize : Component
     private float fullSize;
     private string? language;
     private float scale;
+
+    /// <summary>For the buttons that are the children of a row, each with its text in a child named "Label".</summary>
+    public static SharedLabelSize For(SceneObject row) =>
+        new() { labels = [.. row.Transform.Children.Select(c => c.Object.FindChild("Label")!.Get<UiText>()!)] };
 
     protected override void Wake() => fullSize = labels.Max(l => l.size);
 
