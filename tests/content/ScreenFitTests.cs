@@ -41,6 +41,7 @@ public sealed class ScreenFitTests : IDisposable
             var menu = SceneObject.Find("MenuCanvas")!.Get<SwitchScreens>()!;
             menu.switchScreenToModifyCar();
             Check(code, "modification");
+            SameSize(code, "Tab:PAINT", "Tab:RIMS", "Tab:DECALS");
             Apart(code, "BackFromModify", "DecalEditorButton", "Shopping Cart", "SaveOrBuy");
             menu.switchScreenToSelectMode();
             Check(code, "mode");
