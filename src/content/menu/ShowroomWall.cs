@@ -16,8 +16,8 @@ internal static class ShowroomWall
     private const float Height = 7f;
     private const int Segments = 72;
 
-    private const float SignAngle = -11f;
-    private const float ToolWallAngle = 2.5f;
+    private const float SignAngle = -12.5f;
+    private const float ToolWallAngle = 0.5f;
     private const float TyreRackAngle = -84f;
     private const float DoorAngle = 90f;
 
