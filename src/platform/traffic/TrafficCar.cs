@@ -83,8 +83,6 @@ public sealed partial class TrafficCar : Component, IContactListener
 
     internal bool WaitingAtJunction => junction is not null && !entered;
 
-    internal TrafficJunction? Junction => junction;
-
     /// <summary>Sets the car going from its transform on <see cref="lane"/>, <see cref="side"/>, <see cref="targetNode"/>.</summary>
     public void Initialise()
     {
