@@ -1,6 +1,7 @@
 using System.Numerics;
 using Orvanta.Content.MeshKit;
 using Orvanta.Platform.Rendering;
+using Orvanta.Platform.Scenes;
 
 namespace Orvanta.Content.Cars;
 
@@ -177,7 +178,7 @@ internal sealed class LiveryCanvas(CarDesign design, PaintLayout layout)
         }
 
         var up = p.Band == Band.Side ? 1 - (p.Distance / depth) : Math.Clamp((p.Y - l.Sill) / 0.5f, 0, 1);
-        var alpha = 1 - BodySurface.Smooth(0.1f, 0.75f, up);
+        var alpha = 1 - MathX.SmoothStep(0.1f, 0.75f, up);
         var lines = p.Band == Band.Side && MathF.Abs(((up * 9) - MathF.Round(up * 9)) / 9) < 0.012f && up < 0.8f;
         var c = lines ? new Color(0.1f, 0.9f, 1f) : new Color(0.08f, 0.06f, 0.18f);
         return c with { A = lines ? 1 : alpha };

@@ -107,7 +107,7 @@ public sealed class Terrain
                 }
 
                 var level = weights > 0 ? sum / weights : meanY;
-                var far = Smooth(LevelReach * 0.5f, LevelReach, nearest);
+                var far = MathX.SmoothStep(LevelReach * 0.5f, LevelReach, nearest);
                 level += (meanY - level) * far;
                 var h = relief(x, z, nearest, level);
                 if (lowest < float.MaxValue)
@@ -297,11 +297,5 @@ public sealed class Terrain
         Edge([.. columns.AsEnumerable().Reverse().Select(i => (i, j1))]);
         Edge([.. rows.AsEnumerable().Reverse().Select(j => (i0, j))]);
         return b;
-    }
-
-    private static float Smooth(float from, float to, float x)
-    {
-        var t = Math.Clamp((x - from) / (to - from), 0f, 1f);
-        return t * t * (3 - (2 * t));
     }
 }

@@ -35,26 +35,26 @@ internal static class CoastScenery
         return new Terrain(spline, wallOffset, min, max, 8f, (x, z, d, level) =>
         {
             var inside = Inside(outline, new Vector2(x, z));
-            var lumps = (Noise.Fractal((x / 70f) + 20f, (z / 70f) + 20f, 1 << 12, 3, 3) - 0.5f) * 5f * Smooth(8f, 50f, d);
+            var lumps = (Noise.Fractal((x / 70f) + 20f, (z / 70f) + 20f, 1 << 12, 3, 3) - 0.5f) * 5f * MathX.SmoothStep(8f, 50f, d);
             float h;
             if (inside)
             {
-                h = level - 0.5f + lumps + (Smooth(30f, 200f, d) * 6f * Noise.Fractal(x / 150f, z / 150f, 1 << 12, 2, 4));
+                h = level - 0.5f + lumps + (MathX.SmoothStep(30f, 200f, d) * 6f * Noise.Fractal(x / 150f, z / 150f, 1 << 12, 2, 4));
             }
             else if (z < south + 40f)
             {
                 // The beach: sand down to the water, then the sea floor.
-                h = level - 0.5f - (Smooth(6f, 95f, d) * (level + 6f));
+                h = level - 0.5f - (MathX.SmoothStep(6f, 95f, d) * (level + 6f));
             }
             else
             {
                 var hills = Noise.Fractal((x / 180f) + 60f, (z / 180f) + 60f, 1 << 12, 4, 7);
-                h = level - 0.5f + lumps + (Smooth(15f, 280f, d) * (30f + (110f * hills)));
+                h = level - 0.5f + lumps + (MathX.SmoothStep(15f, 280f, d) * (30f + (110f * hills)));
             }
 
             // The drift pad lies level, the meadow easing into it.
             var box = MathF.Max(MathF.Abs(x - PadCentre.X), MathF.Abs(z - PadCentre.Y));
-            var pad = 1f - Smooth(PadHalf, PadHalf + 35f, box);
+            var pad = 1f - MathX.SmoothStep(PadHalf, PadHalf + 35f, box);
             return h + ((PadY - 0.4f - h) * pad);
         });
     }
@@ -360,11 +360,5 @@ internal static class CoastScenery
         }
 
         return inside;
-    }
-
-    private static float Smooth(float from, float to, float x)
-    {
-        var t = Math.Clamp((x - from) / (to - from), 0f, 1f);
-        return t * t * (3f - (2f * t));
     }
 }
