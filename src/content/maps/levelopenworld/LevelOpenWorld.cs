@@ -37,7 +37,7 @@ public static class LevelOpenWorld
         Foliage = Color.Bytes(74, 132, 60),
     };
 
-    private static readonly TerrainTrack Made = new(Layout, RoadWidth, CoastScenery.Terrain);
+    private static readonly TerrainTrack Made = new(Layout, RoadWidth, CoastGround.Terrain);
 
     public static Track Track() => Made.Track;
 
