@@ -60,19 +60,6 @@ public sealed class SoundBank : IDisposable
         return new SoundBank(built.ToDictionary(c => c.Name));
     }
 
-    /// <summary>Builds every sound on a worker thread.</summary>
-    public static Task<SoundBank> BuildAsync() => Task.Run(Build);
-
-    /// <summary>Writes every clip as a WAV file into the folder, for checking by ear or with audio tools.</summary>
-    public void WriteWavs(string folder)
-    {
-        Directory.CreateDirectory(folder);
-        foreach (var clip in clips.Values)
-        {
-            WavFile.Write(Path.Combine(folder, clip.Name + ".wav"), clip);
-        }
-    }
-
     /// <summary>Frees every clip's buffer. Main thread.</summary>
     public void Dispose()
     {
