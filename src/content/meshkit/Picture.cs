@@ -60,6 +60,13 @@ public static class Picture
         return Vector2.Distance(p, a + (ab * t));
     }
 
+    /// <summary>Signed distance to a box centred at the origin with half sizes and rounded corners.</summary>
+    public static float RoundBox(Vector2 p, Vector2 half, float radius)
+    {
+        var q = Vector2.Abs(p) - half + new Vector2(radius);
+        return Vector2.Max(q, Vector2.Zero).Length() + MathF.Min(MathF.Max(q.X, q.Y), 0) - radius;
+    }
+
     /// <summary>Signed distance to a polygon (any winding), negative inside.</summary>
     public static float Polygon(Vector2 p, ReadOnlySpan<Vector2> v)
     {
