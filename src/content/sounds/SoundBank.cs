@@ -15,7 +15,7 @@ public sealed class SoundBank : IDisposable
 
     private static readonly (string Name, Func<AudioClip> Make)[] Recipes =
     [
-        (SoundNames.MenuMusic, () => new AudioClip(SoundNames.MenuMusic, MenuMusic.Render(), 2, Wave.Rate)),
+        (SoundNames.MenuMusic, () => new AudioClip(SoundNames.MenuMusic, MenuMusic.Render(), 2, Wave.Rate, MenuMusic.Render)),
         (SoundNames.Click, () => Mono(SoundNames.Click, InterfaceSounds.Click())),
         (SoundNames.UnlockCar, () => Mono(SoundNames.UnlockCar, InterfaceSounds.UnlockCar())),
         (SoundNames.Paint, () => Mono(SoundNames.Paint, InterfaceSounds.Paint())),
