@@ -66,12 +66,14 @@ public sealed class ScreenLayoutTests : IDisposable
         gui.showPauseCanvas();
         Check("pause", [.. HudTop, .. TopMenu]);
         Check("pause", [.. TopMenu, "Pause"]);
+        Check("pause", ["TimerPanel", "Pause"]);
         gui.resumeGameButton();
         SceneObject.Find(SwitchScreensInGame.ObjectName)!.Get<SceneManager>()!.driftDetector = new DriftDetector { totalPoint = 9_876_543, totalEdgeCoin = 98_765 };
         EventManager.RaceFinished();
         game.RunFor(1.1);
         Check("results", [.. HudTop, .. TopMenu]);
         Check("results", [.. TopMenu, "Results"]);
+        Check("results", ["TimerPanel", "Results"]);
 
         Assert.True(problems.Count == 0, string.Join("\n", problems));
     }

@@ -13,6 +13,7 @@ internal static class RacePanels
 {
     private const float ResultsWidth = 720;
     private const float ResultsHeight = 512;
+    private const float ResultsDrop = -24;
 
     /// <summary>The balance and the three buttons right of it, a gap before each button.</summary>
     private const float TopMenuWidth = 232 + (3 * 56);
@@ -56,6 +57,10 @@ internal static class RacePanels
     private static SceneObject ResultsPopup(SceneManager results, Func<GUIManager?> gui)
     {
         var popup = Theme.Popup("Results", ResultsWidth, ResultsHeight, "RESULTS");
+
+        // A little below the middle: on a 4:3 screen the panel reaches the HUD's clock and lap count at the left,
+        // which stay readable above it.
+        popup.Get<UiRect>()!.anchoredPosition = new(0, ResultsDrop);
         var levelName = Theme.Value("", UiRect.At(Align.TopRight, 400, 40, -24, -24), 30, Align.Right, Theme.Accent);
         levelName.Name = "LevelName";
         levelName.Get<UiText>()!.digitCells = false;
