@@ -1,5 +1,6 @@
 // Opaque surfaces lit by the sun (with shadows), the sky and lamps, in fog.
 //@ queue 2000
+//@ optional shadows lamps texture fog cutout
 #include "frame.glsl"
 #include "mesh.glsl"
 #include "lighting.glsl"
@@ -13,10 +14,12 @@ uniform float _Smoothness; //@ default 0.4
 uniform float _Cutoff; //@ default 0
 
 void main() {
-    vec4 base = _Color * texture(_MainTex, v_Uv) * v_Color;
+    vec4 base = _Color * MAIN_TEXTURE(v_Uv) * v_Color;
+#ifndef NO_CUTOUT
     if (_Cutoff > 0.0 && base.a < _Cutoff) {
         discard;
     }
+#endif
 
     float sunLit;
     vec3 color = shade(base.rgb, v_World, surfaceNormal(), _Specular * v_Color.r, _Smoothness, sunLit);

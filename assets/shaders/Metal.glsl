@@ -1,6 +1,7 @@
 // Bright metal and wheel rims: lit like Lit, a picture in _BaseMap whose see-through parts are cut out by
 // alpha; chrome and polished paint catch a tight highlight and a tint of the sky.
 //@ queue 2000
+//@ optional shadows lamps fog cutout
 #include "frame.glsl"
 #include "mesh.glsl"
 #include "lighting.glsl"
@@ -16,9 +17,11 @@ uniform float _Reflection; //@ default 0.35
 
 void main() {
     vec4 base = _Color * texture(_BaseMap, v_Uv) * v_Color;
+#ifndef NO_CUTOUT
     if (base.a < _Cutoff) {
         discard;
     }
+#endif
 
     vec3 n = surfaceNormal();
     vec3 v = normalize(u_CameraPos.xyz - v_World);

@@ -3,6 +3,8 @@
 // their alpha, on uv2 unless _DecalUv2 is 0: _DecalFront, then _DecalRight (each placed by its tiling and
 // offset), then _DecalTex on top. A live decal bake holds premultiplied colour: _DecalRightPremultiplied says so.
 //@ queue 2000
+//@ optional shadows lamps texture decals fog
+// Fixed powers are written as products, cheaper than a general power on every pixel.
 #include "frame.glsl"
 #include "mesh.glsl"
 #include "lighting.glsl"
@@ -28,7 +30,11 @@ uniform float _Reflection; //@ default 0.5
 uniform float _Metallic; //@ default 0
 
 void main() {
-    vec3 paint = _Color.rgb * _BaseColor.rgb * texture(_MainTex, v_Uv).rgb;
+    vec3 paint = _Color.rgb * _BaseColor.rgb * MAIN_TEXTURE(v_Uv).rgb;
+#ifdef NO_DECALS
+    vec3 surface = paint;
+    float metal = _Metallic;
+#else
     vec2 decalUv = _DecalUv2 > 0.5 ? v_Uv2 : v_Uv;
     vec4 front = texture(_DecalFront, decalUv * _TilingFront.xy + _OffsetFront.xy);
     vec4 right = texture(_DecalRight, decalUv * _TilingRight.xy + _OffsetRight.xy);
@@ -38,6 +44,7 @@ void main() {
     vec4 decal = texture(_DecalTex, decalUv);
     vec3 surface = mix(mix(mix(paint, front.rgb, front.a), right.rgb, right.a), decal.rgb, decal.a);
     float metal = _Metallic * (1.0 - max(max(front.a, right.a), decal.a));
+#endif
     vec3 albedo = surface * v_Color.rgb;
 
     vec3 n = surfaceNormal();
@@ -47,11 +54,16 @@ void main() {
 
     // Flake: a broad second highlight in the paint's own colour.
     vec3 h = normalize(u_SunDir.xyz + v);
-    float sheen = pow(max(dot(n, h), 0.0), 12.0) * step(0.0, dot(n, u_SunDir.xyz));
+    float nh = max(dot(n, h), 0.0);
+    float nh3 = nh * nh * nh;
+    float nh6 = nh3 * nh3;
+    float sheen = nh6 * nh6 * step(0.0, dot(n, u_SunDir.xyz));
     color += u_SunColor.rgb * albedo * (sheen * sunLit * metal * 0.9);
 
     // Clear coat: the sky in the mirror direction, faint head-on and strong at grazing angles; metal tints it.
-    float fresnel = 0.06 + 0.94 * pow(1.0 - clamp(dot(n, v), 0.0, 1.0), 5.0);
+    float facing = 1.0 - clamp(dot(n, v), 0.0, 1.0);
+    float facing2 = facing * facing;
+    float fresnel = 0.06 + 0.94 * facing2 * facing2 * facing;
     vec3 mirrored = skyGradient(reflect(-v, n));
     mirrored = mix(mirrored, mirrored * albedo * 1.6, metal * 0.6);
     color += mirrored * ((fresnel + metal * 0.25) * _Reflection * v_Color.r);

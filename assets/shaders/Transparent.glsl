@@ -2,6 +2,7 @@
 //@ queue 3000
 //@ blend alpha
 //@ zwrite off
+//@ optional shadows lamps texture fog
 #include "frame.glsl"
 #include "mesh.glsl"
 #include "lighting.glsl"
@@ -15,7 +16,7 @@ uniform float _Specular; //@ default 0.4
 uniform float _Smoothness; //@ default 0.7
 
 void main() {
-    vec4 base = _Color * texture(_MainTex, v_Uv) * v_Color;
+    vec4 base = _Color * MAIN_TEXTURE(v_Uv) * v_Color;
     vec3 color = base.rgb;
     if (_Lit > 0.5) {
         float sunLit;

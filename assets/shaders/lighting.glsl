@@ -1,6 +1,7 @@
 // Light on a surface: the warm sun with its shadow, the cool sky and the ground bounce, lamps, fog.
 // A draw with no shadow in reach, or no lamp touching it, uses a program built with NO_SHADOWS or NO_LAMPS,
-// which leaves that work out: a branch alone would not spare it on a renderer that runs every path.
+// and one under fog of a single kind (or none) a program with NO_LINEAR_FOG, NO_DENSE_FOG or both, which leave
+// that work out: a branch alone would not spare it on a renderer that runs every path.
 #include "skygradient.glsl"
 
 #ifdef FRAGMENT
@@ -74,23 +75,43 @@ vec3 shade(vec3 albedo, vec3 world, vec3 n, float specular, float smoothness, ou
     return albedo * (ambient(n) + direct + lamps(world, n)) + u_SunColor.rgb * highlight * sunLit;
 }
 
+#if defined(NO_LINEAR_FOG) && defined(NO_DENSE_FOG)
+#define NO_FOG
+#endif
+
+float linearFog(float d) {
+    return clamp((d - u_FogParams.x) / max(u_FogParams.y - u_FogParams.x, 0.001), 0.0, 1.0);
+}
+
+float denseFog(float d) {
+    float k = d * u_FogParams.z;
+    return 1.0 - exp(-k * k);
+}
+
 float fogAmount(vec3 world) {
+#if defined(NO_FOG)
+    return 0.0;
+#elif defined(NO_DENSE_FOG)
+    return linearFog(distance(world, u_CameraPos.xyz));
+#elif defined(NO_LINEAR_FOG)
+    return denseFog(distance(world, u_CameraPos.xyz));
+#else
     float mode = u_FogColor.a;
     if (mode < 0.5) {
         return 0.0;
     }
 
     float d = distance(world, u_CameraPos.xyz);
-    if (mode < 1.5) {
-        return clamp((d - u_FogParams.x) / max(u_FogParams.y - u_FogParams.x, 0.001), 0.0, 1.0);
-    }
-
-    float k = d * u_FogParams.z;
-    return 1.0 - exp(-k * k);
+    return mode < 1.5 ? linearFog(d) : denseFog(d);
+#endif
 }
 
 vec3 applyFog(vec3 color, vec3 world) {
+#ifdef NO_FOG
+    return color;
+#else
     vec3 haze = u_FogColor.rgb + sunHaze(normalize(world - u_CameraPos.xyz));
     return mix(color, haze, fogAmount(world));
+#endif
 }
 #endif

@@ -32,6 +32,13 @@ in vec2 v_Uv2;
 in vec4 v_Color;
 out vec4 o_Color;
 
+// The main texture at a uv; the plain white it defaults to in a program built for a material without one.
+#ifdef NO_TEXTURE
+#define MAIN_TEXTURE(uv) vec4(1.0)
+#else
+#define MAIN_TEXTURE(uv) texture(_MainTex, uv)
+#endif
+
 vec3 surfaceNormal() {
     vec3 n = normalize(v_Normal);
     return gl_FrontFacing ? n : -n;

@@ -1,10 +1,11 @@
 // The sky's colour in a direction: a gradient from the ground through the horizon to the zenith, and the
 // haze around the sun, which fog shares so the far ground meets the sky without a seam.
 vec3 skyGradient(vec3 dir) {
+    // One power for either half: every pixel pays for both sides of a choice, so the choice is made first.
     float y = dir.y;
-    vec3 above = mix(u_SkyHorizon.rgb, u_SkyZenith.rgb, pow(clamp(y, 0.0, 1.0), 0.55));
-    vec3 below = mix(u_SkyHorizon.rgb, u_SkyGround.rgb, pow(clamp(-y * 3.0, 0.0, 1.0), 0.6));
-    return y >= 0.0 ? above : below;
+    bool up = y >= 0.0;
+    float t = pow(clamp(up ? y : -y * 3.0, 0.0, 1.0), up ? 0.55 : 0.6);
+    return mix(u_SkyHorizon.rgb, up ? u_SkyZenith.rgb : u_SkyGround.rgb, t);
 }
 
 vec3 sunColorCapped() {
@@ -12,5 +13,10 @@ vec3 sunColorCapped() {
 }
 
 vec3 sunHaze(vec3 dir) {
-    return sunColorCapped() * (pow(max(dot(dir, u_SunDir.xyz), 0.0), 8.0) * u_SunDisc.y * 0.25);
+    // The eighth power by squaring, cheaper than a general power.
+    float c = max(dot(dir, u_SunDir.xyz), 0.0);
+    c *= c;
+    c *= c;
+    c *= c;
+    return sunColorCapped() * (c * u_SunDisc.y * 0.25);
 }

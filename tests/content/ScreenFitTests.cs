@@ -10,7 +10,7 @@ using Orvanta.Tests.Harness;
 
 namespace Orvanta.Tests.Content;
 
-/// <summary>Lays out the modification screen and the race's screens in every language and on a wide and a square screen, and finds a text that is cut off.</summary>
+/// <summary>Lays out the modification screen, the decal editor and the race's screens in every language and on wide and square screens, and finds a text that is cut off.</summary>
 public sealed class ScreenFitTests : IDisposable
 {
     private readonly List<string> problems = [];
@@ -25,7 +25,7 @@ public sealed class ScreenFitTests : IDisposable
     [Theory]
     [InlineData(1280, 720)]
     [InlineData(1024, 768)]
-    public void Every_text_of_the_modification_mode_map_hud_pause_and_results_screens_fits_in_every_language(int width, int height)
+    public void Every_text_of_the_settings_modification_mode_map_hud_pause_and_results_screens_fits_in_every_language(int width, int height)
     {
         foreach (var (code, _) in MenuCanvas.Languages)
         {
@@ -34,9 +34,14 @@ public sealed class ScreenFitTests : IDisposable
             Screen.Height = height;
             game.StartGame();
             game.Click("Language " + code);
+            game.Click("SettingsButton");
+            Check(code, "settings");
+            SameSize(code, "Quality 0", "Quality 1", "Quality 2", "Quality 3");
+            game.Click("Button:BACK");
             var menu = SceneObject.Find("MenuCanvas")!.Get<SwitchScreens>()!;
             menu.switchScreenToModifyCar();
             Check(code, "modification");
+            SameSize(code, "Tab:PAINT", "Tab:RIMS", "Tab:DECALS");
             Apart(code, "BackFromModify", "DecalEditorButton", "Shopping Cart", "SaveOrBuy");
             menu.switchScreenToSelectMode();
             Check(code, "mode");
@@ -70,6 +75,40 @@ public sealed class ScreenFitTests : IDisposable
         Assert.True(problems.Count == 0, string.Join("\n", problems.Distinct()));
     }
 
+    [Theory]
+    [InlineData(1024, 768)]
+    [InlineData(1280, 720)]
+    [InlineData(1680, 720)]
+    public void Every_text_of_the_decal_editor_fits_and_its_view_and_edit_rows_stay_apart_in_every_language(int width, int height)
+    {
+        foreach (var (code, _) in MenuCanvas.Languages)
+        {
+            using var fresh = game = new GameHarness();
+            Screen.Width = width;
+            Screen.Height = height;
+            game.StartGame();
+            game.Click("Language " + code);
+            Menu.Garage.Open(game);
+            SaveManager.SaveUnlockValue(Menu.Garage.Cars._car!.Name, 1);
+            Menu.Garage.Cars.ShowModifyButton(true);
+            game.Click("Modify");
+            game.Click("DecalEditorButton");
+            game.Frames(3);
+            game.Click("Add Decal");
+            Check(code, "sticker picker");
+            game.Click("Category Shapes");
+            game.Click("Button:DECAL_CONFIRM");
+            Check(code, "decal editor");
+            Apart(code, "View LEFT", "View RIGHT", "View TOP", "View REAR", "DECAL_COLOR", "DECAL_DUPLICATE", "DECAL_FLIP", "DECAL_MIRROR", "Decal Instruction");
+            SameSize(code, "View LEFT", "View RIGHT", "View TOP", "View REAR");
+            SameSize(code, "DECAL_COLOR", "DECAL_DUPLICATE", "DECAL_FLIP", "DECAL_MIRROR");
+            game.Click("DECAL_COLOR");
+            Check(code, "colour picker");
+        }
+
+        Assert.True(problems.Count == 0, string.Join("\n", problems.Distinct()));
+    }
+
     /// <summary>The parts of a screen (the HUD and its on-screen controls, the modification screen's buttons) each keep to their own place.</summary>
     private void Apart(string language, params string[] names)
     {
@@ -91,6 +130,16 @@ public sealed class ScreenFitTests : IDisposable
                     problems.Add($"{language} {Screen.Width}x{Screen.Height}: {rects[i].n} overlaps {rects[j].n}");
                 }
             }
+        }
+    }
+
+    /// <summary>The labels of a row of buttons are drawn at one size: none has had to shrink more than the others.</summary>
+    private void SameSize(string language, params string[] buttons)
+    {
+        var sizes = buttons.Select(b => SceneObject.Find(b)?.FindChild("Label")?.Get<UiText>()?.PixelSize ?? 0).ToList();
+        if (sizes.Distinct().Count() != 1)
+        {
+            problems.Add($"{language} {Screen.Width}x{Screen.Height}: the labels of {string.Join(", ", buttons)} are drawn at {string.Join(", ", sizes)} pixels");
         }
     }
 

@@ -51,11 +51,14 @@ public sealed class ScreenLayoutTests : IDisposable
         game.Frames(3);
         game.Click("Add Decal");
         Check("sticker picker", EditorControls);
+        UnderHeading("Decal Picker", "Categories");
         game.Click("Category Shapes");
+        UnderHeading("Decal Picker", "Grids");
         game.Click("Button:DECAL_CONFIRM");
         Check("editing a sticker", EditorControls);
         game.Click("DECAL_COLOR");
         Check("colour picker", EditorControls);
+        UnderHeading("Color Picker", "Palette");
 
         game.Load("Level01b");
         game.RunFor(2.2);
@@ -101,6 +104,18 @@ public sealed class ScreenLayoutTests : IDisposable
                     problems.Add($"{where}: {shown[i].Name} overlaps {shown[j].Name}");
                 }
             }
+        }
+    }
+
+    /// <summary>A side panel's contents begin below its heading.</summary>
+    private void UnderHeading(string panel, string content)
+    {
+        game.Frames(2);
+        var heading = SceneObject.Find(panel)?.FindChild("Heading")?.Get<UiRect>()?.WindowRect;
+        var body = SceneObject.Find(panel)?.FindChild(content)?.Get<UiRect>()?.WindowRect;
+        if (heading is not { } h || body is not { } b || h.Intersect(b) is { Width: > 0.5f, Height: > 0.5f })
+        {
+            problems.Add($"{Screen.Width}x{Screen.Height}: the {content} of the {panel} run into its heading");
         }
     }
 

@@ -92,6 +92,7 @@ internal sealed class BenchRun(GameHost host)
         var logicTotal = 0.0;
         var gameSeconds = 0.0;
         var bytes = GC.GetAllocatedBytesForCurrentThread();
+        var cpu = Process.GetCurrentProcess().TotalProcessorTime;
         var clock = Stopwatch.StartNew();
         while (clock.Elapsed.TotalSeconds < seconds)
         {
@@ -125,6 +126,7 @@ internal sealed class BenchRun(GameHost host)
         }
 
         var allocated = GC.GetAllocatedBytesForCurrentThread() - bytes;
+        var cpuMs = (Process.GetCurrentProcess().TotalProcessorTime - cpu).TotalMilliseconds / Math.Max(1, frameMs.Count);
         var sorted = frameMs.Order().ToArray();
         var slowAfterCollect = frameMs.Skip(collectAt).Take(5).Count(f => f > 2 * Percentile(sorted, 0.5));
         return new BenchResult(
@@ -142,7 +144,8 @@ internal sealed class BenchRun(GameHost host)
             gameSeconds > 0 ? logicTotal * Clock.FixedDelta / gameSeconds : 0,
             (int)Percentile([.. drawCalls.Order().Select(x => (double)x)], 0.5),
             Percentile([.. submitMs.Order()], 0.5),
-            Percentile([.. waitMs.Order()], 0.5));
+            Percentile([.. waitMs.Order()], 0.5),
+            cpuMs);
     }
 
     /// <summary>

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Orvanta.Core;
+using Orvanta.Driving;
 using Orvanta.Menus;
 using Orvanta.OpenWorld;
 using Orvanta.Platform.Rendering;
@@ -9,9 +10,9 @@ using Orvanta.Platform.Ui;
 namespace Orvanta.Tools.Tour;
 
 /// <summary>
-/// With --gizmos only: the editor view's marks from outside. The culler is left standing where the chase camera
-/// was, so its cell's red box and what that cell hides show from above, beside the spawn point's red sphere and
-/// the AI path's cubes and line.
+/// With --gizmos only: the editor view's marks from outside. The car shows its collision shapes and wheel
+/// contacts close up; then the culler is left standing where the chase camera was, so its cell's red box and what
+/// that cell hides show from above, beside the spawn point's red sphere and the AI path's cubes and line.
 /// </summary>
 internal static class GizmoShots
 {
@@ -48,15 +49,33 @@ internal static class GizmoShots
             return;
         }
 
-        // The editor view has no interface over it and no car standing on the spawn point.
+        // The editor view has no interface over it.
         foreach (var canvas in SceneObject.FindAll<Canvas>().Where(c => c.Object.Scene == World.Active))
         {
             canvas.Object.SetActive(false);
         }
 
-        SceneObject.FindWithTag(TrafficPlayerLink.CarTag)?.SetActive(false);
         var forward = Vector3.Normalize(spawn.Forward with { Y = 0 });
         var right = Vector3.Cross(Vector3.UnitY, forward);
+
+        // The car's collision shapes and wheel contacts, from its front corner; then no car on the spawn point.
+        var car = SceneObject.FindWithTag(TrafficPlayerLink.CarTag);
+        if (car?.Get<VehicleController>() is { } controller)
+        {
+            controller.showCollisionGizmos = true;
+            var at = car.Transform.Position + new Vector3(0f, 0.6f, 0f);
+            Look(camera, at + (forward * 4.2f) + (right * 3.2f) + new Vector3(0f, 1.6f, 0f), at);
+            t.Frames(2);
+            t.Shot($"gizmo-{scene}-car");
+
+            // The same without the body and wheels, whose surfaces hide the lines inside them.
+            var drawn = car.GetAllInChildren<MeshRenderer>().Where(r => r.Enabled && r.Get<LineRenderer>() is null).ToList();
+            drawn.ForEach(r => r.Enabled = false);
+            t.Shot($"gizmo-{scene}-car-shapes");
+            drawn.ForEach(r => r.Enabled = true);
+        }
+
+        car?.SetActive(false);
 
         // Close by: the spawn sphere, and the path's cubes where the map has AI cars. The cell's box would wrap
         // this camera too; it waits for the view from above.

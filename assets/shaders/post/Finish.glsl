@@ -1,5 +1,7 @@
 // The last step in one pass: edge smoothing where neighbours differ in brightness (blending along the edge's
 // direction), then the bloom added and the colour curve: exposure, a filmic toe and shoulder, contrast, saturation.
+// Without smoothing or bloom the pass is built with NO_SMOOTHING or NO_BLOOM, so their taps are not paid for.
+//@ optional smoothing bloom
 #include "post/fullscreen.glsl"
 
 #ifdef FRAGMENT
@@ -45,11 +47,14 @@ vec3 smoothed(vec3 m) {
 
 void main() {
     vec3 c = texture(_MainTex, v_Uv).rgb;
+#ifndef NO_SMOOTHING
     if (_Smooth > 0.5) {
         c = smoothed(c);
     }
-
+#endif
+#ifndef NO_BLOOM
     c += texture(_BloomTex, v_Uv).rgb * _BloomIntensity;
+#endif
     c *= _Curve.x;
     c = mix(c, filmic(c), _Curve.w);
     c = (c - 0.5) * _Curve.y + 0.5;

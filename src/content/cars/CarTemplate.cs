@@ -74,7 +74,7 @@ public static class CarTemplate
         var controller = car.Add(new VehicleController { wheels = AddWheels(car, design) });
         Tune(controller, handling);
         car.Add(new SlipOnHighSpeedCorrector());
-        car.Add(CarAppearance.Specs(design));
+        car.Add(CarOffer.Specs(design));
         car.Add(new VehicleStandardInput());
         car.Add(DrivingRig.CarUserControl(car));
         car.Add(new VehicleViewConfig

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Orvanta.Content.Menu;
 using Orvanta.DecalEditor;
 using Orvanta.Platform.Rendering;
 using Orvanta.Platform.Scenes;
@@ -39,8 +40,11 @@ public static class DecalEditorScreen
 
     private const float G = Theme.Grid;
     private const float Top = 96;
+
+    // Where the side panels' contents begin: a grid's spacing under the panel's heading.
+    private const float PanelTop = 72;
     private const float ViewStep = 136;
-    private const float EditStep = 152;
+    private const float EditStep = 160;
 
     /// <summary>Builds the screen (inactive) and the 3D parts it drives; the garage is the modification screen.</summary>
     public static (SceneObject Screen, IEnumerable<SceneObject> World) Build(IDecalGarage garage)
@@ -145,6 +149,7 @@ public static class DecalEditorScreen
             viewRow.With(b.With(highlight, badge));
         }
 
+        viewRow.Add(SharedLabelSize.For(viewRow));
         return viewRow;
     }
 
@@ -192,8 +197,10 @@ public static class DecalEditorScreen
         editRow.Transform.GetChild(0).Object.With(colorHighlight);
         colorButton.highlightImage = colorHighlight;
 
+        editRow.Add(SharedLabelSize.For(editRow));
         return (editRow, colorButton);
     }
+
 
     /// <summary>The question before the changes are thrown away; keeping them only closes it.</summary>
     private static (SceneObject Popup, SceneObject Holder) SurePopup(Action discard)
@@ -216,6 +223,7 @@ public static class DecalEditorScreen
         component.button = b.Get<Button>();
         component.UIImage = b.FindChild("Icon")?.Get<UiImage>();
         component.UIlabel = b.FindChild("Label")?.Get<UiText>();
+
         b.Add(component);
         return b;
     }
@@ -246,7 +254,7 @@ public static class DecalEditorScreen
     private static DecalPickerView PickerPanel(AddDecalButton add, out SceneObject panel)
     {
         DecalPickerView? picker = null;
-        var row = new SceneObject("Categories", UiRect.Fill(new Edges(2 * G, 2 * G, 56, 72)), new LayoutGroup { kind = LayoutKind.Vertical, spacing = G, stretchChildren = true });
+        var row = new SceneObject("Categories", UiRect.Fill(new Edges(2 * G, 2 * G, PanelTop, 72)), new LayoutGroup { kind = LayoutKind.Vertical, spacing = G, stretchChildren = true });
         foreach (var (category, key) in Categories)
         {
             var pick = new DecalCategoryButton { decalCategory = category };
@@ -259,7 +267,7 @@ public static class DecalEditorScreen
         var grids = new SceneObject[7];
         var contents = new Transform[7];
         var scrolls = new ScrollView?[7];
-        var holder = new SceneObject("Grids", UiRect.Fill(new Edges(G, G, 56, 72)));
+        var holder = new SceneObject("Grids", UiRect.Fill(new Edges(G, G, PanelTop, 72)));
         foreach (var category in Enum.GetValues<DecalTextureCategory>())
         {
             var grid = Theme.ScrollList("Grid " + category, UiRect.Fill(), G);
@@ -326,7 +334,7 @@ public static class DecalEditorScreen
         var palette = Palette();
         var paletteImage = new UiImage { texture = palette, color = Color.White };
         var handle = new UiRect { sizeDelta = new Vector2(20, 20) };
-        var paletteObject = new SceneObject("Palette", UiRect.At(Align.Top, 232, 232, 0, -56), paletteImage).With(
+        var paletteObject = new SceneObject("Palette", UiRect.At(Align.Top, 224, 224, 0, -PanelTop), paletteImage).With(
             new SceneObject("Handle", handle, new UiImage { color = Color.White, border = 3, cornerRadius = 10, raycastTarget = false }));
         var preview = new UiImage { color = Color.White, cornerRadius = 6 };
         var sliderBg = new UiImage { color = Color.White, raycastTarget = false };
@@ -334,7 +342,7 @@ public static class DecalEditorScreen
         var brightness = Theme.Slider(UiRect.At(Align.Top, 280, 32, 0, -420), 0, 1, 1, v => picker?.SaturationSlider(v));
         panel = Theme.Panel("Color Picker", UiRect.Left(344, 24, Top, 96), "DECAL_COLOR",
             paletteObject,
-            new SceneObject("Preview", UiRect.At(Align.Top, 280, 24, 0, -300), preview),
+            new SceneObject("Preview", UiRect.At(Align.Top, 280, 20, 0, -308), preview),
             Theme.Label("DECAL_TRANSPARENCY", UiRect.At(Align.Top, 280, 20, 0, -340), 16, Align.Left, FontWeight.Medium, Theme.TextDim),
             transparency,
             Theme.Label("DECAL_BRIGHTNESS", UiRect.At(Align.Top, 280, 20, 0, -396), 16, Align.Left, FontWeight.Medium, Theme.TextDim),

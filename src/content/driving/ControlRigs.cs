@@ -16,7 +16,6 @@ public static class ControlRigs
 {
     public const string GasKey = "CONTROL_GAS";
     public const string BrakeKey = "CONTROL_BRAKE";
-    public const string HandBrakeKey = "CONTROL_HANDBRAKE";
 
     private const float PedalWidth = 17 * Theme.Grid;
     private const float GasHeight = 28 * Theme.Grid;

@@ -24,6 +24,7 @@ internal static class ModifyScreen
             Tab("PAINT", 0, group, true, () => modify.CreateColorButtons(0)),
             Tab("RIMS", 1, group, false, () => modify.CreateWheelButtons(0)),
             Tab("DECALS", 2, group, false, () => modify.CreateDeccalButtons(0)));
+        tabs.Add(SharedLabelSize.For(tabs));
 
         var grid = new LayoutGroup { kind = LayoutKind.Grid, columns = 1, spacing = Spacing, childAlign = Align.Top, padding = new Edges(0, 0, 10, 10) };
         var content = new SceneObject("Content", new UiRect { anchorMin = new(0, 1), anchorMax = new(1, 1), pivot = new(0.5f, 1), sizeDelta = Vector2.Zero }, grid);

@@ -73,6 +73,8 @@ public static class SettingsScreen
             tierRow.With(tab);
         }
 
+        tierRow.Add(SharedLabelSize.For(tierRow));
+
         var panel = Theme.Panel(PanelName, UiRect.At(Align.Center, Width, Height, 0, -40), "SETTINGS").With(
             Section("SOUND", Margin, FirstGroup),
             music,

@@ -5,17 +5,15 @@ using Orvanta.Platform.Scenes;
 
 namespace Orvanta.Content.Menu;
 
-/// <summary>The garage's lit showroom: a turntable under studio lights in front of a curved wall with light strips.</summary>
+/// <summary>The garage's lit showroom: a turntable under studio lights in a round room of panels, a name sign, a tool wall and light strips.</summary>
 internal static class Showroom
 {
     public static readonly Vector3 CarSpot = Vector3.Zero;
 
     private static readonly Color Floor = Color.Bytes(26, 29, 35);
     private static readonly Color FloorTile = Color.Bytes(33, 37, 44);
-    private static readonly Color Wall = Color.Bytes(58, 63, 74);
     private static readonly Color Turntable = Color.Bytes(30, 33, 39);
     private static readonly Color Strip = new(0.55f, 2.6f, 3.0f);
-    private static readonly Color WarmStrip = new(3.0f, 2.2f, 1.4f);
 
     // The picture is drawn in eight bits a channel, so whatever reaches full strength blooms. The lights are this
     // much dimmer and the exposure makes it up after the bloom is taken: bright paint stays paint and only the
@@ -71,35 +69,17 @@ internal static class Showroom
             }
         }
 
-        // A round wall all about the car, facing inward.
-        const int segments = 40;
-        const float radius = 12f, height = 7f;
-        for (var i = 0; i < segments; i++)
-        {
-            float a0 = MathF.Tau * i / segments, a1 = MathF.Tau * (i + 1) / segments;
-            var p0 = new Vector3(MathF.Sin(a0) * radius, 0, MathF.Cos(a0) * radius);
-            var p1 = new Vector3(MathF.Sin(a1) * radius, 0, MathF.Cos(a1) * radius);
-            b.FlatQuad(p0, p0 + new Vector3(0, height, 0), p1 + new Vector3(0, height, 0), p1, Wall);
-        }
-
         b.BakeContactShade(0, 2.5f, 0.35f);
         var room = new SceneObject("Showroom", new MeshRenderer(b.Build("Showroom"), new Material("Lit") { Name = "Showroom" }));
         room.AddChild(LightStrips());
+        room.AddChild(ShowroomWall.Build());
         return room;
     }
 
     private static SceneObject LightStrips()
     {
         var b = new MeshBuilder();
-        const float radius = 11.9f;
-        for (var i = 0; i < 9; i++)
-        {
-            var a = MathF.Tau * i / 9f;
-            var center = new Vector3(MathF.Sin(a) * radius, 3.2f, MathF.Cos(a) * radius);
-            b.Placement = Matrix4x4.CreateRotationY(a) * Matrix4x4.CreateTranslation(center);
-            b.Box(Vector3.Zero, new Vector3(0.16f, 4.6f, 0.05f), i % 4 == 0 ? WarmStrip : Strip);
-        }
-
+        ShowroomWall.AddLines(b, Strip);
         b.Placement = Matrix4x4.Identity;
         b.Ring(new Vector3(0, 0.012f, 0), 4.4f, 4.5f, 96, Strip);
         var glow = new Material("Unlit") { Name = "Light strips" };

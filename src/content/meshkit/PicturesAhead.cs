@@ -39,20 +39,24 @@ public static class PicturesAhead
 
     private static void Release()
     {
+        // Called every frame once open: the closure is made only for work that is really waiting.
         while (Waiting.TryDequeue(out var item))
         {
-            _ = Task.Run(() =>
-            {
-                try
-                {
-                    item.Work();
-                    item.Done.SetResult();
-                }
-                catch (Exception e)
-                {
-                    item.Done.SetException(e);
-                }
-            });
+            Start(item.Work, item.Done);
         }
     }
+
+    private static void Start(Action work, TaskCompletionSource done) =>
+        _ = Task.Run(() =>
+        {
+            try
+            {
+                work();
+                done.SetResult();
+            }
+            catch (Exception e)
+            {
+                done.SetException(e);
+            }
+        });
 }

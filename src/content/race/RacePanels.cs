@@ -127,7 +127,7 @@ internal static class RacePanels
             Theme.Icon("advert", UiRect.At(Align.Left, 24, 24, 20), Theme.OnAccent),
             Theme.Label("WATCH_FOR", UiRect.At(Align.Left, 136, 32, 52), 18, Align.Left, FontWeight.Bold, Theme.OnAccent),
             new SceneObject("CoinText", UiRect.At(Align.Right, 96, 32, -20), new UiText { text = "0", weight = FontWeight.Bold, size = 22, align = Align.Right, digitCells = true, color = Theme.OnAccent }),
-            new SceneObject("Clock", new UiRect { anchorMin = new(0, 0), anchorMax = new(1, 0), pivot = new(0, 0), sizeDelta = new(-24, 4), anchoredPosition = new(12, 0) }, new UiImage { color = Theme.OnAccent, raycastTarget = false }));
+            new SceneObject("Clock", new UiRect { anchorMin = new(0, 0), anchorMax = new(1, 0), pivot = new(0, 0), sizeDelta = new(-48, 3), anchoredPosition = new(24, 5) }, new UiImage { color = Theme.OnAccent with { A = 0.55f }, raycastTarget = false }));
         offer.Add(new Orvanta.Services.RewardedVideoButtonController());
         return offer;
     }

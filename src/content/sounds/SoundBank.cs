@@ -15,7 +15,7 @@ public sealed class SoundBank : IDisposable
 
     private static readonly (string Name, Func<AudioClip> Make)[] Recipes =
     [
-        (SoundNames.MenuMusic, () => new AudioClip(SoundNames.MenuMusic, MenuMusic.Render(), 2, Wave.Rate)),
+        (SoundNames.MenuMusic, () => new AudioClip(SoundNames.MenuMusic, MenuMusic.Render(), 2, Wave.Rate, MenuMusic.Render)),
         (SoundNames.Click, () => Mono(SoundNames.Click, InterfaceSounds.Click())),
         (SoundNames.UnlockCar, () => Mono(SoundNames.UnlockCar, InterfaceSounds.UnlockCar())),
         (SoundNames.Paint, () => Mono(SoundNames.Paint, InterfaceSounds.Paint())),
@@ -58,19 +58,6 @@ public sealed class SoundBank : IDisposable
         var built = new AudioClip[Recipes.Length];
         Parallel.For(0, Recipes.Length, i => built[i] = Recipes[i].Make());
         return new SoundBank(built.ToDictionary(c => c.Name));
-    }
-
-    /// <summary>Builds every sound on a worker thread.</summary>
-    public static Task<SoundBank> BuildAsync() => Task.Run(Build);
-
-    /// <summary>Writes every clip as a WAV file into the folder, for checking by ear or with audio tools.</summary>
-    public void WriteWavs(string folder)
-    {
-        Directory.CreateDirectory(folder);
-        foreach (var clip in clips.Values)
-        {
-            WavFile.Write(Path.Combine(folder, clip.Name + ".wav"), clip);
-        }
     }
 
     /// <summary>Frees every clip's buffer. Main thread.</summary>

@@ -41,6 +41,54 @@ public sealed class DecalArea
     private static (Vector3[], Vector3[], Vector3[], Vector3[], Vector2[], int[]) WithGutter(
         Vector3[] local, Vector3[] world, Vector3[] normals, Vector3[] localNormals, Vector2[] uv, int[] triangles)
     {
+        var (outward, rim) = RimEdges(uv, triangles);
+        if (rim.Count == 0)
+        {
+            return (local, world, normals, localNormals, uv, triangles);
+        }
+
+        var copy = new Dictionary<int, int>();
+        var count = local.Length;
+        foreach (var v in outward.Keys)
+        {
+            copy[v] = count++;
+        }
+
+        Vector3[] Grow(Vector3[] from)
+        {
+            var to = new Vector3[count];
+            from.CopyTo(to, 0);
+            foreach (var (v, at) in copy)
+            {
+                to[at] = from[v];
+            }
+
+            return to;
+        }
+
+        var uvs = new Vector2[count];
+        uv.CopyTo(uvs, 0);
+        foreach (var (v, at) in copy)
+        {
+            var n = outward[v];
+            uvs[at] = uv[v] + (n.LengthSquared() > 1e-12f ? Vector2.Normalize(n) * Gutter : Vector2.Zero);
+        }
+
+        var indices = new List<int>(triangles);
+        foreach (var (a, b) in rim)
+        {
+            indices.AddRange([a, b, copy[b], a, copy[b], copy[a]]);
+        }
+
+        return (Grow(local), Grow(world), Grow(normals), Grow(localNormals), uvs, [.. indices]);
+    }
+
+    /// <summary>
+    /// The uv edges on an island's rim, each with its two corners in the triangles' order, and at each rim point the
+    /// sum of its edges' outward normals in uv.
+    /// </summary>
+    private static (Dictionary<int, Vector2> Outward, List<(int A, int B)> Rim) RimEdges(Vector2[] uv, int[] triangles)
+    {
         // An edge is inside an island when two triangles share it in uv (vertices split only in position or
         // normal still join the picture); the others are the rim.
         static (Vector2, Vector2) Key(Vector2 a, Vector2 b)
@@ -85,45 +133,7 @@ public sealed class DecalArea
             }
         }
 
-        if (rim.Count == 0)
-        {
-            return (local, world, normals, localNormals, uv, triangles);
-        }
-
-        var copy = new Dictionary<int, int>();
-        var count = local.Length;
-        foreach (var v in outward.Keys)
-        {
-            copy[v] = count++;
-        }
-
-        Vector3[] Grow(Vector3[] from)
-        {
-            var to = new Vector3[count];
-            from.CopyTo(to, 0);
-            foreach (var (v, at) in copy)
-            {
-                to[at] = from[v];
-            }
-
-            return to;
-        }
-
-        var uvs = new Vector2[count];
-        uv.CopyTo(uvs, 0);
-        foreach (var (v, at) in copy)
-        {
-            var n = outward[v];
-            uvs[at] = uv[v] + (n.LengthSquared() > 1e-12f ? Vector2.Normalize(n) * Gutter : Vector2.Zero);
-        }
-
-        var indices = new List<int>(triangles);
-        foreach (var (a, b) in rim)
-        {
-            indices.AddRange([a, b, copy[b], a, copy[b], copy[a]]);
-        }
-
-        return (Grow(local), Grow(world), Grow(normals), Grow(localNormals), uvs, [.. indices]);
+        return (outward, rim);
     }
 
     /// <summary>The reached triangles as a mesh of their own (in the body's space, with its uv), or null when none is reached.</summary>

@@ -23,6 +23,13 @@ public sealed class AudioManager : SceneSurvivor<AudioManager>
 
     protected override void Begin()
     {
+        // The long music is put in the sound device (or dropped when there is none) even while the switch is off,
+        // so it is not held in memory as well.
+        if (gameMusic?.Clip is { } music)
+        {
+            AudioSystem.Preload(music);
+        }
+
         if (SaveManager.GetMusicSetting())
         {
             gameMusic?.Play();

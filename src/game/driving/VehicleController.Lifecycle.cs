@@ -20,6 +20,7 @@ public sealed partial class VehicleController
     private float m_steerAngleDrifting;
     private bool m_paused;
     private bool configured;
+    private CollisionGizmos? gizmos;
 
     public VehicleController() => tires = new TireModel(this);
 
@@ -70,6 +71,7 @@ public sealed partial class VehicleController
         groundMaterials = SceneObject.FindFirst<GroundMaterialManager>();
         CollectOwnColliders();
         body.maxAngularVelocity = 14f;
+        body.maxDepenetrationVelocity = 8f;
         if (wheels.Length == 0)
         {
             Log.Warning("The wheels property is empty. You must configure wheels and WheelColliders first");
@@ -194,6 +196,21 @@ public sealed partial class VehicleController
         if (processContacts)
         {
             UpdateDragState(Vector3.Zero, Vector3.Zero, 0, dt);
+        }
+
+        if (showCollisionGizmos || gizmos is not null)
+        {
+            DrawCollisionGizmos();
+        }
+    }
+
+    private void DrawCollisionGizmos()
+    {
+        gizmos ??= new CollisionGizmos(Object, ownColliders, wheelData.Length);
+        gizmos.Show(showCollisionGizmos);
+        if (showCollisionGizmos)
+        {
+            gizmos.UpdateWheels(cachedTransform, cachedRigidbody, wheelData);
         }
     }
 

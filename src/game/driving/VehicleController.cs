@@ -136,7 +136,7 @@ public sealed partial class VehicleController : Component, IContactListener
     public bool disallowRuntimeChanges;
     public bool disableSteerAngleCorrection;
 
-    /// <summary>Debug lines only.</summary>
+    /// <summary>Draws the car's collision shapes and wheel contacts as debug lines.</summary>
     public bool showCollisionGizmos;
 
     /// <summary>Whether impacts and drags are measured and reported; the car's audio switches it on.</summary>

@@ -11,7 +11,7 @@ namespace Orvanta.Menus;
 /// price, buys a locked one for coins and, for an owned one, hands it to the game root and moves on to the maps.
 /// Each child's object name is the car's identity in every per-car key.
 /// </summary>
-public sealed class CarSelector : Component
+public sealed partial class CarSelector : Component
 {
     private static CarSelector? instance;
 
@@ -29,19 +29,6 @@ public sealed class CarSelector : Component
     public UiText? CoinsToUnlockText;
     public UiText? PopUpCoinsToUnlockText;
     public string CarCoinsToUnlockString = "";
-
-    /// <summary>The advert progress text, watched over needed.</summary>
-    public UiText? AdsToUnlockText;
-    public SceneObject? WatchRewardedButton;
-    public SceneObject? UnlockPreviousCarButton;
-
-    /// <summary>Adverts watched towards an advert unlock; it belongs to the carousel, not to a car.</summary>
-    public int rewardedVideoWatchCount;
-    public int totalAdsToUnlockCar;
-    public int totalAdsConstToUnlockCar;
-
-    /// <summary>The advert this screen asked for; 0 while it waits for none.</summary>
-    private int rewardTicket;
 
     public UiImage? topSpeedImage;
     public UiImage? accelerationImage;
@@ -71,8 +58,6 @@ public sealed class CarSelector : Component
             instance = null;
         }
     }
-
-    public bool isRewardedForCar => rewardTicket != 0;
 
     protected override void OnDisabled() => EventManager.OnRewardedCompleted -= EventManagerOnOnRewardedCompleted;
 
@@ -238,76 +223,6 @@ public sealed class CarSelector : Component
         {
             SetCarRewardedVideoTexts();
         }
-    }
-
-    /// <summary>Takes the shown car's advert count from the remote values.</summary>
-    public void SetCarRewardedVideoTexts()
-    {
-        // A car with no entry has no advert unlock, rather than the count of the car shown before it.
-        totalAdsToUnlockCar = 0;
-        totalAdsConstToUnlockCar = 0;
-        foreach (var entry in Orvanta.Services.RemoteConfig_Manager.Instance?.currentORVValues.carIDAndRewardCount ?? [])
-        {
-            if (entry.id == currentCarIndex)
-            {
-                totalAdsToUnlockCar = entry.rewardedVideoCount;
-                totalAdsConstToUnlockCar = entry.rewardedVideoCount;
-            }
-        }
-
-        SetCarRewardedVideoTexts(rewardedVideoWatchCount);
-    }
-
-    public void SetCarRewardedVideoTexts(int watched)
-    {
-        SetText(AdsToUnlockText, watched.ToString(System.Globalization.CultureInfo.InvariantCulture) + "/" + totalAdsConstToUnlockCar.ToString(System.Globalization.CultureInfo.InvariantCulture));
-
-        // A car that adverts do not unlock offers no advert.
-        WatchRewardedButton?.SetActive(totalAdsConstToUnlockCar > 0);
-        UnlockPreviousCarButton?.SetActive(false);
-    }
-
-    public void SetCarRewardedVideoIsNeedPreviousCar()
-    {
-        WatchRewardedButton?.SetActive(false);
-        UnlockPreviousCarButton?.SetActive(true);
-    }
-
-    /// <summary>The watch button: one rewarded advert towards unlocking the shown car.</summary>
-    public void ShowRewardedVideoForCar()
-    {
-        if (Orvanta.Services.AdsManager.Instance is { } ads)
-        {
-            rewardTicket = ads.RequestRewardedVideo(Orvanta.Services.AdsManager.RewardedAdType.CarUnlock);
-        }
-    }
-
-    public void EventManagerOnOnRewardedCompleted()
-    {
-        if (!isRewardedForCar || Orvanta.Services.AdsManager.Instance?.ClaimReward(rewardTicket) != true)
-        {
-            return;
-        }
-
-        rewardTicket = 0;
-        rewardedVideoWatchCount++;
-        totalAdsToUnlockCar--;
-        if (totalAdsToUnlockCar == 0 || rewardedVideoWatchCount == totalAdsConstToUnlockCar)
-        {
-            HireCar();
-            ShowBuyOrPlay(false);
-        }
-
-        SetCarRewardedVideoTexts(rewardedVideoWatchCount);
-    }
-
-    /// <summary>The shown car becomes owned through adverts.</summary>
-    public void HireCar()
-    {
-        UnlockCar();
-        rewardedVideoWatchCount = 0;
-        Orvanta.Services.AnalyticsManager.Instance?.LogCarEvent(false, currentCarIndex, true, false);
-        ShowModifyButton(IsCarUnlocked());
     }
 
     /// <summary>

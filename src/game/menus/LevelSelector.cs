@@ -173,31 +173,7 @@ public sealed class LevelSelector : Component
         SetPicture(mapImage, lvl.mapImage);
         SetPicture(mapReflectImage, lvl.mapImage);
         SetText(mapNameText, lvl.mapName);
-        if (mapBestScoreTextFontSize == 0)
-        {
-            mapBestScoreTextFontSize = mapBestScoreText?.size ?? 0;
-            mapNameTextFontSize = mapNameText?.size ?? 0;
-            bestScoreAlign = mapBestScoreText?.align ?? Align.BottomLeft;
-            nameAlign = mapNameText?.align ?? Align.Left;
-        }
-
-        if (mapBestScoreText is not null)
-        {
-            mapBestScoreText.size = mapBestScoreTextFontSize;
-            mapBestScoreText.align = bestScoreAlign;
-        }
-
-        if (mapNameText is not null)
-        {
-            mapNameText.size = mapNameTextFontSize;
-            mapNameText.align = nameAlign;
-        }
-
-        if (mapBestScoreHeader is not null)
-        {
-            mapBestScoreHeader.color = mapBestScoreHeader.color with { A = 1 };
-        }
-
+        StyleCardText(openWorld: false);
         if (lvl.IsBonus)
         {
             SetText(mapBestScoreText, "N/A");
@@ -210,23 +186,7 @@ public sealed class LevelSelector : Component
             SetText(mapNameText, Localization.Translate(lvl.mapName.Replace(' ', '_')));
             SetText(mapBestScoreText, Localization.Translate("OPEN_WORLD_Text"));
             SetText(mapKmText, "");
-            if (mapBestScoreText is not null)
-            {
-                mapBestScoreText.size = mapBestScoreTextFontSize - 10;
-                mapBestScoreText.align = Align.Center;
-            }
-
-            if (mapNameText is not null)
-            {
-                mapNameText.size = mapNameTextFontSize + 8;
-                mapNameText.align = Align.Center;
-            }
-
-            if (mapBestScoreHeader is not null)
-            {
-                mapBestScoreHeader.color = mapBestScoreHeader.color with { A = 0 };
-            }
-
+            StyleCardText(openWorld: true);
             SetMapVector(false);
         }
         else
@@ -244,6 +204,38 @@ public sealed class LevelSelector : Component
         SetText(CoinsToUnlockText, MapPriceString);
         buyOrPlayObject?.SetActive(!lvl.isLevelClosed);
         comingSoonPanel?.SetActive(lvl.isLevelClosed);
+    }
+
+    /// <summary>
+    /// The card's name and score lines as the screen laid them out, or for an open world a larger name over a smaller
+    /// centred line and no score header. The laid-out sizes are taken from the first card shown.
+    /// </summary>
+    private void StyleCardText(bool openWorld)
+    {
+        if (mapBestScoreTextFontSize == 0)
+        {
+            mapBestScoreTextFontSize = mapBestScoreText?.size ?? 0;
+            mapNameTextFontSize = mapNameText?.size ?? 0;
+            bestScoreAlign = mapBestScoreText?.align ?? Align.BottomLeft;
+            nameAlign = mapNameText?.align ?? Align.Left;
+        }
+
+        if (mapBestScoreText is not null)
+        {
+            mapBestScoreText.size = openWorld ? mapBestScoreTextFontSize - 10 : mapBestScoreTextFontSize;
+            mapBestScoreText.align = openWorld ? Align.Center : bestScoreAlign;
+        }
+
+        if (mapNameText is not null)
+        {
+            mapNameText.size = openWorld ? mapNameTextFontSize + 8 : mapNameTextFontSize;
+            mapNameText.align = openWorld ? Align.Center : nameAlign;
+        }
+
+        if (mapBestScoreHeader is not null)
+        {
+            mapBestScoreHeader.color = mapBestScoreHeader.color with { A = openWorld ? 0 : 1 };
+        }
     }
 
     public void SetMapVector(bool isActive)

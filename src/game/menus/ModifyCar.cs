@@ -227,39 +227,10 @@ public sealed partial class ModifyCar : Component, IDecalGarage
             SaveManager.AddCoins(-total);
         }
 
-        var car = _car.Name;
-        SaveManager.SaveUnlockValue(car + "Color" + selectedColorIndex, 1);
-        SaveManager.SaveUnlockValue(car + "Wheel" + selectedWheelIndex, 1);
-        SaveManager.SaveColor(car, selectedColorIndex);
-        SaveManager.SaveWheel(car, selectedWheelIndex);
-        if (selectedBodyDeccalIndex >= 0)
-        {
-            SaveManager.SaveUnlockValue(car + "Deccal" + selectedBodyDeccalIndex, 1);
-            SaveManager.SaveDeccal(car, selectedBodyDeccalIndex);
-            if (presetDecalChosen)
-            {
-                SaveManager.SetSavedDecalType(car, true);
-            }
-        }
-
+        OwnAndStoreCart(_car.Name);
         StoreEditorDecal();
         GameDataStore.Save();
-        var analytics = Orvanta.Services.AnalyticsManager.Instance;
-        if (tempColorPrice > 0)
-        {
-            analytics?.LogModificationEvent("Color", true, selectedColorIndex);
-        }
-
-        if (tempWheelPrice > 0)
-        {
-            analytics?.LogModificationEvent("Rim", true, selectedWheelIndex);
-        }
-
-        if (tempBodyDecalPrice > 0)
-        {
-            analytics?.LogModificationEvent("BodyDecal", true, selectedBodyDeccalIndex);
-        }
-
+        LogBoughtModifications();
         tempColorPrice = tempWheelPrice = tempBodyDecalPrice = tempDecalEditorPrice = 0;
         CalculateTotalTempPrice();
         RebuildActiveList();
@@ -355,6 +326,43 @@ public sealed partial class ModifyCar : Component, IDecalGarage
             {
                 SaveManager.SetSavedDecalType(car, true);
             }
+        }
+    }
+
+    // What the cart held becomes owned and worn: paint, rims and, when one was picked, the preset decal.
+    private void OwnAndStoreCart(string car)
+    {
+        SaveManager.SaveUnlockValue(car + "Color" + selectedColorIndex, 1);
+        SaveManager.SaveUnlockValue(car + "Wheel" + selectedWheelIndex, 1);
+        SaveManager.SaveColor(car, selectedColorIndex);
+        SaveManager.SaveWheel(car, selectedWheelIndex);
+        if (selectedBodyDeccalIndex >= 0)
+        {
+            SaveManager.SaveUnlockValue(car + "Deccal" + selectedBodyDeccalIndex, 1);
+            SaveManager.SaveDeccal(car, selectedBodyDeccalIndex);
+            if (presetDecalChosen)
+            {
+                SaveManager.SetSavedDecalType(car, true);
+            }
+        }
+    }
+
+    private void LogBoughtModifications()
+    {
+        var analytics = Orvanta.Services.AnalyticsManager.Instance;
+        if (tempColorPrice > 0)
+        {
+            analytics?.LogModificationEvent("Color", true, selectedColorIndex);
+        }
+
+        if (tempWheelPrice > 0)
+        {
+            analytics?.LogModificationEvent("Rim", true, selectedWheelIndex);
+        }
+
+        if (tempBodyDecalPrice > 0)
+        {
+            analytics?.LogModificationEvent("BodyDecal", true, selectedBodyDeccalIndex);
         }
     }
 

@@ -144,6 +144,9 @@ public sealed class QualityManager : Component
         RenderQuality.ShadowMapSize = qualityInt == TopTier ? 2048 : 1024;
         RenderQuality.Bloom = s.bloom;
         RenderQuality.Fxaa = s.fxaa;
+
+        // The lower tiers read one mip level per pixel instead of blending two: half the texture work.
+        RenderQuality.MipBlend = qualityInt >= 2;
     }
 
     /// <summary>Sets the resolution of the 3D picture from the tier's ratio and the window's current width.</summary>

@@ -137,10 +137,17 @@ public static class AudioSystem
         pool = null;
     }
 
-    /// <summary>Uploads a clip's buffer now rather than on its first play, so a long clip does not stall that frame.</summary>
+    /// <summary>
+    /// Uploads a clip's buffer now rather than on its first play, so a long clip does not stall that frame. While
+    /// silent, a clip that can make its samples again lets go of them: nothing will hold or play them.
+    /// </summary>
     public static void Preload(AudioClip clip)
     {
-        if (device is not null && !clip.IsDisposed)
+        if (device is null)
+        {
+            clip.LetGoOfSamples();
+        }
+        else if (!clip.IsDisposed)
         {
             clip.BufferOn(device, generation);
             Uploaded.Add(clip);
@@ -151,6 +158,7 @@ public static class AudioSystem
     {
         if (device is null || pool is null || clip.IsDisposed)
         {
+            Preload(clip);
             return null;
         }
 

@@ -14,6 +14,7 @@ namespace Orvanta.Platform.Physics;
 public sealed class PhysicsWorld : IDisposable
 {
     private readonly JWorld world;
+    private readonly DepenetrationCap depenetration;
 
     /// <summary>Makes a world and makes it the one <see cref="Physics"/> casts into and components join.</summary>
     public PhysicsWorld()
@@ -29,6 +30,8 @@ public sealed class PhysicsWorld : IDisposable
         };
         world.DynamicTree.Filter = LayerFilter.Pairs;
         Registry = new BodyRegistry(world);
+        depenetration = new DepenetrationCap(Registry);
+        world.PreSubStep += depenetration.BeforeSolve;
         Queries = new QueryEngine(world, Registry.Flush);
         Contacts = new ContactTracker(Registry);
         Triggers = new TriggerTracker(world, Registry);

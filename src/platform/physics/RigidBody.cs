@@ -19,6 +19,7 @@ public sealed class RigidBody : Component
     private bool ccd;
     private Vector3 pendingVelocity;
     private Vector3 pendingSpin;
+    private float depenetrationCap = float.PositiveInfinity;
 
     public float mass
     {
@@ -63,6 +64,16 @@ public sealed class RigidBody : Component
 
     /// <summary>Spin is clamped to this many radians per second; 0 leaves it free.</summary>
     public float maxAngularVelocity { get; set; } = 50f;
+
+    /// <summary>
+    /// Metres per second at most at which the body is pushed out of a collider it overlaps; by default as fast as
+    /// the solver corrects the overlap. Where two moving bodies overlap, the lower cap holds.
+    /// </summary>
+    public float maxDepenetrationVelocity
+    {
+        get => depenetrationCap;
+        set => depenetrationCap = MathF.Max(value, 0f);
+    }
 
     public bool useGravity { get; set; } = true;
 

@@ -16,6 +16,12 @@ public static class RenderQuality
 
     public static bool Fxaa { get; set; } = true;
 
+    /// <summary>
+    /// Whether mipmapped textures blend the two nearest mip levels (smooth where the size changes along a surface);
+    /// off, each pixel reads one level, about half the sampling work on the software renderer.
+    /// </summary>
+    public static bool MipBlend { get; set; } = true;
+
     /// <summary>Fraction of the window's size the 3D is drawn at, 0.5 to 1; the interface is always drawn full size.</summary>
     public static float RenderScale
     {
@@ -47,6 +53,7 @@ public static class RenderQuality
         ShadowDistance = 60f;
         Bloom = true;
         Fxaa = true;
+        MipBlend = true;
         RenderScale = 1f;
         TextureSizeLimit = 0;
         LodBias = 1f;

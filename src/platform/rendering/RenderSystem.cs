@@ -53,10 +53,12 @@ public sealed class RenderSystem : IDisposable
         }
 
         int width = Math.Max(1, Screen.Width), height = Math.Max(1, Screen.Height);
-        var frame = targets.Get("frame", width, height, true);
         var volume = PostVolume.Active;
         var scale = RenderQuality.RenderScale;
         var separate = volume is not null || scale < 1f;
+
+        // The frame needs a depth buffer only when the cameras draw straight into it.
+        var frame = targets.Get("frame", width, height, !separate);
         var world = separate ? targets.Get("scene", Math.Max(1, (int)MathF.Round(width * scale)), Math.Max(1, (int)MathF.Round(height * scale)), true) : frame;
 
         var drewWindow = DrawCameras(world, world.Width / (float)width);

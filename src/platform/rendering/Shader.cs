@@ -9,7 +9,8 @@ namespace Orvanta.Platform.Rendering;
 /// <summary>
 /// A GLSL 330 program read from assets/shaders/NAME.glsl: one file holding both stages (VERTEX and FRAGMENT
 /// are defined in turn), with <c>#include "file.glsl"</c>, render state lines such as <c>//@ queue 3000</c>,
-/// <c>//@ blend alpha|additive</c>, <c>//@ zwrite off</c>, <c>//@ cull off</c>, and material properties declared
+/// <c>//@ blend alpha|additive</c>, <c>//@ zwrite off</c>, <c>//@ cull off</c>, the parts it can be built without
+/// (<c>//@ optional shadows lamps texture decals fog cutout smoothing bloom</c>), and material properties declared
 /// as uniforms whose names start with an underscore, a default after <c>//@ default</c>. Find and create on any
 /// thread; it compiles on the render thread at its first draw, and a compile error is logged and drawn as nothing.
 /// </summary>
@@ -27,7 +28,7 @@ public sealed partial class Shader
         Id = Interlocked.Increment(ref nextShaderId);
         Properties = ReadProperties(source);
         ReadState(source);
-        HasLeanerForms = source.Contains("NO_SHADOWS", StringComparison.Ordinal) && source.Split("shade(").Length > 2;
+        Optional = ReadOptional(name, source);
     }
 
     /// <summary>Where shader files are read from; assets/shaders beside the program unless changed.</summary>
@@ -53,11 +54,11 @@ public sealed partial class Shader
 
     internal ShaderProgram? Program { get; set; }
 
-    /// <summary>Programs built leaving out shadows, lamps or both, by <see cref="Gl.LightingParts"/>; made on first use.</summary>
-    internal ShaderProgram?[] Leaner { get; } = new ShaderProgram?[(int)Gl.LightingParts.All];
+    /// <summary>Programs built leaving some of the <see cref="Optional"/> parts out, by their parts kept; made on first use.</summary>
+    internal ShaderProgram?[] Leaner { get; } = new ShaderProgram?[(int)Gl.ProgramParts.All];
 
-    /// <summary>Whether the source can leave its shadows and lamps out: it lights with the shared shading, not only its fog.</summary>
-    internal bool HasLeanerForms { get; }
+    /// <summary>The parts its source can leave out (its <c>//@ optional</c> line).</summary>
+    internal Gl.ProgramParts Optional { get; }
 
     /// <summary>Failed to compile; its draws are skipped.</summary>
     internal bool Broken { get; set; }
@@ -214,6 +215,31 @@ public sealed partial class Shader
         }
     }
 
+    private static Gl.ProgramParts ReadOptional(string name, string source)
+    {
+        var parts = Gl.ProgramParts.None;
+        foreach (Match m in OptionalLine().Matches(source))
+        {
+            foreach (var word in m.Groups[1].Value.Split(' ', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries))
+            {
+                parts |= word switch
+                {
+                    "shadows" => Gl.ProgramParts.Shadows,
+                    "lamps" => Gl.ProgramParts.Lamps,
+                    "texture" => Gl.ProgramParts.Texture,
+                    "decals" => Gl.ProgramParts.Decals,
+                    "fog" => Gl.ProgramParts.Fog,
+                    "cutout" => Gl.ProgramParts.Cutout,
+                    "smoothing" => Gl.ProgramParts.Smoothing,
+                    "bloom" => Gl.ProgramParts.Bloom,
+                    _ => throw new InvalidOperationException($"Shader {name}: no optional part named '{word}'"),
+                };
+            }
+        }
+
+        return parts;
+    }
+
     [GeneratedRegex(@"^\s*#include\s+""([^""]+)""")]
     private static partial Regex IncludeLine();
 
@@ -222,4 +248,7 @@ public sealed partial class Shader
 
     [GeneratedRegex(@"^//@\s*(queue|blend|zwrite|cull)\s+(\w+)", RegexOptions.Multiline)]
     private static partial Regex StateLine();
+
+    [GeneratedRegex(@"^//@\s*optional\s+([^\r\n]+)", RegexOptions.Multiline)]
+    private static partial Regex OptionalLine();
 }

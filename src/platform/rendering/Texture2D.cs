@@ -77,6 +77,9 @@ public class Texture2D : IDisposable
     /// <summary>How many times the GPU copy was halved (the quality setting at upload).</summary>
     internal int UploadedLimit { get; set; }
 
+    /// <summary>Whether the GPU copy blends two mip levels (the quality setting when its filter was last set).</summary>
+    internal bool UploadedMipBlend { get; set; }
+
     /// <summary>Called after an upload: a drawn picture lets go of its bytes, which no one else reads.</summary>
     internal void LetGoOfPixels()
     {

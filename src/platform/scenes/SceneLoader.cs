@@ -1,4 +1,5 @@
 using System.Collections.Concurrent;
+using System.Runtime;
 
 namespace Orvanta.Platform.Scenes;
 
@@ -86,7 +87,7 @@ public static class SceneLoader
             throw;
         }
 
-        Switch(scene);
+        Switch(scene, collect: true);
         loading.Finish(true);
         return scene;
     }
@@ -108,8 +109,21 @@ public static class SceneLoader
             return;
         }
 
-        Switch(loading.Build.Result);
+        Switch(loading.Build.Result, collect: true);
         loading.Finish(true);
+    }
+
+    /// <summary>
+    /// Collects the scene just torn down and the garbage its successor's build left, compacting the heap, before the
+    /// new scene goes live: otherwise both stay until the collector next gets round to the oldest objects, and the
+    /// old scene's GPU copies (given back by their finalizers) with them. A load the player waits for pays the
+    /// few milliseconds; a scene loaded at once (tests, tools) does not.
+    /// </summary>
+    private static void CollectUnloaded()
+    {
+        GCSettings.LargeObjectHeapCompactionMode = GCLargeObjectHeapCompactionMode.CompactOnce;
+        GC.Collect(GC.MaxGeneration, GCCollectionMode.Forced, blocking: true, compacting: true);
+        GC.WaitForPendingFinalizers();
     }
 
     public static void Reset()
@@ -121,7 +135,7 @@ public static class SceneLoader
         Unloading = null;
     }
 
-    private static void Switch(Scene scene)
+    private static void Switch(Scene scene, bool collect = false)
     {
         if (World.Active is not null)
         {
@@ -129,6 +143,11 @@ public static class SceneLoader
         }
 
         World.UnloadActive();
+        if (collect)
+        {
+            CollectUnloaded();
+        }
+
         World.Active = scene;
         scene.GoLive();
         Loaded?.Invoke(scene);

@@ -12,9 +12,7 @@ public abstract class Wait
     /// <summary>Unscaled seconds: keeps running while the game is paused.</summary>
     public static Wait RealSeconds(float seconds) => new TimeWait(seconds, scaled: false);
 
-    public static Wait Until(Func<bool> condition) => new ConditionWait(condition, whileTrue: false);
-
-    public static Wait While(Func<bool> condition) => new ConditionWait(condition, whileTrue: true);
+    public static Wait While(Func<bool> condition) => new WhileWait(condition);
 
     internal virtual bool AtEndOfFrame => false;
 
@@ -42,8 +40,8 @@ public abstract class Wait
         private double Now => scaled ? Clock.Time : Clock.UnscaledTime;
     }
 
-    private sealed class ConditionWait(Func<bool> condition, bool whileTrue) : Wait
+    private sealed class WhileWait(Func<bool> condition) : Wait
     {
-        internal override bool IsOver() => condition() != whileTrue;
+        internal override bool IsOver() => !condition();
     }
 }

@@ -61,14 +61,7 @@ public sealed class TrafficSystem : Component
 
         if (firstTime && player is not null && vehicleCount > 0)
         {
-            for (var i = cars.Count - 1; i >= 0 && i < cars.Count; i--)
-            {
-                var car = cars[i];
-                car.selfDestructDistance = spawnRadius;
-                car.player = player;
-                car.trafficSystem = this;
-                car.SelfDestructWhenAwayFromThePlayerInit();
-            }
+            HandOverToPlayer(cars);
         }
 
         vehicleCount = cars.Count;
@@ -113,27 +106,44 @@ public sealed class TrafficSystem : Component
                 continue;
             }
 
-            carObject.Transform.SetPositionAndRotation(point.Position + new Vector3(0, 0.1f, 0), point.Rotation);
-            spawned.previousLane = null;
-            spawned.laneAdvanceOffset = Vector3.Zero;
-            spawned.lane = point.Lane;
-            spawned.side = point.Lane.PlacedSide(point.Side);
-            spawned.targetNode = TrafficLane.Next(spawned.side, point.NodeIndex);
-            spawned.trafficSystem = this;
-            spawned.Initialise();
-            if (player is not null)
-            {
-                spawned.selfDestructDistance = spawnRadius;
-                spawned.player = player;
-                spawned.ActivateSelfDestructWhenAwayFromThePlayer();
-            }
-
+            PutOnRoad(spawned, point);
             vehicleCount++;
         }
 
         if (cars.Count > 0)
         {
             firstTime = false;
+        }
+    }
+
+    // Cars placed before the player came are watched from now on, and the far, unseen ones sent away at once.
+    private void HandOverToPlayer(IReadOnlyList<TrafficCar> cars)
+    {
+        for (var i = cars.Count - 1; i >= 0 && i < cars.Count; i--)
+        {
+            var car = cars[i];
+            car.selfDestructDistance = spawnRadius;
+            car.player = player;
+            car.trafficSystem = this;
+            car.SelfDestructWhenAwayFromThePlayerInit();
+        }
+    }
+
+    private void PutOnRoad(TrafficCar car, TrafficSpawnPoint point)
+    {
+        car.Transform.SetPositionAndRotation(point.Position + new Vector3(0, 0.1f, 0), point.Rotation);
+        car.previousLane = null;
+        car.laneAdvanceOffset = Vector3.Zero;
+        car.lane = point.Lane;
+        car.side = point.Lane.PlacedSide(point.Side);
+        car.targetNode = TrafficLane.Next(car.side, point.NodeIndex);
+        car.trafficSystem = this;
+        car.Initialise();
+        if (player is not null)
+        {
+            car.selfDestructDistance = spawnRadius;
+            car.player = player;
+            car.ActivateSelfDestructWhenAwayFromThePlayer();
         }
     }
 

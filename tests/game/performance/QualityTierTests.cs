@@ -13,11 +13,11 @@ public sealed class QualityTierTests : IDisposable
     public void Dispose() => game.Dispose();
 
     [Theory]
-    [InlineData(0, 2, 1, false, false, 0.8f)]
-    [InlineData(1, 1, 1, true, false, 0.9f)]
-    [InlineData(2, 0, 0, true, true, 1f)]
-    [InlineData(3, 0, 0, true, true, 1f)]
-    public void Better_tiers_draw_sharper_textures_and_more_detail(int tier, int textureLimit, int maxLod, bool shadows, bool fxaa, float scale)
+    [InlineData(0, 2, 1, false, false, false, 0.8f)]
+    [InlineData(1, 1, 1, true, false, false, 0.9f)]
+    [InlineData(2, 0, 0, true, true, true, 1f)]
+    [InlineData(3, 0, 0, true, true, true, 1f)]
+    public void Better_tiers_draw_sharper_textures_and_more_detail(int tier, int textureLimit, int maxLod, bool shadows, bool fxaa, bool mipBlend, float scale)
     {
         game.StartGame();
         QualityManager.Instance!.ChangeQualityLevel(tier);
@@ -27,6 +27,7 @@ public sealed class QualityTierTests : IDisposable
         Assert.Equal(maxLod, RenderQuality.MaxLodLevel);
         Assert.Equal(shadows, RenderQuality.Shadows);
         Assert.Equal(fxaa, RenderQuality.Fxaa);
+        Assert.Equal(mipBlend, RenderQuality.MipBlend);
         Assert.Equal(scale, RenderQuality.RenderScale, 3);
         Assert.Equal(tier, PreferencesStore.GetInt("Quality"));
     }

@@ -207,6 +207,40 @@ public sealed class AudioSystemTests : IDisposable
         Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_clip_that_can_be_made_again_holds_no_samples_once_the_device_has_them_or_there_is_none(bool device)
+    {
+        var shorts = Enumerable.Range(0, Rate * 2).Select(i => (short)(16000 * MathF.Sin(2 * MathF.PI * 440 * (i / 2) / Rate))).ToArray();
+        var made = 0;
+        var clip = new AudioClip("music", (short[])shorts.Clone(), 2, Rate, () =>
+        {
+            made++;
+            return (short[])shorts.Clone();
+        });
+        if (!device)
+        {
+            AudioSystem.Shutdown();
+        }
+
+        Assert.True(clip.HoldsSamples);
+        AudioSystem.Preload(clip);
+        Assert.False(clip.HoldsSamples);
+        Assert.Equal(0, made);
+
+        // Reading them makes them again for the copy alone; playing needs none of them.
+        Assert.Equal(shorts.Select(s => s / (float)short.MaxValue), clip.ReadSamples());
+        Assert.Equal(1, made);
+        Assert.False(clip.HoldsSamples);
+        var source = AddSource(Vector3.Zero, spatial: false);
+        source.Clip = clip;
+        source.Play();
+        Assert.Equal(device, Loudness(Listen()) > 0.1);
+        Assert.Equal(1, made);
+        Assert.False(clip.HoldsSamples);
+    }
+
     [Fact]
     public void Without_a_device_everything_is_silent_and_nothing_throws()
     {

@@ -25,12 +25,14 @@ public sealed class MaterialTests
         var shader = Shader.Find(name);
         ShaderProgram.Compile(shader);
 
-        // And each leaner form of the lit ones, which a draw with no shadow or lamp in reach uses.
-        if (shader.HasLeanerForms)
+        // And every leaner form, built for draws that need only some of its optional parts.
+        var optional = (int)shader.Optional;
+        for (var kept = optional; ; kept = (kept - 1) & optional)
         {
-            foreach (var parts in new[] { LightingParts.None, LightingParts.Shadows, LightingParts.Lamps })
+            ShaderProgram.Compile(shader, ShaderProgram.Kept(shader, (ProgramParts)kept));
+            if (kept == 0)
             {
-                ShaderProgram.Compile(shader, parts);
+                break;
             }
         }
     });

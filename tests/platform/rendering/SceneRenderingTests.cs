@@ -1,5 +1,6 @@
 using System.Numerics;
 using Orvanta.Platform.Rendering;
+using Orvanta.Platform.Rendering.Gl;
 
 namespace Orvanta.Tests.Platform.Rendering;
 
@@ -71,6 +72,75 @@ public sealed class SceneRenderingTests
 
         Assert.True(Frame.Luma(lit.Around(boxFront)) > Frame.Luma(dark.Around(boxFront)) + 0.1f, $"lamp on {lit.Around(boxFront)}, off {dark.Around(boxFront)}");
         Assert.True(Frame.Distance(lit.Around(farFront, 1), dark.Around(farFront, 1)) < 0.01f, $"far box {lit.Around(farFront, 1)} then {dark.Around(farFront, 1)}");
+    });
+
+    [Fact]
+    public void A_frame_leaves_nothing_of_the_one_before_where_the_sky_shows() => GpuHost.Run(() =>
+    {
+        // The colour is not cleared under a sky: it must cover every pixel the world does not.
+        var stage = new Stage();
+        var wall = stage.Add("Wall", MeshShapes.Box(new Vector3(40, 40, 1)), new Material("Unlit") { Color = new Color(1, 0, 1) }, new Vector3(0, 0, 20));
+        stage.Load();
+        var before = stage.Draw();
+        wall.ForceRenderingOff = true;
+        var after = stage.Draw();
+
+        var top = new Vector2(GpuHost.Width / 2, 4);
+        Assert.Equal(new Color(1, 0, 1), before[top]);
+        Assert.True(Frame.Distance(after[top], stage.Environment.SkyZenith) < Frame.Distance(after[top], new Color(1, 0, 1)), $"{after[top]}");
+        for (var i = 0; i < after.Pixels.Length; i += 4)
+        {
+            Assert.False(after.Pixels[i] > 240 && after.Pixels[i + 1] < 15 && after.Pixels[i + 2] > 240, $"magenta left at pixel {i / 4}");
+        }
+    });
+
+    [Theory]
+    [InlineData(FogMode.Linear, true)]
+    [InlineData(FogMode.Exponential, false)]
+    [InlineData(FogMode.Off, false)]
+    public void Programs_built_without_what_a_draw_cannot_show_draw_the_same_picture(FogMode fog, bool smoothing) => GpuHost.Run(() =>
+    {
+        // Shadows reach the near things and not the far box; the lamp touches the box and not the sphere; the
+        // cut-out textured box, the paint and the unfogged sign each take another form of their program.
+        var stage = new Stage();
+        stage.Environment.Fog = fog;
+        stage.Environment.FogDensity = 0.02f;
+        stage.Add("Far box", MeshShapes.Box(Vector3.One), Stage.Lit(Color.Bytes(90, 160, 200)), new Vector3(5, 0.5f, 80));
+        var lamp = new Light { Type = LightType.Point, Color = Color.Bytes(255, 240, 200), Intensity = 3f, Range = 3f };
+        stage.Add("Lamp", lamp).Transform.Position = Stage.BoxCenter + new Vector3(0, 0.9f, -1.2f);
+        var checks = new Texture2D(2, 2, mipmaps: true);
+        checks.SetPixel(0, 0, Color.Bytes(250, 240, 60));
+        checks.SetPixel(1, 1, Color.Bytes(250, 240, 60));
+        var cutOut = new Material("Lit") { MainTexture = checks, DoubleSided = true };
+        cutOut.SetFloat("_Cutoff", 0.5f);
+        stage.Add("Textured", MeshShapes.Box(new Vector3(0.8f)), cutOut, new Vector3(2.8f, 0.4f, -1.5f));
+        stage.Add("Car", MeshShapes.Sphere(0.5f, 24), new Material("Paint") { Color = Color.Bytes(180, 20, 30) }, new Vector3(-2.8f, 0.5f, -1.5f));
+        var sign = new Material("Unlit") { Color = Color.Bytes(30, 220, 120) };
+        sign.SetFloat("_Fog", 0);
+        stage.Add("Sign", MeshShapes.Box(new Vector3(2, 1, 0.2f)), sign, new Vector3(-6, 2, 60));
+        stage.Add("Post", new PostVolume { Bloom = false, Fxaa = smoothing });
+        stage.Load();
+
+        var lean = stage.Draw(saveAs: $"lean-{fog}.png");
+        ShaderProgram.LeaveOutUnused = false;
+        Frame whole;
+        try
+        {
+            whole = stage.Draw();
+        }
+        finally
+        {
+            ShaderProgram.LeaveOutUnused = true;
+        }
+
+        var worst = 0;
+        for (var i = 0; i < lean.Pixels.Length; i++)
+        {
+            worst = Math.Max(worst, Math.Abs(lean.Pixels[i] - whole.Pixels[i]));
+        }
+
+        Assert.True(worst <= 2, $"a value differs by {worst}");
+        Assert.Contains(Shader.Find("Lit").Leaner, p => p is not null);
     });
 
     [Fact]

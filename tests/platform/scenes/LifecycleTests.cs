@@ -1,3 +1,4 @@
+using Orvanta.Platform.Rendering;
 using Orvanta.Platform.Scenes;
 
 namespace Orvanta.Tests.Platform.Scenes;
@@ -112,6 +113,40 @@ public sealed class LifecycleTests : IDisposable
     }
 
     [Fact]
+    public void A_load_gives_back_the_GPU_copies_only_the_old_scene_held_before_the_new_scene_goes_live()
+    {
+        while (TextureReleases.TryTake(out _, out _))
+        {
+        }
+
+        const uint handle = 90417;
+        SceneLoader.Register("Painted", () =>
+        {
+            var s = new Scene("Painted");
+            s.Add("Art", new Holder { texture = new Texture2D(4, 4) { GpuHandle = handle } });
+            return s;
+        });
+        SceneLoader.Register("Next", () => new Scene("Next"));
+        SceneLoader.LoadNow("Painted");
+        Frame();
+        var given = new List<uint>();
+        SceneLoader.Loaded += live =>
+        {
+            while (TextureReleases.TryTake(out var h, out _))
+            {
+                given.Add(h);
+            }
+        };
+        var load = SceneLoader.LoadAsync("Next");
+        while (!load.IsDone)
+        {
+            Frame();
+        }
+
+        Assert.Contains(handle, given);
+    }
+
+    [Fact]
     public void Finishing_a_load_waits_for_its_worker_and_goes_live_at_once_and_a_failed_build_throws_there()
     {
         using var release = new ManualResetEventSlim();
@@ -176,6 +211,11 @@ public sealed class LifecycleTests : IDisposable
     {
         clock.Advance(0.02);
         loop.RunFrame();
+    }
+
+    private sealed class Holder : Component
+    {
+        public Texture2D? texture;
     }
 
     private sealed class Probe(string name, List<string> log) : Component

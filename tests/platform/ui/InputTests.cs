@@ -30,6 +30,38 @@ public sealed class InputTests : UiFixture
     }
 
     [Fact]
+    public void Moving_and_holding_the_pointer_over_the_interface_allocates_nothing_once_warm()
+    {
+        var button = ClickButton("A", UiRect.At(Align.Center, 400, 100));
+        Load(Theme.Canvas("Front", 0, button));
+        var centre = CenterOf(button);
+        Wander(centre);
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        Wander(centre);
+
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
+
+    /// <summary>Over the button, then in the empty space beside it, held down there for the last ten frames.</summary>
+    private void Wander(Vector2 centre)
+    {
+        for (var i = 0; i < 50; i++)
+        {
+            Pointer.MoveTo(centre + new Vector2((i < 20 ? 0f : 400f) + (i % 2 == 0 ? 20f : -20f), 0f));
+            if (i == 40)
+            {
+                Pointer.Press(PointerButton.Left);
+            }
+
+            Frame();
+        }
+
+        Pointer.Release(PointerButton.Left);
+        Frame();
+    }
+
+    [Fact]
     public void A_modal_blocks_everything_beneath_it_until_it_closes()
     {
         var beneath = ClickButton("Beneath", UiRect.At(Align.Left, 200, 100, 20));

@@ -68,4 +68,22 @@ public sealed class TextTests : UiFixture
         Assert.Equal(first.Length, Quads.Count);
         Assert.NotEqual(first.Select(q => q.UvMin), Quads.Quads.Select(q => q.UvMin));
     }
+
+    [Fact]
+    public void A_text_emptied_for_a_long_while_comes_back_without_drawing_its_glyphs_again()
+    {
+        // A running score: shown, empty between uses for far longer than sizes no text draws at are kept.
+        var score = new UiText { text = "12 345", size = 57f };
+        Load(Theme.Canvas("C", 0, new SceneObject("Score", UiRect.At(Align.Center, 400, 80), score)));
+        score.text = "";
+        Frame(1500);
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        score.text = "12 345";
+        Frame();
+
+        // A new atlas alone would be a texture of at least 128 × 128 pixels.
+        Assert.InRange(GC.GetAllocatedBytesForCurrentThread() - before, 0, 4096);
+        Assert.NotEmpty(Quads.Quads);
+    }
 }

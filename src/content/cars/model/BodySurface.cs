@@ -1,4 +1,5 @@
 using System.Numerics;
+using Orvanta.Platform.Scenes;
 
 namespace Orvanta.Content.Cars;
 
@@ -35,15 +36,15 @@ internal sealed class BodySurface
         var w = HalfWidthAt(z);
         float zf = l.Wheelbase / 2, zr = -l.Wheelbase / 2, ra = l.ArchRadius;
         var bottom = l.Sill;
-        bottom = Lerp(bottom, l.NoseBottom, Smooth(zf + ra, l.Front, z));
-        bottom = Lerp(bottom, l.TailBottom, Smooth(zr - ra, l.Rear, z));
+        bottom = Lerp(bottom, l.NoseBottom, MathX.SmoothStep(zf + ra, l.Front, z));
+        bottom = Lerp(bottom, l.TailBottom, MathX.SmoothStep(zr - ra, l.Rear, z));
         var belt = l.Belt.At(z);
         var deck = belt + l.ShoulderRise;
         var crown = l.Crown.At(z);
         var cabinBase = w - l.ShoulderInset;
 
         // The cabin rises out of the deck only between the windscreen's foot and the rear glass's foot.
-        var gate = Smooth(l.Cowl + 0.02f, l.Cowl - 0.12f, z) * Smooth(l.DeckStart - 0.02f, l.DeckStart + 0.12f, z);
+        var gate = MathX.SmoothStep(l.Cowl + 0.02f, l.Cowl - 0.12f, z) * MathX.SmoothStep(l.DeckStart - 0.02f, l.DeckStart + 0.12f, z);
         var height = MathF.Max(0, crown - l.RoofCrown - deck) * gate;
         var f = Math.Clamp(height / fullCabin, 0, 1);
         var roofHalf = Lerp(cabinBase, MathF.Min(l.RoofHalfWidth, cabinBase), MathF.Pow(f, 0.6f));
@@ -135,8 +136,8 @@ internal sealed class BodySurface
         var l = Lines;
         float zf = l.Wheelbase / 2, zr = -l.Wheelbase / 2;
         var w = l.HalfWidth;
-        w -= l.NoseTaper * Smooth(zf, l.Front, z);
-        w -= l.TailTaper * Smooth(zr, l.Rear, z);
+        w -= l.NoseTaper * MathX.SmoothStep(zf, l.Front, z);
+        w -= l.TailTaper * MathX.SmoothStep(zr, l.Rear, z);
         if (z < zf && z > zr)
         {
             var u = MathF.Sin(MathF.PI * (z - zr) / (zf - zr));
@@ -172,19 +173,13 @@ internal sealed class BodySurface
         foreach (var wz in new[] { l.Wheelbase / 2, -l.Wheelbase / 2 })
         {
             var d = MathF.Abs(z - wz);
-            reach = MathF.Max(reach, 1 - Smooth(l.ArchRadius * 0.7f, l.ArchRadius + l.FlareLength, d));
+            reach = MathF.Max(reach, 1 - MathX.SmoothStep(l.ArchRadius * 0.7f, l.ArchRadius + l.FlareLength, d));
         }
 
-        var rise = 1 - Smooth(l.WheelRadius + (l.ArchRadius * 0.75f), belt + 0.01f, y);
+        var rise = 1 - MathX.SmoothStep(l.WheelRadius + (l.ArchRadius * 0.75f), belt + 0.01f, y);
         return l.Flare * reach * rise;
     }
 
-    /// <summary>0 at a, 1 at b, smooth between; a may be greater than b.</summary>
-    public static float Smooth(float a, float b, float x)
-    {
-        var t = Math.Clamp((x - a) / (b - a), 0, 1);
-        return t * t * (3 - (2 * t));
-    }
 
     private static float Lerp(float a, float b, float t) => a + ((b - a) * t);
 }

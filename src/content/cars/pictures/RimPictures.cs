@@ -42,8 +42,6 @@ public static class RimPictures
 
     private static Color Bronze => new(0.5f, 0.36f, 0.2f);
 
-    public static string NameOf(int rim) => Designs[Wrap(rim)].Name;
-
     /// <summary>The rim's picture; any index wraps into the ten.</summary>
     public static Texture2D Get(int rim) => Drawn[Wrap(rim)].Value;
 

@@ -169,16 +169,19 @@ public static class RoadBuilder
     }
 
     /// <summary>A quad of four corners, clockwise seen from its front, with its own flat normal.</summary>
-    public static void Face(MeshBuilder b, ReadOnlySpan<Vector3> q, Color color)
+    public static void Face(MeshBuilder b, ReadOnlySpan<Vector3> q, Color color) => Face(b, q, color, color);
+
+    /// <summary>As <see cref="Face(MeshBuilder, ReadOnlySpan{Vector3}, Color)"/>, the first and last corners coloured <paramref name="foot"/>.</summary>
+    public static void Face(MeshBuilder b, ReadOnlySpan<Vector3> q, Color color, Color foot)
     {
         var n = Vector3.Cross(q[1] - q[0], q[2] - q[0]);
         n = n.LengthSquared() > 1e-12f ? Vector3.Normalize(n) : Vector3.UnitY;
         var u = Vector3.Distance(q[0], q[3]);
         var v = Vector3.Distance(q[0], q[1]);
         b.Quad(
-            b.Vertex(q[0], n, new Vector2(0, v), color),
+            b.Vertex(q[0], n, new Vector2(0, v), foot),
             b.Vertex(q[1], n, new Vector2(0, 0), color),
             b.Vertex(q[2], n, new Vector2(u, 0), color),
-            b.Vertex(q[3], n, new Vector2(u, v), color));
+            b.Vertex(q[3], n, new Vector2(u, v), foot));
     }
 }

@@ -69,45 +69,14 @@ public sealed class Terrain
             for (var i = 0; i <= nx; i++)
             {
                 float x = min.X + (i * cell), z = min.Y + (j * cell);
-                int bx = (int)MathF.Floor(x / Bucket), bz = (int)MathF.Floor(z / Bucket);
-                float weights = 0, sum = 0, nearest = float.MaxValue, lowest = float.MaxValue;
-                for (var dz = -reach; dz <= reach; dz++)
-                {
-                    for (var dx = -reach; dx <= reach; dx++)
-                    {
-                        if (!buckets.TryGetValue((bx + dx, bz + dz), out var list))
-                        {
-                            continue;
-                        }
-
-                        foreach (var k in list)
-                        {
-                            var s = samples[k];
-                            var d = new Vector2(s.X - x, s.Z - z).Length();
-                            if (d > LevelReach)
-                            {
-                                continue;
-                            }
-
-                            var w = 1f / ((d * d) + 400f);
-                            weights += w;
-                            sum += w * s.Y;
-                            nearest = MathF.Min(nearest, d);
-                            if (d < clamp)
-                            {
-                                lowest = MathF.Min(lowest, s.Y);
-                            }
-                        }
-                    }
-                }
-
+                var (weights, sum, nearest, lowest) = RoadAround(samples, buckets, x, z, reach, clamp);
                 if (weights <= 0)
                 {
                     nearest = Farther(samples, buckets, x, z, reach);
                 }
 
                 var level = weights > 0 ? sum / weights : meanY;
-                var far = Smooth(LevelReach * 0.5f, LevelReach, nearest);
+                var far = MathX.SmoothStep(LevelReach * 0.5f, LevelReach, nearest);
                 level += (meanY - level) * far;
                 var h = relief(x, z, nearest, level);
                 if (lowest < float.MaxValue)
@@ -186,6 +155,47 @@ public sealed class Terrain
         }
 
         return root;
+    }
+
+    /// <summary>
+    /// The road samples within <see cref="LevelReach"/> of a point: their weights and weighted heights (nearer ones
+    /// count more), the distance to the nearest, and the lowest of those closer than <paramref name="clamp"/>.
+    /// </summary>
+    private static (float Weights, float Sum, float Nearest, float Lowest) RoadAround(Vector3[] samples, Dictionary<(int, int), List<int>> buckets, float x, float z, int reach, float clamp)
+    {
+        int bx = (int)MathF.Floor(x / Bucket), bz = (int)MathF.Floor(z / Bucket);
+        float weights = 0, sum = 0, nearest = float.MaxValue, lowest = float.MaxValue;
+        for (var dz = -reach; dz <= reach; dz++)
+        {
+            for (var dx = -reach; dx <= reach; dx++)
+            {
+                if (!buckets.TryGetValue((bx + dx, bz + dz), out var list))
+                {
+                    continue;
+                }
+
+                foreach (var k in list)
+                {
+                    var s = samples[k];
+                    var d = new Vector2(s.X - x, s.Z - z).Length();
+                    if (d > LevelReach)
+                    {
+                        continue;
+                    }
+
+                    var w = 1f / ((d * d) + 400f);
+                    weights += w;
+                    sum += w * s.Y;
+                    nearest = MathF.Min(nearest, d);
+                    if (d < clamp)
+                    {
+                        lowest = MathF.Min(lowest, s.Y);
+                    }
+                }
+            }
+        }
+
+        return (weights, sum, nearest, lowest);
     }
 
     /// <summary>The distance to the nearest sample for a point with none within reach: rings of buckets searched outward.</summary>
@@ -297,11 +307,5 @@ public sealed class Terrain
         Edge([.. columns.AsEnumerable().Reverse().Select(i => (i, j1))]);
         Edge([.. rows.AsEnumerable().Reverse().Select(j => (i0, j))]);
         return b;
-    }
-
-    private static float Smooth(float from, float to, float x)
-    {
-        var t = Math.Clamp((x - from) / (to - from), 0f, 1f);
-        return t * t * (3 - (2 * t));
     }
 }

@@ -330,16 +330,6 @@ public sealed class WallBuilder(Track track, TrackPalette palette, KitMaterials 
     private static void Quad(MeshBuilder b, TrackSide side, Vector3 lo, Vector3 hi, Vector3 hi2, Vector3 lo2, Color color, float foot)
     {
         b.Placement = Matrix4x4.Identity;
-        var q = side == TrackSide.Left ? new[] { lo, hi, hi2, lo2 } : new[] { lo2, hi2, hi, lo };
-        var n = Vector3.Cross(q[1] - q[0], q[2] - q[0]);
-        n = n.LengthSquared() > 1e-12f ? Vector3.Normalize(n) : Vector3.UnitY;
-        var dark = color * foot;
-        var u = Vector3.Distance(q[0], q[3]);
-        var v = Vector3.Distance(q[0], q[1]);
-        b.Quad(
-            b.Vertex(q[0], n, new Vector2(0, v), dark),
-            b.Vertex(q[1], n, new Vector2(0, 0), color),
-            b.Vertex(q[2], n, new Vector2(u, 0), color),
-            b.Vertex(q[3], n, new Vector2(u, v), dark));
+        RoadBuilder.Face(b, side == TrackSide.Left ? [lo, hi, hi2, lo2] : [lo2, hi2, hi, lo], color, color * foot);
     }
 }

@@ -27,14 +27,14 @@ internal static class MapleScenery
         return new Terrain(spline, wallOffset, min, max, 8f, (x, z, d, level) =>
         {
             var hills = Noise.Fractal((x / 210f) + 40f, (z / 210f) + 40f, 1 << 12, 4, 5);
-            var rise = Smooth(20f, 520f, d) * (40f + (190f * hills));
-            var lumps = (Noise.Fractal((x / 45f) + 40f, (z / 45f) + 40f, 1 << 12, 3, 9) - 0.5f) * 7f * Smooth(10f, 60f, d);
+            var rise = MathX.SmoothStep(20f, 520f, d) * (40f + (190f * hills));
+            var lumps = (Noise.Fractal((x / 45f) + 40f, (z / 45f) + 40f, 1 << 12, 3, 9) - 0.5f) * 7f * MathX.SmoothStep(10f, 60f, d);
             var h = level - 0.6f + rise + lumps;
 
             // The lake: a basin whose shore is a gentle slope below the water.
             var fromLake = Vector2.Distance(new Vector2(x, z), Level03.LakeCentre) / Level03.LakeRadius;
             var basin = Level03.LakeY - 5f + (6.5f * fromLake * fromLake);
-            return h + ((MathF.Min(h, basin) - h) * (1f - Smooth(0.9f, 1.8f, fromLake)));
+            return h + ((MathF.Min(h, basin) - h) * (1f - MathX.SmoothStep(0.9f, 1.8f, fromLake)));
         });
     }
 
@@ -183,10 +183,4 @@ internal static class MapleScenery
     }
 
     private static bool InLake(Vector3 p) => p.Y < Level03.LakeY + 0.6f;
-
-    private static float Smooth(float from, float to, float x)
-    {
-        var t = Math.Clamp((x - from) / (to - from), 0f, 1f);
-        return t * t * (3 - (2 * t));
-    }
 }

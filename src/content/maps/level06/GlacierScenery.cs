@@ -31,15 +31,15 @@ internal static class GlacierScenery
         return new Terrain(spline, wallOffset, min, max, 8f, (x, z, d, level) =>
         {
             var hills = Noise.Fractal((x / 240f) + 60f, (z / 240f) + 60f, 1 << 12, 4, 7);
-            var rise = Smooth(20f, 540f, d) * (60f + (230f * hills));
-            var drifts = (Noise.Fractal((x / 50f) + 60f, (z / 50f) + 60f, 1 << 12, 3, 11) - 0.5f) * 5f * Smooth(10f, 60f, d);
+            var rise = MathX.SmoothStep(20f, 540f, d) * (60f + (230f * hills));
+            var drifts = (Noise.Fractal((x / 50f) + 60f, (z / 50f) + 60f, 1 << 12, 3, 11) - 0.5f) * 5f * MathX.SmoothStep(10f, 60f, d);
             var h = level - 0.5f + rise + drifts;
 
             // The gorge: a steep-sided cut across the road under the bridge, running out into the slopes both ways.
             var p = new Vector3(x, 0, z) - (centre with { Y = 0 });
             var off = MathF.Abs(Vector3.Dot(p, along));
             var run = MathF.Abs(Vector3.Dot(p, across));
-            var cut = (1f - Smooth(14f, 46f, off)) * (1f - Smooth(180f, 320f, run));
+            var cut = (1f - MathX.SmoothStep(14f, 46f, off)) * (1f - MathX.SmoothStep(180f, 320f, run));
             var floor = centre.Y - GorgeDepth + (run * 0.05f);
             return h + ((MathF.Min(h, floor) - h) * cut);
         });
@@ -152,11 +152,5 @@ internal static class GlacierScenery
         Horizon.Ridges(far, centre, -175f, 175f, 2100f, 700f, Color.Bytes(226, 234, 244), random, baseY: 80f);
         scene.Add(Placed.Renderer("Far Ranges", far, materials.Far, centre, castShadows: false));
         Horizon.Clouds(scene, materials, centre, 12, 1700f, 560f, random);
-    }
-
-    private static float Smooth(float from, float to, float x)
-    {
-        var t = Math.Clamp((x - from) / (to - from), 0f, 1f);
-        return t * t * (3 - (2 * t));
     }
 }

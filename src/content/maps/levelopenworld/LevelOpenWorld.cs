@@ -20,9 +20,6 @@ public static class LevelOpenWorld
     public const float RoadWidth = 12f;
     public const float WaterY = -1.6f;
 
-    /// <summary>The beach's line: the land falls into the sea south of it.</summary>
-    public const float ShoreZ = -330f;
-
     public static readonly Vector2 PadCentre = new(-40f, 10f);
     public const float PadHalf = 60f;
     public const float PadY = 2.2f;
@@ -40,7 +37,7 @@ public static class LevelOpenWorld
         Foliage = Color.Bytes(74, 132, 60),
     };
 
-    private static readonly TerrainTrack Made = new(Layout, RoadWidth, CoastScenery.Terrain);
+    private static readonly TerrainTrack Made = new(Layout, RoadWidth, CoastGround.Terrain);
 
     public static Track Track() => Made.Track;
 

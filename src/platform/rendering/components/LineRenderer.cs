@@ -66,7 +66,12 @@ public sealed class LineRenderer : Component
             return;
         }
 
-        renderer.Material = Material;
+        // The renderer's setter makes a new material list: only when the material changed.
+        if (renderer.Material != Material)
+        {
+            renderer.Material = Material;
+        }
+
         Rebuild();
     }
 

@@ -20,8 +20,11 @@ internal static class Blitter
 
     public static Material Copy => copy ??= new Material("post/Copy");
 
-    /// <summary>Draws the quad into a target with the material; the source, when given, is its "_MainTex".</summary>
-    public static void Blit(RenderTexture? source, RenderTexture target, Material? material)
+    /// <summary>
+    /// Draws the quad into a target with the material, its program built with only the parts given; the source,
+    /// when given, is its "_MainTex".
+    /// </summary>
+    public static void Blit(RenderTexture? source, RenderTexture target, Material? material, ProgramParts parts = ProgramParts.All)
     {
         material ??= Copy;
         if (source is not null)
@@ -30,13 +33,13 @@ internal static class Blitter
         }
 
         target.Bind();
-        DrawQuad(material);
+        DrawQuad(material, parts: parts);
     }
 
     /// <summary>Draws the quad into whatever target is bound, with no depth test, reading an identity frame.</summary>
-    public static void DrawQuad(Material material, bool identityFrame = true)
+    public static void DrawQuad(Material material, bool identityFrame = true, ProgramParts parts = ProgramParts.All)
     {
-        var program = ShaderProgram.Of(material.Shader);
+        var program = ShaderProgram.Of(material.Shader, parts);
         if (program is null)
         {
             return;

@@ -1,10 +1,16 @@
+using System.Numerics;
+
 namespace Orvanta.Platform.Rendering.Gl;
 
-/// <summary>One submesh of one renderer to draw for a camera, with what sorting needs.</summary>
+/// <summary>
+/// One submesh of one renderer to draw for a camera, with what sorting needs: for an opaque draw, how far it lies
+/// and how large it is (the nearest point of its box plus the box's half diagonal, in metres); for a blended one,
+/// the squared distance of its box's centre.
+/// </summary>
 internal readonly record struct DrawItem(MeshRenderer Renderer, int SubMesh, Material Material, ShaderProgram Program, float Distance, uint LightMask)
 {
     /// <summary>
-    /// Opaque order: queue, then nearest first, so hidden surfaces fail the depth test before they are shaded; the
+    /// Opaque order: queue, then near and small first, so hidden surfaces fail the depth test before they are shaded; the
     /// shader, material and mesh only break ties, since shading costs far more here than a change of state.
     /// </summary>
     public static int CompareOpaque(DrawItem a, DrawItem b)
@@ -30,6 +36,14 @@ internal readonly record struct DrawItem(MeshRenderer Renderer, int SubMesh, Mat
         c = a.Material.Id.CompareTo(b.Material.Id);
         return c != 0 ? c : a.Renderer.Mesh!.Id.CompareTo(b.Renderer.Mesh!.Id);
     }
+
+    /// <summary>
+    /// Where an opaque box goes in the order things are likely to hide each other: small near things before what
+    /// is large around them (a car before the floor and walls it stands among, whose centres may be as near), so
+    /// that less of the large surfaces is shaded only to be covered. The nearest point plus the half diagonal.
+    /// </summary>
+    public static float CoverOrder(in Bounds box, Vector3 eye) =>
+        Vector3.Distance(Vector3.Clamp(eye, box.Min, box.Max), eye) + box.Extents.Length();
 
     /// <summary>Blended order: queue, then farthest first.</summary>
     public static int CompareBlended(DrawItem a, DrawItem b)

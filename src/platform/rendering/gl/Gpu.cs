@@ -58,11 +58,10 @@ internal static class Gpu
     }
 
     /// <summary>
-    /// Makes a vertex array for interface vertices, with its vertex and index buffers: position and texture
-    /// coordinates (two floats each) and a colour (four bytes) at the vertex's start. Left bound, so the caller may
-    /// add attributes of its own after them.
+    /// Makes a vertex array with its vertex and index buffers, all three left bound for the caller to describe its
+    /// vertices with <see cref="Attribute"/>.
     /// </summary>
-    public static unsafe (uint Vao, uint Vbo, uint Ibo) InterfaceArrays(uint stride)
+    public static (uint Vao, uint Vbo, uint Ibo) VertexArrays()
     {
         var vao = Gl.GenVertexArray();
         var vbo = Gl.GenBuffer();
@@ -70,13 +69,28 @@ internal static class Gpu
         Gl.BindVertexArray(vao);
         Gl.BindBuffer(BufferTargetARB.ArrayBuffer, vbo);
         Gl.BindBuffer(BufferTargetARB.ElementArrayBuffer, ibo);
-        Gl.EnableVertexAttribArray(0);
-        Gl.VertexAttribPointer(0, 2, VertexAttribPointerType.Float, false, stride, (void*)0);
-        Gl.EnableVertexAttribArray(1);
-        Gl.VertexAttribPointer(1, 2, VertexAttribPointerType.Float, false, stride, (void*)8);
-        Gl.EnableVertexAttribArray(2);
-        Gl.VertexAttribPointer(2, 4, VertexAttribPointerType.UnsignedByte, true, stride, (void*)16);
         return (vao, vbo, ibo);
+    }
+
+    /// <summary>Feeds attribute <paramref name="index"/> from the bound vertex buffer, <paramref name="offset"/> bytes into each vertex.</summary>
+    public static unsafe void Attribute(uint index, int size, VertexAttribPointerType type, bool normalized, uint stride, int offset)
+    {
+        Gl.EnableVertexAttribArray(index);
+        Gl.VertexAttribPointer(index, size, type, normalized, stride, (void*)offset);
+    }
+
+    /// <summary>
+    /// Makes a vertex array for interface vertices, with its vertex and index buffers: position and texture
+    /// coordinates (two floats each) and a colour (four bytes) at the vertex's start. Left bound, so the caller may
+    /// add attributes of its own after them.
+    /// </summary>
+    public static (uint Vao, uint Vbo, uint Ibo) InterfaceArrays(uint stride)
+    {
+        var arrays = VertexArrays();
+        Attribute(0, 2, VertexAttribPointerType.Float, false, stride, 0);
+        Attribute(1, 2, VertexAttribPointerType.Float, false, stride, 8);
+        Attribute(2, 4, VertexAttribPointerType.UnsignedByte, true, stride, 16);
+        return arrays;
     }
 
     public static void UseProgram(uint program)

@@ -65,25 +65,14 @@ internal sealed unsafe class GpuMesh
     {
         var gl = Gpu.Gl;
         context = Gpu.Context;
-        vao = gl.GenVertexArray();
-        vbo = gl.GenBuffer();
-        ibo = gl.GenBuffer();
-        gl.BindVertexArray(vao);
-        gl.BindBuffer(BufferTargetARB.ArrayBuffer, vbo);
-        gl.BindBuffer(BufferTargetARB.ElementArrayBuffer, ibo);
+        (vao, vbo, ibo) = Gpu.VertexArrays();
         var stride = (uint)sizeof(Vertex);
-        Attribute(0, 3, VertexAttribPointerType.Float, false, stride, 0);
-        Attribute(1, 3, VertexAttribPointerType.Float, false, stride, 12);
-        Attribute(2, 2, VertexAttribPointerType.Float, false, stride, 24);
-        Attribute(3, 2, VertexAttribPointerType.Float, false, stride, 32);
-        Attribute(4, 4, VertexAttribPointerType.UnsignedByte, true, stride, 40);
+        Gpu.Attribute(0, 3, VertexAttribPointerType.Float, false, stride, 0);
+        Gpu.Attribute(1, 3, VertexAttribPointerType.Float, false, stride, 12);
+        Gpu.Attribute(2, 2, VertexAttribPointerType.Float, false, stride, 24);
+        Gpu.Attribute(3, 2, VertexAttribPointerType.Float, false, stride, 32);
+        Gpu.Attribute(4, 4, VertexAttribPointerType.UnsignedByte, true, stride, 40);
         gl.BindVertexArray(0);
-    }
-
-    private static void Attribute(uint index, int size, VertexAttribPointerType type, bool normalized, uint stride, int offset)
-    {
-        Gpu.Gl.EnableVertexAttribArray(index);
-        Gpu.Gl.VertexAttribPointer(index, size, type, normalized, stride, (void*)offset);
     }
 
     private void UploadAll(Mesh mesh)

@@ -18,6 +18,11 @@ internal static unsafe class GpuTextures
         {
             Upload(texture, limit);
         }
+        else if (texture.Mipmaps && texture.UploadedMipBlend != RenderQuality.MipBlend)
+        {
+            BindForSetup(texture.GpuHandle);
+            SetMinFilter(texture);
+        }
 
         Gpu.Gl.ActiveTexture(TextureUnit.Texture0 + unit);
         Gpu.Gl.BindTexture(TextureTarget.Texture2D, texture.GpuHandle);
@@ -73,10 +78,7 @@ internal static unsafe class GpuTextures
         }
 
         var linear = texture.Filter == TextureFilter.Linear;
-        var min = texture.Mipmaps
-            ? (linear ? TextureMinFilter.LinearMipmapLinear : TextureMinFilter.NearestMipmapNearest)
-            : (linear ? TextureMinFilter.Linear : TextureMinFilter.Nearest);
-        gl.TexParameter(TextureTarget.Texture2D, TextureParameterName.TextureMinFilter, (int)min);
+        SetMinFilter(texture);
         gl.TexParameter(TextureTarget.Texture2D, TextureParameterName.TextureMagFilter, (int)(linear ? TextureMagFilter.Linear : TextureMagFilter.Nearest));
         var wrap = (int)(texture.Wrap == TextureWrap.Repeat ? TextureWrapMode.Repeat : TextureWrapMode.ClampToEdge);
         gl.TexParameter(TextureTarget.Texture2D, TextureParameterName.TextureWrapS, wrap);
@@ -89,6 +91,18 @@ internal static unsafe class GpuTextures
         texture.UploadedVersion = texture.Version;
         texture.UploadedLimit = limit;
         texture.LetGoOfPixels();
+    }
+
+    /// <summary>Sets the minifying filter of the texture bound for setup, blending mip levels as the quality allows.</summary>
+    private static void SetMinFilter(Texture2D texture)
+    {
+        var linear = texture.Filter == TextureFilter.Linear;
+        var blend = RenderQuality.MipBlend;
+        var min = texture.Mipmaps
+            ? (linear ? (blend ? TextureMinFilter.LinearMipmapLinear : TextureMinFilter.LinearMipmapNearest) : TextureMinFilter.NearestMipmapNearest)
+            : (linear ? TextureMinFilter.Linear : TextureMinFilter.Nearest);
+        Gpu.Gl.TexParameter(TextureTarget.Texture2D, TextureParameterName.TextureMinFilter, (int)min);
+        texture.UploadedMipBlend = blend;
     }
 
     /// <summary>Halves the picture <paramref name="times"/> times by averaging 2×2 blocks, never below 1 pixel.</summary>

@@ -36,21 +36,30 @@ internal sealed class PostChain
         blurDown ??= new Material("post/Blur");
         finish ??= new Material("post/Finish");
 
+        // The finishing program holds only the steps this frame takes: no taps for smoothing or bloom that are off.
+        var parts = ProgramParts.All;
         var bloom = volume.Bloom && RenderQuality.Bloom && volume.BloomIntensity > 0 ? Bloom(scene, volume) : null;
         if (bloom is null)
         {
             finish.SetTexture(BloomTex, (Texture2D?)null);
+            parts &= ~ProgramParts.Bloom;
         }
         else
         {
             finish.SetTexture(BloomTex, bloom);
         }
 
+        var smooth = volume.Fxaa && RenderQuality.Fxaa;
+        if (!smooth)
+        {
+            parts &= ~ProgramParts.Smoothing;
+        }
+
         finish.SetFloat(BloomIntensity, volume.BloomIntensity);
         finish.SetVector(Curve, new Vector4(volume.Exposure, volume.Contrast, volume.Saturation, Math.Clamp(volume.Filmic, 0, 1)));
         finish.SetVector(Texel, new Vector4(1f / scene.Width, 1f / scene.Height, 0, 0));
-        finish.SetFloat(Smooth, volume.Fxaa && RenderQuality.Fxaa ? 1f : 0f);
-        Blitter.Blit(scene, frame, finish);
+        finish.SetFloat(Smooth, smooth ? 1f : 0f);
+        Blitter.Blit(scene, frame, finish, parts);
     }
     public void Dispose() => targets.Dispose();
 

@@ -14,6 +14,13 @@ internal sealed class ScenePass
     /// <summary>Targets store their first row at the top: every projection drawn into them is flipped.</summary>
     public static readonly Matrix4x4 FlipY = Matrix4x4.CreateScale(1, -1, 1);
 
+    private static readonly int MainTex = Shader.PropertyToID("_MainTex");
+    private static readonly int DecalTex = Shader.PropertyToID("_DecalTex");
+    private static readonly int DecalFront = Shader.PropertyToID("_DecalFront");
+    private static readonly int DecalRight = Shader.PropertyToID("_DecalRight");
+    private static readonly int FogId = Shader.PropertyToID("_Fog");
+    private static readonly int CutoffId = Shader.PropertyToID("_Cutoff");
+
     private readonly List<DrawItem> opaque = [];
     private readonly List<DrawItem> blended = [];
     private readonly LampSet lamps = new();
@@ -54,11 +61,12 @@ internal sealed class ScenePass
 
         target.Bind();
         Gpu.Gl.Viewport((int)rect.X, (int)rect.Y, (uint)rect.Z, (uint)rect.W);
-        Clear(camera, env, target, rect);
+        sky ??= new Material("Sky");
+        var drawsSky = camera.Clear == CameraClear.Sky && ShaderProgram.Of(sky.Shader) is not null;
+        Clear(camera, env, target, rect, drawsSky);
         Draw(opaque);
-        if (camera.Clear == CameraClear.Sky)
+        if (drawsSky)
         {
-            sky ??= new Material("Sky");
             Blitter.DrawBehind(sky);
         }
 
@@ -70,6 +78,12 @@ internal sealed class ScenePass
         opaque.Clear();
         blended.Clear();
         var shadowReach = RenderQuality.ShadowDistance * RenderQuality.ShadowDistance;
+        var fog = RenderEnvironment.Current.Fog switch
+        {
+            FogMode.Linear => ProgramParts.LinearFog,
+            FogMode.Exponential => ProgramParts.DenseFog,
+            _ => ProgramParts.None,
+        };
         var live = MeshRenderer.Live;
         for (var i = 0; i < live.Count; i++)
         {
@@ -87,32 +101,39 @@ internal sealed class ScenePass
 
             RenderStats.CountVisible();
             var distance = Vector3.DistanceSquared(box.Center, eye);
+            var nearest = Vector3.DistanceSquared(Vector3.Clamp(eye, box.Min, box.Max), eye);
             var mask = lamps.MaskFor(box);
 
             // Only the lighting a draw can show: shadows fade out by the shadow distance, and a lamp touches only
             // what its reach does. Leaving the rest out gives the same picture for less work per pixel.
-            var parts = LightingParts.None;
-            if (shadowsOn && r.ReceiveShadows && Vector3.DistanceSquared(Vector3.Clamp(eye, box.Min, box.Max), eye) < shadowReach)
+            var parts = fog;
+            if (shadowsOn && r.ReceiveShadows && nearest < shadowReach)
             {
-                parts |= LightingParts.Shadows;
+                parts |= ProgramParts.Shadows;
             }
 
             if (mask != 0)
             {
-                parts |= LightingParts.Lamps;
+                parts |= ProgramParts.Lamps;
             }
 
             for (var s = 0; s < mesh.SubMeshes.Count; s++)
             {
                 var material = r.MaterialFor(s);
-                var program = material is null ? null : ShaderProgram.Of(material.Shader, parts);
+                var program = material is null ? null : ShaderProgram.Of(material.Shader, WithMaterial(material, parts));
                 if (program is null)
                 {
                     continue;
                 }
 
-                var item = new DrawItem(r, s, material!, program, distance, mask);
-                (material!.RenderQueue >= RenderQueue.Transparent ? blended : opaque).Add(item);
+                if (material!.RenderQueue >= RenderQueue.Transparent)
+                {
+                    blended.Add(new DrawItem(r, s, material, program, distance, mask));
+                }
+                else
+                {
+                    opaque.Add(new DrawItem(r, s, material, program, DrawItem.CoverOrder(box, eye), mask));
+                }
             }
         }
 
@@ -120,7 +141,44 @@ internal sealed class ScenePass
         blended.Sort(DrawItem.CompareBlended);
     }
 
-    private static void Clear(Camera camera, RenderEnvironment env, RenderTexture target, Vector4 rect)
+    /// <summary>
+    /// What a material's own values add to the parts a draw needs: its main texture and decals when it has them
+    /// (unset, they are plain white and clear), the cut-out when it has an alpha threshold ("_Cutoff" above 0),
+    /// and no fog when it is drawn without ("_Fog" 0).
+    /// </summary>
+    private static ProgramParts WithMaterial(Material material, ProgramParts parts)
+    {
+        if (HasPicture(material, MainTex))
+        {
+            parts |= ProgramParts.Texture;
+        }
+
+        if (HasPicture(material, DecalTex) || HasPicture(material, DecalFront) || HasPicture(material, DecalRight))
+        {
+            parts |= ProgramParts.Decals;
+        }
+
+        if (material.GetFloat(CutoffId) > 0f)
+        {
+            parts |= ProgramParts.Cutout;
+        }
+
+        if (material.TryGet(FogId, out var fog) && fog.Vector.X < 0.5f)
+        {
+            parts &= ~ProgramParts.Fog;
+        }
+
+        return parts;
+    }
+
+    private static bool HasPicture(Material material, int id) =>
+        material.TryGet(id, out var v) && (v.Target is not null || v.Texture is { IsDisposed: false });
+
+    /// <summary>
+    /// Clears the camera's part of the target. The sky covers every pixel nothing opaque covers, so over a whole
+    /// target it needs only the depth cleared: the colour would be written twice.
+    /// </summary>
+    private static void Clear(Camera camera, RenderEnvironment env, RenderTexture target, Vector4 rect, bool drawsSky)
     {
         var gl = Gpu.Gl;
         var whole = rect.X == 0 && rect.Y == 0 && (int)rect.Z == target.Width && (int)rect.W == target.Height;
@@ -135,6 +193,9 @@ internal sealed class ScenePass
         var background = camera.Clear == CameraClear.SolidColor ? camera.BackgroundColor : env.SkyHorizon;
         switch (camera.Clear)
         {
+            case CameraClear.Sky when drawsSky && whole:
+                gl.Clear(ClearBufferMask.DepthBufferBit);
+                break;
             case CameraClear.Sky:
             case CameraClear.SolidColor:
                 gl.ClearColor(background.R, background.G, background.B, background.A);

@@ -10,6 +10,19 @@ internal sealed unsafe class ShaderProgram
     /// <summary>Texture unit of the sun's shadow map in every program.</summary>
     public const int ShadowUnit = 8;
 
+    private static readonly (ProgramParts Part, string Define)[] PartDefines =
+    [
+        (ProgramParts.Shadows, "NO_SHADOWS"),
+        (ProgramParts.Lamps, "NO_LAMPS"),
+        (ProgramParts.Texture, "NO_TEXTURE"),
+        (ProgramParts.Decals, "NO_DECALS"),
+        (ProgramParts.LinearFog, "NO_LINEAR_FOG"),
+        (ProgramParts.DenseFog, "NO_DENSE_FOG"),
+        (ProgramParts.Cutout, "NO_CUTOUT"),
+        (ProgramParts.Smoothing, "NO_SMOOTHING"),
+        (ProgramParts.Bloom, "NO_BLOOM"),
+    ];
+
     private readonly (ShaderProperty Property, int Location, int Unit)[] properties;
 
     private ShaderProgram(uint handle, Shader shader)
@@ -55,6 +68,9 @@ internal sealed unsafe class ShaderProgram
         properties = [.. list];
     }
 
+    /// <summary>Whether draws use programs built without the parts they cannot show (on; off draws every part everywhere, for comparing).</summary>
+    public static bool LeaveOutUnused { get; set; } = true;
+
     public uint Handle { get; }
 
     public int Model { get; }
@@ -86,14 +102,19 @@ internal sealed unsafe class ShaderProgram
         return shader.Program;
     }
 
+    /// <summary>The parts a program of the shader keeps for a draw needing these: they, and all it cannot leave out.</summary>
+    public static ProgramParts Kept(Shader shader, ProgramParts parts) => (parts | ~shader.Optional) & ProgramParts.All;
+
     /// <summary>
-    /// The program of a shader built with only the lighting parts a draw needs; the whole program when the shader
-    /// has no leaner form, when all parts are needed, or when the leaner form does not compile (logged once).
+    /// The program of a shader built with only the parts a draw needs (those it cannot leave out are kept); the
+    /// whole program when it needs them all, when <see cref="LeaveOutUnused"/> is off, or when the leaner form does
+    /// not compile (logged once).
     /// </summary>
-    public static ShaderProgram? Of(Shader shader, LightingParts parts)
+    public static ShaderProgram? Of(Shader shader, ProgramParts parts)
     {
         var full = Of(shader);
-        if (full is null || parts == LightingParts.All || !shader.HasLeanerForms)
+        parts = Kept(shader, parts);
+        if (full is null || parts == ProgramParts.All || !LeaveOutUnused)
         {
             return full;
         }
@@ -110,7 +131,7 @@ internal sealed unsafe class ShaderProgram
         }
         catch (InvalidOperationException e)
         {
-            Log.Error($"Shader {shader.Name} without {LightingParts.All & ~parts}: {e.Message}");
+            Log.Error($"Shader {shader.Name} without {ProgramParts.All & ~parts}: {e.Message}");
             lean = full;
         }
 
@@ -119,10 +140,10 @@ internal sealed unsafe class ShaderProgram
     }
 
     /// <summary>Compiles a shader now; throws <see cref="InvalidOperationException"/> with the driver's log when it fails.</summary>
-    public static ShaderProgram Compile(Shader shader, LightingParts parts = LightingParts.All)
+    public static ShaderProgram Compile(Shader shader, ProgramParts parts = ProgramParts.All)
     {
         var gl = Gpu.Gl;
-        var defines = (parts.HasFlag(LightingParts.Shadows) ? "" : "#define NO_SHADOWS\n") + (parts.HasFlag(LightingParts.Lamps) ? "" : "#define NO_LAMPS\n");
+        var defines = Defines(parts);
         var vertex = Stage(ShaderType.VertexShader, "VERTEX", defines, shader.Source);
         var fragment = Stage(ShaderType.FragmentShader, "FRAGMENT", defines, shader.Source);
         var program = gl.CreateProgram();
@@ -192,6 +213,21 @@ internal sealed unsafe class ShaderProgram
         {
             GpuTextures.Bind(unit, value.Texture is { IsDisposed: false } t ? t : GpuTextures.Solid(new Color(fallback.X, fallback.Y, fallback.Z, fallback.W)));
         }
+    }
+
+    /// <summary>The defines that leave out each part not kept.</summary>
+    internal static string Defines(ProgramParts parts)
+    {
+        var text = "";
+        foreach (var (part, define) in PartDefines)
+        {
+            if (!parts.HasFlag(part))
+            {
+                text += $"#define {define}\n";
+            }
+        }
+
+        return text;
     }
 
     private static uint Stage(ShaderType type, string define, string defines, string source)

@@ -113,11 +113,9 @@ internal sealed unsafe class UiPass
 
     private void Create()
     {
-        var gl = Gpu.Gl;
         var stride = (uint)sizeof(Vertex);
         (vao, vbo, ibo) = Gpu.InterfaceArrays(stride);
-        gl.EnableVertexAttribArray(3);
-        gl.VertexAttribPointer(3, 4, VertexAttribPointerType.Float, false, stride, (void*)20);
+        Gpu.Attribute(3, 4, VertexAttribPointerType.Float, false, stride, 20);
     }
 
     /// <summary>Two triangles a quad, corners in the order the list gives them.</summary>

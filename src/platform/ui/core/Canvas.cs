@@ -13,7 +13,6 @@ namespace Orvanta.Platform.Ui;
 /// </summary>
 public sealed class Canvas : Component
 {
-    public const float ReferenceWidth = 1280f;
     public const float ReferenceHeight = 720f;
 
     /// <summary>Canvases with a higher order draw above and take the pointer first.</summary>

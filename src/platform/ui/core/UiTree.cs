@@ -85,23 +85,7 @@ internal sealed class UiTree
 
         if (rect is not null)
         {
-            rect.Canvas = canvas;
-            if (isRoot)
-            {
-                rect.Slot = parent.Rect;
-            }
-            else if (!placedByParent)
-            {
-                // Out of a group (or its group is off): back to its own anchors.
-                rect.Slot = null;
-            }
-
-            if (!isRoot && layout is { fitContent: true })
-            {
-                layout.Fit(rect, parent.Rect);
-            }
-
-            rect.Compute(parent.Rect, parent.Matrix);
+            Place(rect, layout, parent, isRoot, placedByParent);
             frame = frame with { Rect = rect.Rect, Matrix = rect.ToWindow };
         }
 
@@ -134,6 +118,28 @@ internal sealed class UiTree
                 Visit(child, frame, isRoot: false, placedByParent: layout is not null);
             }
         }
+    }
+
+    // Lays the rectangle out in its parent: the root fills the canvas, a group's child keeps the slot the group gave it.
+    private void Place(UiRect rect, LayoutGroup? layout, in Frame parent, bool isRoot, bool placedByParent)
+    {
+        rect.Canvas = canvas;
+        if (isRoot)
+        {
+            rect.Slot = parent.Rect;
+        }
+        else if (!placedByParent)
+        {
+            // Out of a group (or its group is off): back to its own anchors.
+            rect.Slot = null;
+        }
+
+        if (!isRoot && layout is { fitContent: true })
+        {
+            layout.Fit(rect, parent.Rect);
+        }
+
+        rect.Compute(parent.Rect, parent.Matrix);
     }
 
     private void VisitGraphic(UiGraphic g, in Frame frame)

@@ -59,8 +59,10 @@ public static class UiInput
 
         if (sample.Wheel != 0 && over && hit!.HitInteractable && hit.HitGraphic is not null)
         {
-            var scroller = FindAbove<IScrollHandler>(hit.HitGraphic.Object);
-            Safe(scroller as Component, () => scroller?.OnScroll(sample.Wheel, e));
+            if (FindAbove<IScrollHandler>(hit.HitGraphic.Object) is { } scroller)
+            {
+                Safe(scroller, (e, sample.Wheel), static (h, args) => h.OnScroll(args.Wheel, args.e));
+            }
         }
 
         PointerOverInterface = over || (pressBeganOverInterface && (sample.IsDown || sample.Released));
@@ -92,12 +94,12 @@ public static class UiInput
         hovered = handler;
         if (old is not null && old.IsLive)
         {
-            Safe(old as Component, () => old.OnPointerExit(e));
+            Safe(old, e, static (h, ev) => h.OnPointerExit(ev));
         }
 
         if (handler is not null)
         {
-            Safe(handler as Component, () => handler.OnPointerEnter(e));
+            Safe(handler, e, static (h, ev) => h.OnPointerEnter(ev));
         }
     }
 
@@ -112,7 +114,7 @@ public static class UiInput
         var e = new PointerEvent(position, Vector2.Zero, position);
         if (handler is not null)
         {
-            Safe(handler as Component, () => handler.OnPointerDown(e));
+            Safe(handler, e, static (h, ev) => h.OnPointerDown(ev));
         }
     }
 
@@ -139,15 +141,15 @@ public static class UiInput
                 // The drag belongs to something further up (a list under a button): the button lets go.
                 var p = pressed;
                 pressCancelled = true;
-                Safe(p as Component, () => p.OnPointerUp(e));
+                Safe(p, e, static (h, ev) => h.OnPointerUp(ev));
             }
 
-            Safe(target as Component, () => target.OnBeginDrag(e));
+            Safe(target, e, static (h, ev) => h.OnBeginDrag(ev));
         }
 
         if (dragging)
         {
-            Safe(target as Component, () => target.OnDrag(e));
+            Safe(target, e, static (h, ev) => h.OnDrag(ev));
         }
     }
 
@@ -161,7 +163,7 @@ public static class UiInput
         dragging = false;
         if (wasDragging && target is not null)
         {
-            Safe(target as Component, () => target.OnEndDrag(e));
+            Safe(target, e, static (h, ev) => h.OnEndDrag(ev));
         }
 
         if (p is null || pressCancelled || !p.IsLive)
@@ -169,10 +171,10 @@ public static class UiInput
             return;
         }
 
-        Safe(p as Component, () => p.OnPointerUp(e));
+        Safe(p, e, static (h, ev) => h.OnPointerUp(ev));
         if (p == handler && (!wasDragging || SameObject(p, target!)))
         {
-            Safe(p as Component, () => p.OnPointerClick(e));
+            Safe(p, e, static (h, ev) => h.OnPointerClick(ev));
         }
     }
 
@@ -203,14 +205,17 @@ public static class UiInput
 
     private static bool SameObject(object a, object b) => a is Component ca && b is Component cb && ca.Object == cb.Object;
 
-    private static void Safe(Component? owner, Action call)
+    // The call and its argument come apart so that the calls made every frame need no closure.
+    private static void Safe<THandler, TArgs>(THandler handler, TArgs args, Action<THandler, TArgs> call)
+        where THandler : class
     {
         try
         {
-            call();
+            call(handler, args);
         }
         catch (Exception ex)
         {
+            var owner = handler as Component;
             Log.Error($"{ex.GetType().Name} in {owner?.ToString() ?? "interface"}: {ex.Message}\n{ex.StackTrace}");
             World.ExceptionSink?.Invoke(owner, ex);
         }

@@ -110,14 +110,7 @@ internal sealed class TextLayout
                 if (i == lineStart && word > maxWidth)
                 {
                     // One word wider than the box: cut it where it stops fitting.
-                    var k = i + 1;
-                    var w = Step(face, '\0', text[i], cells);
-                    while (k < j && w + Step(face, text[k - 1], text[k], cells) <= maxWidth)
-                    {
-                        w += Step(face, text[k - 1], text[k], cells);
-                        k++;
-                    }
-
+                    var (k, w) = Cut(text, i, j, face, cells, maxWidth);
                     lines.Add(new Line(i, k, w));
                     brokeWord = true;
                     lineStart = visibleEnd = i = k;
@@ -149,6 +142,20 @@ internal sealed class TextLayout
         Size = new Vector2(widest * px, height);
         Fits = !brokeWord && (widest * px) <= box.X + 0.5f && height <= box.Y + 0.5f;
         return Fits;
+    }
+
+    /// <summary>Where the word from <paramref name="start"/> to <paramref name="end"/> stops fitting (at least one letter in), and the width up to there.</summary>
+    private static (int End, float Width) Cut(ReadOnlySpan<char> text, int start, int end, FontFace face, bool cells, float maxWidth)
+    {
+        var k = start + 1;
+        var w = Step(face, '\0', text[start], cells);
+        while (k < end && w + Step(face, text[k - 1], text[k], cells) <= maxWidth)
+        {
+            w += Step(face, text[k - 1], text[k], cells);
+            k++;
+        }
+
+        return (k, w);
     }
 
     private void Place(ReadOnlySpan<char> text, FontFace face, in TextStyle style, int px, Vector2 box)

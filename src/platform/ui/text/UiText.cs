@@ -1,5 +1,6 @@
 using System.Numerics;
 using Orvanta.Platform.Rendering;
+using Orvanta.Platform.Scenes;
 
 namespace Orvanta.Platform.Ui;
 
@@ -42,6 +43,7 @@ public sealed class UiText : UiGraphic
     private string? asString = "";
     private string? translationKey;
     private LayoutKey laidOut;
+    private GlyphAtlas? atlasInUse;
 
     public UiText() => raycastTarget = false;
 
@@ -111,6 +113,8 @@ public sealed class UiText : UiGraphic
     {
         if (length == 0)
         {
+            // Emptied between uses (a running score between drifts): its glyphs stay, not drawn anew next time.
+            atlasInUse?.LastUsed = Clock.FrameCount;
             return;
         }
 
@@ -127,6 +131,7 @@ public sealed class UiText : UiGraphic
         }
 
         var atlas = face.Atlas(layout.PixelSize);
+        atlasInUse = atlas;
         foreach (var g in layout.Glyphs)
         {
             atlas.Get(g.Char);
