@@ -2,6 +2,7 @@ using System.Diagnostics;
 using System.Globalization;
 using Orvanta.Content;
 using Orvanta.Content.Culling;
+using Orvanta.Content.Maps.Kit;
 using Orvanta.Menus;
 using Orvanta.Performance;
 using Orvanta.Platform.Rendering;
@@ -16,6 +17,12 @@ namespace Orvanta.Tools.Bake;
 /// </summary>
 internal static class BakeCommand
 {
+    /// <summary>
+    /// Metres along a cell's side, unless given: a track's road, and an open world's streets, where a camera sees far
+    /// along its own street and little past the blocks beside it, so a smaller cell hides more.
+    /// </summary>
+    private const float RoadCell = 40f, StreetCell = 30f;
+
     public const string Usage = "usage: dev.sh bake [SCENE] [--cell METRES] [--resolution PIXELS] [--margin METRES]";
 
     private static void Load(GameHost host, string scene)
@@ -42,7 +49,8 @@ internal static class BakeCommand
             throw new ToolException(Usage);
         }
 
-        var cell = float.TryParse(a.Get("cell") ?? "40", NumberStyles.Float, CultureInfo.InvariantCulture, out var c) && c >= 5 ? c : throw new ToolException("--cell takes at least 5 metres");
+        float? cell = a.Get("cell") is not { } given ? null
+            : float.TryParse(given, NumberStyles.Float, CultureInfo.InvariantCulture, out var c) && c >= 5 ? c : throw new ToolException("--cell takes at least 5 metres");
         var resolution = int.TryParse(a.Get("resolution") ?? "640", out var r) && r is >= 32 and <= 1024 ? r : throw new ToolException("--resolution takes 32 to 1024 pixels");
         var margin = float.TryParse(a.Get("margin") ?? "12", NumberStyles.Float, CultureInfo.InvariantCulture, out var m) && m >= 0 ? m : throw new ToolException("--margin takes metres, 0 or more");
         var output = Path.GetFullPath(Path.Combine("assets", "culling"));
@@ -74,7 +82,8 @@ internal static class BakeCommand
                 var clock = Stopwatch.StartNew();
                 Load(host, scene);
 
-                var baker = new VisibilityBaker(host, cell, resolution, margin);
+                var openWorld = SceneObject.FindAll<Checkpoint>().Take(2).Count() < 2;
+                var baker = new VisibilityBaker(host, cell ?? (openWorld ? StreetCell : RoadCell), resolution, margin);
                 var bake = baker.Bake();
                 if (bake is null)
                 {

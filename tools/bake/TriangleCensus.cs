@@ -73,6 +73,7 @@ internal sealed class TriangleCensus
         var kind = (detail.Contains(r), scenery) switch
         {
             (true, true) => "scenery detail",
+            (false, true) when root.Object.Name != "Scenery" => root.Object.Name,
             (false, true) => occluding.Contains(r) ? "scenery, merged opaque" : "scenery not opaque",
             (true, false) => "detail: " + root.Object.Name,
             _ => root.Object.Name.TrimEnd(' ', '(', ')', '#', '0', '1', '2', '3', '4', '5', '6', '7', '8', '9'),

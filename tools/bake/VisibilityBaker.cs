@@ -44,6 +44,9 @@ internal sealed class VisibilityBaker(GameHost host, float cellSize, int resolut
     /// <summary>Metres below the lowest sample point that a shadow is followed down to.</summary>
     private const float ShadowFloor = 8f;
 
+    /// <summary>Metres a shadow's soft edge and the shadow map's texels reach past the shadow distance.</summary>
+    private const float ShadowEdge = 2f;
+
     public int Samples { get; private set; }
 
     /// <summary>Share of the renderers hidden, averaged over the baked cells.</summary>
@@ -75,7 +78,7 @@ internal sealed class VisibilityBaker(GameHost host, float cellSize, int resolut
         var shadows = ShadowBoxes(renderers, min.Y - ShadowFloor);
         var streets = StreetBoxes(min, cells, size.Y);
         // Shadows fade out by the shadow distance from the camera, at any height.
-        var shadowRegions = StreetBoxes(min - new Vector3(0, ShadowFloor, 0), cells, 1e4f, RenderQuality.ShadowDistance + ShadowFloor);
+        var shadowRegions = StreetBoxes(min - new Vector3(0, ShadowFloor, 0), cells, 1e4f, RenderQuality.ShadowDistance + ShadowEdge);
         var sight = new Dictionary<int, bool[]>();
         var seen = new Dictionary<int, bool[]>();
         var sampled = new HashSet<int>();

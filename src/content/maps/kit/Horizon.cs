@@ -82,7 +82,12 @@ public static class Horizon
 
     /// <summary>A city skyline on an arc: blocks of random heights, a few towers.</summary>
     public static void Skyline(MeshBuilder b, Vector3 centre, float fromHeading, float toHeading, float distance, Color color, Random01 random)
+        => Skyline(_ => b, centre, fromHeading, toHeading, distance, color, random);
+
+    /// <summary>The same skyline, each block going into the builder <paramref name="builderAt"/> gives for its heading.</summary>
+    public static void Skyline(Func<float, MeshBuilder> builderAt, Vector3 centre, float fromHeading, float toHeading, float distance, Color color, Random01 random)
     {
+        var used = new HashSet<MeshBuilder>();
         var heading = fromHeading;
         while (heading < toHeading)
         {
@@ -90,12 +95,17 @@ public static class Horizon
             var at = centre + (new Vector3(sin, 0, cos) * (distance + random.Range(-40f, 40f)));
             var tower = random.Chance(0.18f);
             var size = new Vector3(random.Range(14f, 34f), tower ? random.Range(45f, 80f) : random.Range(12f, 32f), random.Range(14f, 30f));
+            var b = builderAt(heading);
+            used.Add(b);
             b.Placement = Placed.Pose(at with { Y = -2f }, heading);
             b.Box(new Vector3(0, size.Y / 2, 0), size, color * random.Range(0.88f, 1.06f));
             heading += random.Range(1.2f, 2.6f);
         }
 
-        b.Placement = Matrix4x4.Identity;
+        foreach (var b in used)
+        {
+            b.Placement = Matrix4x4.Identity;
+        }
     }
 
     /// <summary>Soft clouds on a ring around a centre, each turned to face it.</summary>

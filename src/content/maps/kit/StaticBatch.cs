@@ -18,13 +18,17 @@ public sealed class StaticBatch(float cellSize = 80f)
     /// <summary>Metres from the camera beyond which detail meshes are not drawn.</summary>
     public float DetailDistance { get; set; } = 200f;
 
+    /// <summary>Metres along the side of a detail mesh's cell; the scenery's own cell size unless set smaller.</summary>
+    public float? DetailCellSize { get; set; }
+
     /// <summary>Materials whose meshes cast no shadow (flat ground): the shadow map skips them.</summary>
     public HashSet<Material> ShadowFree { get; } = [];
 
     /// <summary>The builder for geometry around a world point, drawn with a material.</summary>
     public MeshBuilder At(Vector3 point, Material material, bool detail = false)
     {
-        var key = ((int)MathF.Floor(point.X / cellSize), (int)MathF.Floor(point.Z / cellSize), material, detail);
+        var size = detail ? DetailCellSize ?? cellSize : cellSize;
+        var key = ((int)MathF.Floor(point.X / size), (int)MathF.Floor(point.Z / size), material, detail);
         if (!cells.TryGetValue(key, out var builder))
         {
             cells[key] = builder = new MeshBuilder();
@@ -49,14 +53,15 @@ public sealed class StaticBatch(float cellSize = 80f)
                 continue;
             }
 
-            var centre = new Vector3((x + 0.5f) * cellSize, 0, (z + 0.5f) * cellSize);
+            var size = detail ? DetailCellSize ?? cellSize : cellSize;
+            var centre = new Vector3((x + 0.5f) * size, 0, (z + 0.5f) * size);
             var cell = Placed.Renderer($"{material.Name} {x},{z}{(detail ? " detail" : "")}", builder, material, centre, castShadows && !ShadowFree.Contains(material));
             root.AddChild(cell);
             var renderer = cell.Get<MeshRenderer>()!;
             if (detail)
             {
                 var lod = new LodGroup();
-                lod.SetLevels(new LodLevel(DetailDistance + (cellSize * 0.7f), renderer));
+                lod.SetLevels(new LodLevel(DetailDistance + (size * 0.7f), renderer));
                 cell.Add(lod);
             }
         }

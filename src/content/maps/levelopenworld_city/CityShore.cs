@@ -11,6 +11,9 @@ namespace Orvanta.Content.Maps;
 /// <summary>The island's edge: a promenade with trees and a railing round the ring road, the sea, and the far shore's skyline.</summary>
 internal static class CityShore
 {
+    /// <summary>Arcs the far shore's skyline is drawn in.</summary>
+    private const int FarArcs = 12;
+
     public static void Build(Scene scene, StaticBatch batch, KitMaterials materials)
     {
         var inner = CityHalf + (RoadWidth / 2f);
@@ -58,11 +61,22 @@ internal static class CityShore
         }
 
         Horizon.Sea(scene, materials, Palette, Vector3.Zero, WaterY);
-        var far = new MeshBuilder();
-        Horizon.Skyline(far, Vector3.Zero, 0f, 360f, 1700f, Palette.Far, random);
-        Horizon.Ridges(far, Vector3.Zero, 200f, 340f, 2300f, 180f, Palette.Far * 0.92f, random);
-        var silhouette = scene.Add("Far shore", new MeshRenderer(far.Build("Far shore"), materials.Far) { CastShadows = false, ReceiveShadows = false });
-        silhouette.Layer = 0;
+        // The far shore in arcs, so a view draws the arcs ahead of it and the grid only those showing past the blocks.
+        var arcs = Enumerable.Range(0, FarArcs).Select(_ => new MeshBuilder()).ToArray();
+        Horizon.Skyline(h => arcs[Math.Clamp((int)(h * FarArcs / 360f), 0, FarArcs - 1)], Vector3.Zero, 0f, 360f, 1700f, Palette.Far, random);
+        var ridges = new MeshBuilder();
+        Horizon.Ridges(ridges, Vector3.Zero, 200f, 340f, 2300f, 180f, Palette.Far * 0.92f, random);
+        var shore = scene.Add("Far shore");
+        shore.Tag = Culling.CullingParticipants.StaticTag;
+        shore.Layer = 0;
+        foreach (var (name, builder) in arcs.Select((b, k) => ($"Far shore {k}", b)).Append(("Far ridges", ridges)))
+        {
+            if (builder.TriangleCount > 0)
+            {
+                shore.AddChild(name, new MeshRenderer(builder.Build(name), materials.Far) { CastShadows = false, ReceiveShadows = false }).Layer = 0;
+            }
+        }
+
         Horizon.Clouds(scene, materials, Vector3.Zero, 14, 2000f, 420f, random);
     }
 }

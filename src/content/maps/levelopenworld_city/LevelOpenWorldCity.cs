@@ -86,7 +86,7 @@ public static class LevelOpenWorldCity
     {
         var scene = new Scene(SceneName);
         var materials = new KitMaterials(Palette, RoadWidth);
-        var batch = new StaticBatch(90f) { DetailDistance = 220f };
+        var batch = new StaticBatch(45f) { DetailCellSize = 20f, DetailDistance = 269f };
         var (lanes, _) = Streets();
 
         TrackScene.Light(scene, Palette, sunHeading: 150, sunElevation: 50, sun: Color.Bytes(255, 232, 196), skyLight: Color.Bytes(122, 146, 182), groundLight: Color.Bytes(104, 98, 90), fogStart: 260, fogEnd: 1900);
