@@ -25,7 +25,12 @@ internal static class BenchCommand
         ("shadows", () => RenderQuality.Shadows = false),
         ("bloom", () => RenderQuality.Bloom = false),
         ("smoothing", () => RenderQuality.Fxaa = false),
-        ("fifth of the pixels", () => RenderQuality.RenderScale *= 0.894f),
+        // The tier's manager sets the scale again every frame (the window may have been resized): it rests for this drive.
+        ("fifth of the pixels", () =>
+        {
+            QualityManager.Instance!.Enabled = false;
+            RenderQuality.RenderScale *= 0.894f;
+        }),
     ];
 
     public static int Run(string[] args)
@@ -87,6 +92,7 @@ internal static class BenchCommand
                         QualityManager.Instance!.ChangeQualityLevel(tier);
                         leaveOut();
                         var result = run.Drive(scene, tier, seconds);
+                        QualityManager.Instance!.Enabled = true;
                         Console.WriteLine($"{{\"without\":\"{part}\",{result.ToJson()[1..]}");
                     }
                 }

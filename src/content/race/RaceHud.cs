@@ -13,6 +13,9 @@ namespace Orvanta.Content.Race;
 /// </summary>
 internal static class RaceHud
 {
+    /// <summary>What the drift readouts show, drawn before the first drift so that it draws no type.</summary>
+    private const string ScoreGlyphs = "0123456789,x+ ";
+
     public const string CanvasName = "RaceHud";
 
     /// <summary>The clock's right edge, from the screen's left.</summary>
@@ -80,9 +83,9 @@ internal static class RaceHud
     /// <summary>The drift score of the open drift with its multiplier beside it, the edge coins under it, and the pop-ups' panel.</summary>
     private static SceneObject DriftPanel(UiText points, UiText coins)
     {
-        var score = new SceneObject("DriftScore", UiRect.At(Align.Top, 280, 64, 0, -12), Shadowed(new UiText { weight = FontWeight.BoldItalic, size = 56, digitCells = true, align = Align.Center, color = Theme.TextColor }));
-        var multiplier = new SceneObject("DriftMultiplier", UiRect.At(Align.Top, 120, 44, 0, -76), Shadowed(new UiText { weight = FontWeight.BoldItalic, size = 44, align = Align.Center, color = Color.Bytes(255, 255, 0) }));
-        var edge = new SceneObject("EdgeCoins", UiRect.At(Align.Top, 280, 40, 0, -168), Shadowed(new UiText { weight = FontWeight.Bold, size = 30, minSize = 20, align = Align.Center, color = Theme.Gold }));
+        var score = new SceneObject("DriftScore", UiRect.At(Align.Top, 280, 64, 0, -12), Shadowed(new UiText { weight = FontWeight.BoldItalic, size = 56, digitCells = true, align = Align.Center, color = Theme.TextColor, prepare = ScoreGlyphs }));
+        var multiplier = new SceneObject("DriftMultiplier", UiRect.At(Align.Top, 120, 44, 0, -76), Shadowed(new UiText { weight = FontWeight.BoldItalic, size = 44, align = Align.Center, color = Color.Bytes(255, 255, 0), prepare = ScoreGlyphs }));
+        var edge = new SceneObject("EdgeCoins", UiRect.At(Align.Top, 280, 40, 0, -168), Shadowed(new UiText { weight = FontWeight.Bold, size = 30, minSize = 20, align = Align.Center, color = Theme.Gold, prepare = ScoreGlyphs }));
         var template = new SceneObject("PopUpTemplate", UiRect.At(Align.Center, 440, 56), Shadowed(new UiText { weight = FontWeight.BoldItalic, size = 38, minSize = 24, align = Align.Center, color = Theme.TextColor }));
         template.SetActive(false);
 

@@ -69,14 +69,17 @@ public sealed class TextTests : UiFixture
         Assert.NotEqual(first.Select(q => q.UvMin), Quads.Quads.Select(q => q.UvMin));
     }
 
-    [Fact]
-    public void A_text_emptied_for_a_long_while_comes_back_without_drawing_its_glyphs_again()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_running_score_shows_without_drawing_its_glyphs_after_a_long_while_empty_or_when_they_were_prepared(bool prepared)
     {
-        // A running score: shown, empty between uses for far longer than sizes no text draws at are kept.
-        var score = new UiText { text = "12 345", size = 57f };
+        // Shown, then empty between uses for far longer than sizes no text draws at are kept; or never shown
+        // before, with its glyphs prepared.
+        var score = prepared ? new UiText { size = 57f, prepare = "0123456789 " } : new UiText { text = "12 345", size = 57f };
         Load(Theme.Canvas("C", 0, new SceneObject("Score", UiRect.At(Align.Center, 400, 80), score)));
         score.text = "";
-        Frame(1500);
+        Frame(prepared ? 1 : 1500);
 
         var before = GC.GetAllocatedBytesForCurrentThread();
         score.text = "12 345";

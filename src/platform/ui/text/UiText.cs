@@ -30,6 +30,12 @@ public sealed class UiText : UiGraphic
     /// <summary>Lays digits out in cells of equal width, so counters and clocks do not jitter.</summary>
     public bool digitCells;
 
+    /// <summary>
+    /// Characters whose glyphs are drawn while the text is still empty, so that a text first shown in mid-play (a
+    /// score that appears with a drift) draws no glyphs, and makes no atlas, in the frame it appears.
+    /// </summary>
+    public string? prepare;
+
     /// <summary>A drop shadow drawn under the glyphs, when its alpha is above zero.</summary>
     public Color shadow = Color.Clear;
 
@@ -113,6 +119,11 @@ public sealed class UiText : UiGraphic
     {
         if (length == 0)
         {
+            if (atlasInUse is null && prepare is not null)
+            {
+                Prepare(painter.Scale);
+            }
+
             // Emptied between uses (a running score between drifts): its glyphs stay, not drawn anew next time.
             atlasInUse?.LastUsed = Clock.FrameCount;
             return;
@@ -144,6 +155,18 @@ public sealed class UiText : UiGraphic
         }
 
         Emit(painter, atlas, DisplayColor, Vector2.Zero);
+    }
+
+    private void Prepare(float scale)
+    {
+        var atlas = Fonts.Get(weight).Atlas((int)MathF.Round(size * scale));
+        foreach (var c in prepare!)
+        {
+            atlas.Get(c);
+        }
+
+        atlas.Commit();
+        atlasInUse = atlas;
     }
 
     private void Emit(UiPainter painter, GlyphAtlas atlas, Color c, Vector2 offset)
