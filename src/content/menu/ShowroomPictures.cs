@@ -29,9 +29,11 @@ internal static class ShowroomPictures
         [[new(0, 1), new(0, 0.2f), new(0.2f, 0), new(0.8f, 0), new(1, 0.2f), new(1, 1)], [new(0, 0.56f), new(1, 0.56f)]],
     ];
 
-    public static Texture2D Sign() => Picture.Draw("Showroom sign", (int)SignWidth, (int)SignHeight, 3, SignAt);
+    // One sample a texel: the room shows both pictures at a third of their size or less, where their mipmaps smooth the
+    // edges as well as more samples would, and the launch draws them.
+    public static Texture2D Sign() => Picture.Draw("Showroom sign", (int)SignWidth, (int)SignHeight, 1, SignAt);
 
-    public static Texture2D ToolBoard() => Picture.Draw("Tool board", (int)BoardWidth, (int)BoardHeight, 2, BoardAt);
+    public static Texture2D ToolBoard() => Picture.Draw("Tool board", (int)BoardWidth, (int)BoardHeight, 1, BoardAt);
 
     private static Color SignAt(Vector2 uv)
     {
