@@ -22,6 +22,17 @@ public sealed class ScreenFitTests : IDisposable
         Screen.Height = 720;
     }
 
+    /// <summary>A new game on a screen of this size, its language chosen on the first-run panel.</summary>
+    private GameHarness Start(string code, int width, int height)
+    {
+        game = new GameHarness();
+        Screen.Width = width;
+        Screen.Height = height;
+        game.StartGame();
+        game.Click("Language " + code);
+        return game;
+    }
+
     [Theory]
     [InlineData(1280, 720)]
     [InlineData(1024, 768)]
@@ -29,11 +40,7 @@ public sealed class ScreenFitTests : IDisposable
     {
         foreach (var (code, _) in MenuCanvas.Languages)
         {
-            using var fresh = game = new GameHarness();
-            Screen.Width = width;
-            Screen.Height = height;
-            game.StartGame();
-            game.Click("Language " + code);
+            using var fresh = Start(code, width, height);
             game.Click("SettingsButton");
             Check(code, "settings");
             SameSize(code, "Quality 0", "Quality 1", "Quality 2", "Quality 3");
@@ -83,17 +90,8 @@ public sealed class ScreenFitTests : IDisposable
     {
         foreach (var (code, _) in MenuCanvas.Languages)
         {
-            using var fresh = game = new GameHarness();
-            Screen.Width = width;
-            Screen.Height = height;
-            game.StartGame();
-            game.Click("Language " + code);
-            Menu.Garage.Open(game);
-            SaveManager.SaveUnlockValue(Menu.Garage.Cars._car!.Name, 1);
-            Menu.Garage.Cars.ShowModifyButton(true);
-            game.Click("Modify");
-            game.Click("DecalEditorButton");
-            game.Frames(3);
+            using var fresh = Start(code, width, height);
+            Menu.Garage.OpenDecalEditor(game);
             game.Click("Add Decal");
             Check(code, "sticker picker");
             game.Click("Category Shapes");

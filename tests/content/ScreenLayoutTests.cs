@@ -43,12 +43,7 @@ public sealed class ScreenLayoutTests : IDisposable
         game.StartGame();
         game.Click("Language en");
 
-        Menu.Garage.Open(game);
-        SaveManager.SaveUnlockValue(Menu.Garage.Cars._car!.Name, 1);
-        Menu.Garage.Cars.ShowModifyButton(true);
-        game.Click("Modify");
-        game.Click("DecalEditorButton");
-        game.Frames(3);
+        Menu.Garage.OpenDecalEditor(game);
         game.Click("Add Decal");
         Check("sticker picker", EditorControls);
         UnderHeading("Decal Picker", "Categories");

@@ -25,6 +25,17 @@ internal static class Garage
         HintSeen();
     }
 
+    /// <summary>Opens the decal editor from the garage on the car shown, owned for the occasion.</summary>
+    public static void OpenDecalEditor(GameHarness game)
+    {
+        Open(game);
+        SaveManager.SaveUnlockValue(Cars._car!.Name, 1);
+        Cars.ShowModifyButton(true);
+        game.Click("Modify");
+        game.Click("DecalEditorButton");
+        game.Frames(3);
+    }
+
     /// <summary>
     /// Plays on as a player who has already watched the item list run down once by itself, so that the list
     /// stands where the screen puts it when an item is clicked.
