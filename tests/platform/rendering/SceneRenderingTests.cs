@@ -57,6 +57,42 @@ public sealed class SceneRenderingTests
     });
 
     [Fact]
+    public void A_caster_out_of_view_is_drawn_into_the_shadow_map_only_when_its_shadow_falls_in_view() => GpuHost.Run(() =>
+    {
+        // Both stand outside the view and inside the shadow map's square: the tall pole to the right throws its
+        // shadow across the ground in view, the box behind the camera throws its own behind the camera.
+        var stage = new Stage();
+        var pole = stage.Add("Pole", MeshShapes.Box(new Vector3(1, 20, 1)), Stage.Lit(Color.Bytes(120, 120, 120)), new Vector3(12, 10, 2));
+        var behind = stage.Add("Behind", MeshShapes.Box(Vector3.One), Stage.Lit(Color.Bytes(120, 120, 120)), new Vector3(4, 0.5f, -11));
+        stage.Load();
+
+        // Pixels that change and triangles added when the renderer is drawn.
+        (int Pixels, int Triangles) Drawn(MeshRenderer hidden)
+        {
+            hidden.ForceRenderingOff = true;
+            var without = stage.Draw();
+            var trianglesWithout = RenderStats.Triangles;
+            hidden.ForceRenderingOff = false;
+            var with = stage.Draw();
+            var pixels = 0;
+            for (var i = 0; i < with.Pixels.Length; i += 4)
+            {
+                pixels += with.Pixels[i] != without.Pixels[i] || with.Pixels[i + 1] != without.Pixels[i + 1] || with.Pixels[i + 2] != without.Pixels[i + 2] ? 1 : 0;
+            }
+
+            return (pixels, RenderStats.Triangles - trianglesWithout);
+        }
+
+        var (poleShadow, poleTriangles) = Drawn(pole);
+        Assert.True(poleShadow > 200, $"the pole's shadow covers {poleShadow} pixels");
+        Assert.Equal(pole.Mesh!.TriangleCount, poleTriangles);
+
+        var (behindShadow, behindTriangles) = Drawn(behind);
+        Assert.Equal(0, behindShadow);
+        Assert.Equal(0, behindTriangles);
+    });
+
+    [Fact]
     public void A_lamp_lights_what_its_reach_touches_and_leaves_the_rest_as_it_was() => GpuHost.Run(() =>
     {
         var stage = new Stage();

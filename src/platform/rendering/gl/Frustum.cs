@@ -31,6 +31,28 @@ internal readonly struct Frustum
             && Inside(p3, center, extents) && Inside(p4, center, extents) && Inside(p5, center, extents);
     }
 
+    /// <summary>
+    /// False only when the box swept along <paramref name="direction"/> from <paramref name="from"/> to
+    /// <paramref name="to"/> times it lies wholly outside one plane.
+    /// </summary>
+    public bool IntersectsSwept(in Bounds b, Vector3 direction, float from, float to)
+    {
+        var center = b.Center;
+        var extents = b.Extents;
+        return Swept(p0, center, extents, direction, from, to) && Swept(p1, center, extents, direction, from, to)
+            && Swept(p2, center, extents, direction, from, to) && Swept(p3, center, extents, direction, from, to)
+            && Swept(p4, center, extents, direction, from, to) && Swept(p5, center, extents, direction, from, to);
+    }
+
+    private static bool Swept(Vector4 plane, Vector3 center, Vector3 extents, Vector3 direction, float from, float to)
+    {
+        var n = new Vector3(plane.X, plane.Y, plane.Z);
+        var distance = Vector3.Dot(n, center) + plane.W;
+        var radius = Vector3.Dot(Vector3.Abs(n), extents);
+        var along = Vector3.Dot(n, direction);
+        return distance + radius + MathF.Max(along * from, along * to) >= 0;
+    }
+
     private static bool Inside(Vector4 plane, Vector3 center, Vector3 extents)
     {
         var n = new Vector3(plane.X, plane.Y, plane.Z);

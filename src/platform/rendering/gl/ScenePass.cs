@@ -51,7 +51,7 @@ internal sealed class ScenePass
 
         if (shadowsOn)
         {
-            shadows.Render(camera, sun!);
+            shadows.Render(camera, sun!, frustum);
         }
 
         FrameValues.Fill(ref frame.Values, env, sun, viewProj, position, shadowsOn ? shadows : null);

@@ -29,8 +29,11 @@ internal sealed unsafe class ShadowPass
 
     public uint DepthTexture => depth;
 
-    /// <summary>Draws the casters seen by the camera's shadow area into the map.</summary>
-    public void Render(Camera camera, Light sun)
+    /// <summary>
+    /// Draws into the map the casters seen by the camera's shadow area whose shadow can fall on something in
+    /// <paramref name="view"/>, the camera's own frustum.
+    /// </summary>
+    public void Render(Camera camera, Light sun, in Frustum view)
     {
         Ensure(Math.Clamp(RenderQuality.ShadowMapSize, 256, 4096));
         var program = Program();
@@ -40,7 +43,7 @@ internal sealed unsafe class ShadowPass
         }
 
         var viewProj = Fit(camera, sun);
-        Gather(camera, new Frustum(viewProj));
+        Gather(camera, new Frustum(viewProj), view, sun.Transform.Forward);
 
         var gl = Gpu.Gl;
         gl.BindFramebuffer(FramebufferTarget.Framebuffer, framebuffer);
@@ -107,15 +110,23 @@ internal sealed unsafe class ShadowPass
         return view * projection;
     }
 
-    private void Gather(Camera camera, in Frustum frustum)
+    private void Gather(Camera camera, in Frustum frustum, in Frustum view, Vector3 rays)
     {
         casters.Clear();
+
+        // A point is shaded only where the camera sees it, within the shadow distance of the eye and the map's
+        // depth behind its caster; its lookup is pushed out along its normal and filtered over a few texels, so
+        // each caster's box is widened by more than both before it is swept along the sun's rays.
+        var eye = camera.Transform.Position;
+        var reach = Math.Max(5f, RenderQuality.ShadowDistance);
+        var depthRange = (Math.Max(5f, RenderQuality.ShadowDistance) * 1.1f) + BackReach;
+        var widen = new Vector3(MathF.Max(0.25f, TexelMetres * 8f));
         var live = MeshRenderer.Live;
         for (var i = 0; i < live.Count; i++)
         {
             var r = live[i];
             if (!r.CastShadows || r.ForceRenderingOff || r.LodHidden || r.Mesh is not { IsDisposed: false } mesh
-                || (camera.CullingMask & (1 << r.Layer)) == 0 || !frustum.Intersects(r.WorldBounds))
+                || (camera.CullingMask & (1 << r.Layer)) == 0 || !frustum.Intersects(r.WorldBounds) || !ShadowMayShow(r.WorldBounds, view, eye, rays, reach, depthRange, widen))
             {
                 continue;
             }
@@ -131,6 +142,18 @@ internal sealed unsafe class ShadowPass
         }
 
         casters.Sort(static (a, b) => a.Renderer.Mesh!.Id.CompareTo(b.Renderer.Mesh!.Id));
+    }
+
+    private static bool ShadowMayShow(in Bounds bounds, in Frustum view, Vector3 eye, Vector3 rays, float reach, float depthRange, Vector3 widen)
+    {
+        var box = new Bounds(bounds.Min - widen, bounds.Max + widen);
+
+        // Outside these lengths along the rays every point of the swept box is farther than the reach from the eye.
+        var along = Vector3.Dot(eye - box.Center, rays);
+        var spread = Vector3.Dot(Vector3.Abs(rays), box.Extents);
+        var from = MathF.Max(0f, along - spread - reach);
+        var to = MathF.Min(depthRange, along + spread + reach);
+        return from <= to && view.IntersectsSwept(box, rays, from, to);
     }
 
     private ShaderProgram? Program()
