@@ -54,7 +54,7 @@ public sealed class FrameLoop
             stepAccumulator -= Clock.FixedDelta;
             steps++;
             Clock.InFixedStep = true;
-            World.ForEachLive(static c => c.CallStep());
+            World.StepAll();
             Run(stepHooks);
             Clock.InFixedStep = false;
         }
@@ -67,10 +67,10 @@ public sealed class FrameLoop
         StepBlend = stepAccumulator / Clock.FixedDelta;
 
         World.BeginPending();
-        World.ForEachLive(static c => c.CallTick());
+        World.TickAll();
         Routine.RunDue(endOfFrame: false);
         Run(tweenHooks);
-        World.ForEachLive(static c => c.CallLateTick());
+        World.LateTickAll();
         Run(drawHooks);
         Routine.RunDue(endOfFrame: true);
         World.ProcessRemovals();

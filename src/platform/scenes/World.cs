@@ -1,3 +1,5 @@
+using System.Reflection;
+
 namespace Orvanta.Platform.Scenes;
 
 /// <summary>
@@ -6,6 +8,12 @@ namespace Orvanta.Platform.Scenes;
 public static class World
 {
     private static readonly List<Component> Live = [];
+
+    // The live components whose type has work in a step, a tick or a late tick, each list in the order of Live.
+    private static readonly List<Component> Stepping = [];
+    private static readonly List<Component> Ticking = [];
+    private static readonly List<Component> LateTicking = [];
+    private static readonly Dictionary<Type, Calls> CallsOf = [];
     private static readonly List<Component> ToBegin = [];
     private static readonly List<SceneObject> RemovalObjects = [];
     private static readonly List<Component> RemovalComponents = [];
@@ -95,9 +103,34 @@ public static class World
         return list;
     }
 
+    [Flags]
+    private enum Calls
+    {
+        None = 0,
+        Step = 1,
+        Tick = 2,
+        LateTick = 4,
+    }
+
     internal static void Register(Component c)
     {
         Live.Add(c);
+        var calls = CallsFor(c.GetType());
+        if ((calls & Calls.Step) != 0)
+        {
+            Stepping.Add(c);
+        }
+
+        if ((calls & Calls.Tick) != 0)
+        {
+            Ticking.Add(c);
+        }
+
+        if ((calls & Calls.LateTick) != 0)
+        {
+            LateTicking.Add(c);
+        }
+
         if (!c.HasBegun)
         {
             ToBegin.Add(c);
@@ -106,12 +139,62 @@ public static class World
 
     internal static void Unregister(Component c)
     {
-        var i = Live.LastIndexOf(c);
+        ClearLast(Live, c);
+        var calls = CallsFor(c.GetType());
+        if ((calls & Calls.Step) != 0)
+        {
+            ClearLast(Stepping, c);
+        }
+
+        if ((calls & Calls.Tick) != 0)
+        {
+            ClearLast(Ticking, c);
+        }
+
+        if ((calls & Calls.LateTick) != 0)
+        {
+            ClearLast(LateTicking, c);
+        }
+    }
+
+    private static void ClearLast(List<Component> list, Component c)
+    {
+        var i = list.LastIndexOf(c);
         if (i >= 0)
         {
-            Live[i] = null!;
+            list[i] = null!;
             liveDirty = true;
         }
+    }
+
+    /// <summary>Which of the per-frame calls the type overrides; the others are never made to it.</summary>
+    private static Calls CallsFor(Type type)
+    {
+        if (!CallsOf.TryGetValue(type, out var calls))
+        {
+            calls = (Overrides(type, "Step") ? Calls.Step : Calls.None) | (Overrides(type, "Tick") ? Calls.Tick : Calls.None)
+                | (Overrides(type, "LateTick") ? Calls.LateTick : Calls.None);
+            CallsOf[type] = calls;
+        }
+
+        return calls;
+    }
+
+    private static bool Overrides(Type type, string name)
+    {
+        var root = typeof(Component).GetMethod(name, BindingFlags.Instance | BindingFlags.NonPublic, Type.EmptyTypes)!;
+        for (var t = type; t is not null && t != typeof(Component); t = t.BaseType)
+        {
+            foreach (var m in t.GetMethods(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly))
+            {
+                if (m.Name == name && m.GetBaseDefinition().MethodHandle == root.MethodHandle)
+                {
+                    return true;
+                }
+            }
+        }
+
+        return false;
     }
 
     internal static void QueueRemoval(SceneObject obj) => RemovalObjects.Add(obj);
@@ -157,12 +240,23 @@ public static class World
         ToBegin.RemoveAll(c => c.HasBegun || !c.IsLiveEnabled);
     }
 
-    internal static void ForEachLive(Action<Component> call)
+    internal static void ForEachLive(Action<Component> call) => ForEach(Live, call);
+
+    /// <summary>Each fixed step: the live components that have a step of their own, in wake order.</summary>
+    internal static void StepAll() => ForEach(Stepping, static c => c.CallStep());
+
+    /// <summary>Each frame: the live components that have a tick of their own, in wake order.</summary>
+    internal static void TickAll() => ForEach(Ticking, static c => c.CallTick());
+
+    /// <summary>Each frame: the live components that have a late tick of their own, in wake order.</summary>
+    internal static void LateTickAll() => ForEach(LateTicking, static c => c.CallLateTick());
+
+    private static void ForEach(List<Component> list, Action<Component> call)
     {
-        var count = Live.Count;
+        var count = list.Count;
         for (var i = 0; i < count; i++)
         {
-            var c = Live[i];
+            var c = list[i];
             if (c is not null && c.IsLiveEnabled && c.HasBegun)
             {
                 try
@@ -208,7 +302,10 @@ public static class World
 
         if (liveDirty)
         {
-            Live.RemoveAll(c => c is null);
+            Live.RemoveAll(static c => c is null);
+            Stepping.RemoveAll(static c => c is null);
+            Ticking.RemoveAll(static c => c is null);
+            LateTicking.RemoveAll(static c => c is null);
             liveDirty = false;
         }
     }
@@ -228,6 +325,9 @@ public static class World
         Persistent.Unload();
         Active = null;
         Live.Clear();
+        Stepping.Clear();
+        Ticking.Clear();
+        LateTicking.Clear();
         ToBegin.Clear();
         RemovalObjects.Clear();
         RemovalComponents.Clear();

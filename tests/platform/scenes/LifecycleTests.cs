@@ -35,6 +35,26 @@ public sealed class LifecycleTests : IDisposable
     }
 
     [Fact]
+    public void Steps_ticks_and_late_ticks_reach_every_component_with_such_work_in_wake_order()
+    {
+        // The work of the first comes from its base class; the one between has none; the last only a late tick.
+        var scene = new Scene("Test");
+        var first = scene.Add("A", new InheritedWorker("a", calls));
+        scene.Add("Idle", new Holder());
+        scene.Add("B", new LateWorker("b", calls));
+        Load(scene);
+        Frame();
+        Assert.Equal(["a.step", "a.tick", "a.late", "b.late"], calls);
+
+        // Enabled again, the first comes after the last, as in wake order.
+        first.SetActive(false);
+        first.SetActive(true);
+        calls.Clear();
+        Frame();
+        Assert.Equal(["a.step", "a.tick", "b.late", "a.late"], calls);
+    }
+
+    [Fact]
     public void Deactivating_disables_and_kills_routines_and_destroying_goes_at_end_of_frame()
     {
         var scene = new Scene("Test");
@@ -237,6 +257,30 @@ public sealed class LifecycleTests : IDisposable
         }
 
         protected override void OnRemoved() => log.Add(name + ".removed");
+    }
+
+    private class Worker(string name, List<string> log) : Component
+    {
+        protected override void Step() => Once(".step");
+
+        protected override void Tick() => Once(".tick");
+
+        protected override void LateTick() => Once(".late");
+
+        private void Once(string call)
+        {
+            if (!log.Contains(name + call))
+            {
+                log.Add(name + call);
+            }
+        }
+    }
+
+    private sealed class InheritedWorker(string name, List<string> log) : Worker(name, log);
+
+    private sealed class LateWorker(string name, List<string> log) : Component
+    {
+        protected override void LateTick() => log.Add(name + ".late");
     }
 
     private sealed class SelfDestroyer(List<string> log) : Component
