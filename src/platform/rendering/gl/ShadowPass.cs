@@ -122,11 +122,25 @@ internal sealed unsafe class ShadowPass
         var depthRange = (Math.Max(5f, RenderQuality.ShadowDistance) * 1.1f) + BackReach;
         var widen = new Vector3(MathF.Max(0.25f, TexelMetres * 8f));
         var live = MeshRenderer.Live;
+
+        // Nothing lower than the lowest receiver in view and in reach takes a shadow: the sweep ends there.
+        var floor = float.PositiveInfinity;
+        for (var i = 0; i < live.Count; i++)
+        {
+            var r = live[i];
+            if (r.ReceiveShadows && !r.ForceRenderingOff && !r.LodHidden && r.Mesh is { IsDisposed: false } && (camera.CullingMask & (1 << r.Layer)) != 0
+                && r.WorldBounds.Min.Y < floor && Vector3.Distance(Vector3.Clamp(eye, r.WorldBounds.Min, r.WorldBounds.Max), eye) < reach && view.Intersects(r.WorldBounds))
+            {
+                floor = r.WorldBounds.Min.Y;
+            }
+        }
+
+        floor -= widen.Y;
         for (var i = 0; i < live.Count; i++)
         {
             var r = live[i];
             if (!r.CastShadows || r.ForceRenderingOff || r.LodHidden || r.Mesh is not { IsDisposed: false } mesh
-                || (camera.CullingMask & (1 << r.Layer)) == 0 || !frustum.Intersects(r.WorldBounds) || !ShadowMayShow(r.WorldBounds, view, eye, rays, reach, depthRange, widen))
+                || (camera.CullingMask & (1 << r.Layer)) == 0 || !frustum.Intersects(r.WorldBounds) || !ShadowMayShow(r.WorldBounds, view, eye, rays, reach, depthRange, floor, widen))
             {
                 continue;
             }
@@ -144,7 +158,7 @@ internal sealed unsafe class ShadowPass
         casters.Sort(static (a, b) => a.Renderer.Mesh!.Id.CompareTo(b.Renderer.Mesh!.Id));
     }
 
-    private static bool ShadowMayShow(in Bounds bounds, in Frustum view, Vector3 eye, Vector3 rays, float reach, float depthRange, Vector3 widen)
+    private static bool ShadowMayShow(in Bounds bounds, in Frustum view, Vector3 eye, Vector3 rays, float reach, float depthRange, float floor, Vector3 widen)
     {
         var box = new Bounds(bounds.Min - widen, bounds.Max + widen);
 
@@ -153,6 +167,11 @@ internal sealed unsafe class ShadowPass
         var spread = Vector3.Dot(Vector3.Abs(rays), box.Extents);
         var from = MathF.Max(0f, along - spread - reach);
         var to = MathF.Min(depthRange, along + spread + reach);
+        if (rays.Y < -1e-4f)
+        {
+            to = MathF.Min(to, (box.Max.Y - floor) / -rays.Y);
+        }
+
         return from <= to && view.IntersectsSwept(box, rays, from, to);
     }
 
