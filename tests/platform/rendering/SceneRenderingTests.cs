@@ -59,11 +59,14 @@ public sealed class SceneRenderingTests
     [Fact]
     public void A_caster_out_of_view_is_drawn_into_the_shadow_map_only_when_its_shadow_falls_in_view() => GpuHost.Run(() =>
     {
-        // Both stand outside the view and inside the shadow map's square: the tall pole to the right throws its
-        // shadow across the ground in view, the box behind the camera throws its own behind the camera.
+        // All stand outside the view and inside the shadow map's square: the tall pole to the right throws its
+        // shadow across the ground in view, the box behind the camera throws its own behind the camera, and the
+        // low box just right of the view throws its own beside the view, the rays past it reaching the view only
+        // under the ground.
         var stage = new Stage();
         var pole = stage.Add("Pole", MeshShapes.Box(new Vector3(1, 20, 1)), Stage.Lit(Color.Bytes(120, 120, 120)), new Vector3(12, 10, 2));
         var behind = stage.Add("Behind", MeshShapes.Box(Vector3.One), Stage.Lit(Color.Bytes(120, 120, 120)), new Vector3(4, 0.5f, -11));
+        var beside = stage.Add("Beside", MeshShapes.Box(Vector3.One), Stage.Lit(Color.Bytes(120, 120, 120)), new Vector3(10, 0.5f, -3.5f));
         stage.Load();
 
         // Pixels that change and triangles added when the renderer is drawn.
@@ -87,9 +90,11 @@ public sealed class SceneRenderingTests
         Assert.True(poleShadow > 200, $"the pole's shadow covers {poleShadow} pixels");
         Assert.Equal(pole.Mesh!.TriangleCount, poleTriangles);
 
-        var (behindShadow, behindTriangles) = Drawn(behind);
-        Assert.Equal(0, behindShadow);
-        Assert.Equal(0, behindTriangles);
+        foreach (var unseen in (MeshRenderer[])[behind, beside])
+        {
+            var (pixels, triangles) = Drawn(unseen);
+            Assert.True(pixels == 0 && triangles == 0, $"{unseen.Name}: {pixels} pixels and {triangles} triangles");
+        }
     });
 
     [Fact]

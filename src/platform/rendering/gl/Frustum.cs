@@ -44,6 +44,38 @@ internal readonly struct Frustum
             && Swept(p4, center, extents, direction, from, to) && Swept(p5, center, extents, direction, from, to);
     }
 
+    /// <summary>
+    /// False only when the box together with its shadow on the level <paramref name="floor"/>, cast along the
+    /// downward <paramref name="direction"/>, lies wholly outside one plane; what is below the floor counts for
+    /// nothing.
+    /// </summary>
+    public bool IntersectsShadow(in Bounds b, Vector3 direction, float floor)
+    {
+        if (b.Max.Y < floor || direction.Y >= 0)
+        {
+            return b.Max.Y >= floor && Intersects(b);
+        }
+
+        var box = new Bounds(b.Min with { Y = MathF.Max(b.Min.Y, floor) }, b.Max);
+        var center = box.Center;
+        var extents = box.Extents;
+        var down = 1f / -direction.Y;
+        var landed = center + (direction * ((center.Y - floor) * down));
+        return Shadow(p0, center, extents, landed, direction, down) && Shadow(p1, center, extents, landed, direction, down)
+            && Shadow(p2, center, extents, landed, direction, down) && Shadow(p3, center, extents, landed, direction, down)
+            && Shadow(p4, center, extents, landed, direction, down) && Shadow(p5, center, extents, landed, direction, down);
+    }
+
+    // The box and its shadow span the hull of the box and the box flattened onto the floor along the rays.
+    private static bool Shadow(Vector4 plane, Vector3 center, Vector3 extents, Vector3 landed, Vector3 direction, float down)
+    {
+        var n = new Vector3(plane.X, plane.Y, plane.Z);
+        var flattened = n + new Vector3(0, Vector3.Dot(n, direction) * down, 0);
+        var box = Vector3.Dot(n, center) + plane.W + Vector3.Dot(Vector3.Abs(n), extents);
+        var shadow = Vector3.Dot(n, landed) + plane.W + Vector3.Dot(Vector3.Abs(flattened), extents);
+        return MathF.Max(box, shadow) >= 0;
+    }
+
     private static bool Swept(Vector4 plane, Vector3 center, Vector3 extents, Vector3 direction, float from, float to)
     {
         var n = new Vector3(plane.X, plane.Y, plane.Z);

@@ -123,7 +123,7 @@ internal sealed unsafe class ShadowPass
         var widen = new Vector3(MathF.Max(0.25f, TexelMetres * 8f));
         var live = MeshRenderer.Live;
 
-        // Nothing lower than the lowest receiver in view and in reach takes a shadow: the sweep ends there.
+        // Nothing lower than the lowest receiver in view and in reach takes a shadow: a caster's shadow ends there.
         var floor = float.PositiveInfinity;
         for (var i = 0; i < live.Count; i++)
         {
@@ -167,12 +167,7 @@ internal sealed unsafe class ShadowPass
         var spread = Vector3.Dot(Vector3.Abs(rays), box.Extents);
         var from = MathF.Max(0f, along - spread - reach);
         var to = MathF.Min(depthRange, along + spread + reach);
-        if (rays.Y < -1e-4f)
-        {
-            to = MathF.Min(to, (box.Max.Y - floor) / -rays.Y);
-        }
-
-        return from <= to && view.IntersectsSwept(box, rays, from, to);
+        return from <= to && view.IntersectsSwept(box, rays, from, to) && view.IntersectsShadow(box, rays, floor);
     }
 
     private ShaderProgram? Program()
