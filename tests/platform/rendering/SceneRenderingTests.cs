@@ -180,18 +180,31 @@ public sealed class SceneRenderingTests
         Assert.True(Frame.Distance(with, expected) < 0.03f, $"with {with}, expected {expected}");
     });
 
-    [Fact]
-    public void The_interface_draws_over_the_world_in_order_and_is_cut_at_its_clip_edge() => GpuHost.Run(() =>
+    // Finished by post-processing, the picture and the interface go straight into the window's buffer, whose rows
+    // run the other way; without, through a frame of the cameras' own.
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void The_interface_draws_over_the_world_in_order_and_is_cut_at_its_clip_edge(bool finished) => GpuHost.Run(() =>
     {
-        var stage = new Stage().Load();
+        var stage = new Stage();
+        if (finished)
+        {
+            stage.Add("Post", new PostVolume { Bloom = false, Fxaa = false });
+        }
+
+        stage.Load();
         var ui = new UiDrawList();
-        ui.AddRect(20, 200, 100, 40, new Color(1, 0, 0), clip: new Vector4(0, 0, 70, GpuHost.Height));
+        ui.AddRect(20, 200, 100, 40, new Color(1, 0, 0), clip: new Vector4(0, 0, 70, 230));
         ui.AddRect(30, 205, 10, 10, new Color(0, 0, 1, 0.5f));
-        var frame = stage.Draw(ui, "interface.png");
+        var frame = stage.Draw(ui, finished ? "interface-finished.png" : "interface.png");
 
         Assert.Equal(new Color(1, 0, 0), frame[60, 220]);
-        Assert.Equal(new Color(1, 0, 0), frame[69, 220]);
+        Assert.Equal(new Color(1, 0, 0), frame[69, 229]);
         Assert.NotEqual(new Color(1, 0, 0), frame[70, 220]);
+        Assert.NotEqual(new Color(1, 0, 0), frame[60, 230]);
+        Assert.Equal(new Color(1, 0, 0), frame[20, 200]);
+        Assert.NotEqual(new Color(1, 0, 0), frame[20, 199]);
         Assert.True(Frame.Distance(frame[35, 210], new Color(0.5f, 0, 0.5f)) < 0.01f, $"{frame[35, 210]}");
     });
 }

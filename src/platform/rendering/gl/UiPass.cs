@@ -16,8 +16,10 @@ internal sealed unsafe class UiPass
     private int quadCapacity;
     private Shader? shader;
     private int screenSizeLocation = -1;
+    private int rowsLocation = -1;
 
-    public void Render(UiDrawList ui, int width, int height)
+    /// <summary>Draws the list into the bound target, or into the window's own buffer (rows from the bottom).</summary>
+    public void Render(UiDrawList ui, int width, int height, bool toWindow)
     {
         if (ui.Count == 0)
         {
@@ -37,10 +39,20 @@ internal sealed unsafe class UiPass
         if (screenSizeLocation < 0)
         {
             screenSizeLocation = gl.GetUniformLocation(program.Handle, "u_ScreenSize");
+            rowsLocation = gl.GetUniformLocation(program.Handle, "u_Rows");
             gl.Uniform1(gl.GetUniformLocation(program.Handle, "u_Texture"), 0);
         }
 
         gl.Uniform2(screenSizeLocation, (float)width, height);
+        if (toWindow)
+        {
+            gl.Uniform2(rowsLocation, (float)height, -1f);
+        }
+        else
+        {
+            gl.Uniform2(rowsLocation, 0f, 1f);
+        }
+
         gl.Viewport(0, 0, (uint)width, (uint)height);
         Gpu.SetBlend(BlendMode.Alpha);
         Gpu.SetDepth(false, false);
