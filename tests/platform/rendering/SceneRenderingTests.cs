@@ -197,7 +197,14 @@ public sealed class SceneRenderingTests
         var ui = new UiDrawList();
         ui.AddRect(20, 200, 100, 40, new Color(1, 0, 0), clip: new Vector4(0, 0, 70, 230));
         ui.AddRect(30, 205, 10, 10, new Color(0, 0, 1, 0.5f));
+
+        // A picture between panels of flat colour is drawn in one run with them, and tints neither.
+        var green = new Texture2D(2, 2, [0, 255, 0, 255, 0, 255, 0, 255, 0, 255, 0, 255, 0, 255, 0, 255], mipmaps: false);
+        ui.AddRect(200, 100, 40, 40, new Color(1, 1, 1), green);
+        ui.AddRect(220, 100, 40, 40, new Color(1, 0, 0));
         var frame = stage.Draw(ui, finished ? "interface-finished.png" : "interface.png");
+        Assert.Equal(new Color(0, 1, 0), frame[215, 120]);
+        Assert.Equal(new Color(1, 0, 0), frame[230, 120]);
 
         Assert.Equal(new Color(1, 0, 0), frame[60, 220]);
         Assert.Equal(new Color(1, 0, 0), frame[69, 229]);
