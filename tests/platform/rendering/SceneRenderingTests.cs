@@ -59,19 +59,29 @@ public sealed class SceneRenderingTests
     [Fact]
     public void A_lamp_lights_what_its_reach_touches_and_leaves_the_rest_as_it_was() => GpuHost.Run(() =>
     {
+        // Each box is reached by one lamp: the nearer box by the nearer lamp, the far box by a red one, so the far
+        // box is lit by the second light of the frame alone.
         var stage = new Stage();
-        var far = stage.Add("Far box", MeshShapes.Box(Vector3.One), Stage.Lit(Color.Bytes(200, 120, 70)), new Vector3(4, 0.5f, 30));
+        var far = stage.Add("Far box", MeshShapes.Box(Vector3.One), Stage.Lit(Color.Bytes(200, 200, 200)), new Vector3(4, 0.5f, 30));
         var lamp = new Light { Type = LightType.Point, Color = Color.Bytes(255, 250, 240), Intensity = 3f, Range = 3f };
         stage.Add("Lamp", lamp).Transform.Position = Stage.BoxCenter + new Vector3(0, 0.9f, -1.2f);
+        var red = new Light { Type = LightType.Point, Color = Color.Bytes(255, 20, 10), Intensity = 3f, Range = 3f };
+        stage.Add("Red lamp", red).Transform.Position = far.Object.Transform.Position + new Vector3(0, 0.4f, -1.5f);
         stage.Load();
         var boxFront = stage.ScreenOf(Stage.BoxCenter + new Vector3(0, 0.1f, -0.5f));
         var farFront = stage.ScreenOf(far.Object.Transform.Position + new Vector3(0, 0, -0.5f));
         var lit = stage.Draw(saveAs: "lamp.png");
+        red.Enabled = false;
+        var nearOnly = stage.Draw();
         lamp.Enabled = false;
         var dark = stage.Draw();
 
         Assert.True(Frame.Luma(lit.Around(boxFront)) > Frame.Luma(dark.Around(boxFront)) + 0.1f, $"lamp on {lit.Around(boxFront)}, off {dark.Around(boxFront)}");
-        Assert.True(Frame.Distance(lit.Around(farFront, 1), dark.Around(farFront, 1)) < 0.01f, $"far box {lit.Around(farFront, 1)} then {dark.Around(farFront, 1)}");
+        var redLit = lit.Around(farFront, 1);
+        var unlit = dark.Around(farFront, 1);
+        Assert.True(redLit.R - unlit.R > 0.2f && redLit.R - unlit.R > 3 * (redLit.B - unlit.B), $"far box lit {redLit}, dark {unlit}");
+        Assert.True(Frame.Distance(nearOnly.Around(farFront, 1), unlit) < 0.01f, $"far box {nearOnly.Around(farFront, 1)} then {unlit}");
+        Assert.True(Frame.Distance(nearOnly.Around(boxFront), lit.Around(boxFront)) < 0.01f, $"near box {lit.Around(boxFront)} then {nearOnly.Around(boxFront)}");
     });
 
     [Fact]
