@@ -19,6 +19,9 @@ public static class SceneLoader
     /// <summary>Raised on the main thread just before the old scene is torn down.</summary>
     public static event Action<Scene>? Unloading;
 
+    /// <summary>Raised on the main thread once the old scene is torn down, before the new one goes live.</summary>
+    public static event Action? Unloaded;
+
     /// <summary>Scene names in build order.</summary>
     public static IReadOnlyList<string> BuildList => BuildOrder;
 
@@ -133,16 +136,23 @@ public static class SceneLoader
         current = null;
         Loaded = null;
         Unloading = null;
+        Unloaded = null;
     }
 
     private static void Switch(Scene scene, bool collect = false)
     {
-        if (World.Active is not null)
+        var old = World.Active;
+        if (old is not null)
         {
-            Unloading?.Invoke(World.Active);
+            Unloading?.Invoke(old);
         }
 
         World.UnloadActive();
+        if (old is not null)
+        {
+            Unloaded?.Invoke();
+        }
+
         if (collect)
         {
             CollectUnloaded();
