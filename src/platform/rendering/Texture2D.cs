@@ -1,9 +1,9 @@
 namespace Orvanta.Platform.Rendering;
 
 /// <summary>
-/// A picture held in memory as RGBA bytes (8 bits a channel, rows from the top), uploaded to the GPU by the
-/// renderer when first drawn and again whenever <see cref="Version"/> changes. Build on any thread; change
-/// pixels on the main thread.
+/// A picture held in memory as RGBA bytes (8 bits a channel, rows from the top; one byte of alpha a texel for a
+/// picture made by <see cref="Coverage"/>), uploaded to the GPU by the renderer when first drawn and again whenever
+/// <see cref="Version"/> changes. Build on any thread; change pixels on the main thread.
 /// </summary>
 public class Texture2D : IDisposable
 {
@@ -63,7 +63,7 @@ public class Texture2D : IDisposable
 
     public int Height { get; }
 
-    /// <summary>RGBA bytes, rows from the top. Call <see cref="Apply"/> after changing them.</summary>
+    /// <summary>RGBA bytes (alpha alone for <see cref="CoverageOnly"/>), rows from the top. Call <see cref="Apply"/> after changing them.</summary>
     public byte[] Pixels => pixels ?? Redraw();
 
     /// <summary>Whether the bytes are held now (a drawn picture lets them go once uploaded).</summary>
