@@ -247,4 +247,20 @@ public sealed class SceneRenderingTests
         Assert.NotEqual(new Color(1, 0, 0), frame[20, 199]);
         Assert.True(Frame.Distance(frame[35, 210], new Color(0.5f, 0, 0.5f)) < 0.01f, $"{frame[35, 210]}");
     });
+    [Fact]
+    public void A_picture_of_coverage_alone_draws_as_its_tint_where_covered_and_clear_elsewhere() => GpuHost.Run(() =>
+    {
+        // The type's atlases: one byte a texel, read as white with that byte as the alpha.
+        var stage = new Stage().Load();
+        var coverage = Texture2D.Coverage(4, 1);
+        coverage.Pixels[0] = coverage.Pixels[1] = 255;
+        coverage.Apply();
+        var ui = new UiDrawList();
+        ui.AddRect(100, 200, 200, 40, new Color(1, 0.5f, 0), coverage);
+        var under = stage.Draw(new UiDrawList(), "coverage-under.png");
+        var frame = stage.Draw(ui, "coverage.png");
+
+        Assert.True(Frame.Distance(frame[125, 220], new Color(1, 0.5f, 0)) < 0.01f, $"{frame[125, 220]}");
+        Assert.True(Frame.Distance(frame[275, 220], under[275, 220]) < 0.01f, $"{frame[275, 220]} over {under[275, 220]}");
+    });
 }
