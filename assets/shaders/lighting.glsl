@@ -6,7 +6,9 @@
 
 #ifdef FRAGMENT
 uniform sampler2DShadow u_ShadowMap;
-uniform uint u_LightMask;
+// The lamps that reach this draw, by their place in the frame's lights: the loop runs over only these.
+uniform int u_LampCount;
+uniform int u_Lamps[MAX_LIGHTS];
 uniform float u_ReceiveShadows;
 
 float sunShadow(vec3 world, vec3 n, float ndl) {
@@ -41,12 +43,8 @@ vec3 ambient(vec3 n) {
 vec3 lamps(vec3 world, vec3 n) {
     vec3 sum = vec3(0.0);
 #ifndef NO_LAMPS
-    int count = int(u_LightCount.x);
-    for (int i = 0; i < count; i++) {
-        if ((u_LightMask & (1u << uint(i))) == 0u) {
-            continue;
-        }
-
+    for (int j = 0; j < u_LampCount; j++) {
+        int i = u_Lamps[j];
         vec3 d = u_LightPos[i].xyz - world;
         float dist2 = max(dot(d, d), 1e-4);
         vec3 l = d * inversesqrt(dist2);

@@ -90,8 +90,7 @@ internal static class BenchCommand
                     foreach (var (part, leaveOut) in Parts())
                     {
                         QualityManager.Instance!.ChangeQualityLevel(tier);
-                        leaveOut();
-                        var result = run.Drive(scene, tier, seconds);
+                        var result = run.Drive(scene, tier, seconds, leaveOut);
                         QualityManager.Instance!.Enabled = true;
                         Console.WriteLine($"{{\"without\":\"{part}\",{result.ToJson()[1..]}");
                     }

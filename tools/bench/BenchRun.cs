@@ -52,7 +52,11 @@ internal sealed class BenchRun(GameHost host)
         return Measure(scene, tier, loadSeconds, seconds, null);
     }
 
-    public BenchResult Drive(string scene, int tier, double seconds)
+    /// <summary>
+    /// Loads a map and drives it; <paramref name="leaveOut"/> runs once the map is live, after its settings have
+    /// applied the stored tier, so what it turns off stays off.
+    /// </summary>
+    public BenchResult Drive(string scene, int tier, double seconds, Action? leaveOut = null)
     {
         ResetPeakMemory();
         var load = Stopwatch.StartNew();
@@ -70,6 +74,7 @@ internal sealed class BenchRun(GameHost host)
 
         longest = Math.Max(longest, Frame());
         var loadSeconds = load.Elapsed.TotalSeconds;
+        leaveOut?.Invoke();
         var driver = Spawn();
         for (var i = 0; i < WarmUpFrames; i++)
         {

@@ -1,6 +1,8 @@
 // The last step in one pass: edge smoothing where neighbours differ in brightness (blending along the edge's
 // direction), then the bloom added and the colour curve: exposure, a filmic toe and shoulder, contrast, saturation.
 // Without smoothing or bloom the pass is built with NO_SMOOTHING or NO_BLOOM, so their taps are not paid for.
+// With FULL_SIZE (post/FinishFullSize) the picture is the target's own size, and a pixel's texel and its
+// neighbours are read straight, unfiltered, which costs the software renderer far less than filtered taps.
 //@ optional smoothing bloom
 #include "post/fullscreen.glsl"
 
@@ -22,12 +24,25 @@ vec3 filmic(vec3 x) {
     return mix(s, c * c * (3.0 - 2.0 * c), 0.35);
 }
 
+#ifdef FULL_SIZE
+// The texel x across and y down from this pixel's own; past the picture's edge, the edge's texel.
+vec3 texelAt(int x, int y) {
+    ivec2 size = textureSize(_MainTex, 0);
+    ivec2 p = ivec2(v_Uv * vec2(size)) + ivec2(x, y);
+    return texelFetch(_MainTex, clamp(p, ivec2(0), size - 1), 0).rgb;
+}
+#else
+vec3 texelAt(int x, int y) {
+    return texture(_MainTex, v_Uv + vec2(x, y) * _Texel.xy).rgb;
+}
+#endif
+
 vec3 smoothed(vec3 m) {
     vec2 t = _Texel.xy;
-    float lNW = dot(texture(_MainTex, v_Uv + vec2(-t.x, -t.y)).rgb, LUMA);
-    float lNE = dot(texture(_MainTex, v_Uv + vec2(t.x, -t.y)).rgb, LUMA);
-    float lSW = dot(texture(_MainTex, v_Uv + vec2(-t.x, t.y)).rgb, LUMA);
-    float lSE = dot(texture(_MainTex, v_Uv + vec2(t.x, t.y)).rgb, LUMA);
+    float lNW = dot(texelAt(-1, -1), LUMA);
+    float lNE = dot(texelAt(1, -1), LUMA);
+    float lSW = dot(texelAt(-1, 1), LUMA);
+    float lSE = dot(texelAt(1, 1), LUMA);
     float lM = dot(m, LUMA);
     float lMin = min(lM, min(min(lNW, lNE), min(lSW, lSE)));
     float lMax = max(lM, max(max(lNW, lNE), max(lSW, lSE)));
@@ -46,7 +61,7 @@ vec3 smoothed(vec3 m) {
 }
 
 void main() {
-    vec3 c = texture(_MainTex, v_Uv).rgb;
+    vec3 c = texelAt(0, 0);
 #ifndef NO_SMOOTHING
     if (_Smooth > 0.5) {
         c = smoothed(c);

@@ -33,14 +33,19 @@ internal static class MapPictures
 
     /// <summary>The card's picture; its pixels may still be drawing (see <see cref="WaitUntilDrawn"/>).</summary>
     public static Texture2D Card(MapCard card) =>
-        Cards.GetOrAdd(card.Scene, _ => new Lazy<Texture2D>(() => DrawLater(new Texture2D(CardWidth, CardHeight) { Name = card.Scene + " card" }, t => DrawCard(card, t)))).Value;
+        Cards.GetOrAdd(card.Scene, _ => new Lazy<Texture2D>(() =>
+            DrawAhead(new Texture2D(CardWidth, CardHeight, () => Drawn(card.Scene + " card", CardWidth, CardHeight, p => DrawCard(card, p)), mipmaps: true) { Name = card.Scene + " card" }))).Value;
 
     /// <summary>The road's outline, null for a map without a road; its pixels may still be drawing.</summary>
     public static Texture2D? Outline(MapCard card) =>
         Outlines.GetOrAdd(card.Scene, _ => new Lazy<Texture2D?>(() => card.Road is null ? null
-            : DrawLater(new Texture2D(OutlineSize, OutlineSize) { Name = card.Scene + " outline", Wrap = TextureWrap.Clamp }, t => DrawOutline(Spline(card)!, t)))).Value;
+            : DrawAhead(new Texture2D(OutlineSize, OutlineSize, () => Drawn(card.Scene + " outline", OutlineSize, OutlineSize, p => DrawOutline(Spline(card)!, p)), mipmaps: true)
+            {
+                Name = card.Scene + " outline",
+                Wrap = TextureWrap.Clamp,
+            }))).Value;
 
-    /// <summary>Waits for every picture still drawing and marks them changed; main thread, before they are first shown.</summary>
+    /// <summary>Waits for every picture still drawing; main thread, before they are first shown.</summary>
     public static void WaitUntilDrawn()
     {
         PicturesAhead.Open();
@@ -52,33 +57,51 @@ internal static class MapPictures
             }
             catch (AggregateException e)
             {
-                // The card keeps its empty picture; the rest of the screen still works.
                 Log.Error($"The picture {item.Texture.Name} could not be drawn: {e.GetBaseException()}");
             }
-
-            item.Texture.Apply();
         }
     }
 
-    private static Texture2D DrawLater(Texture2D texture, Action<Texture2D> draw)
+    /// <summary>
+    /// Draws a picture's bytes on a worker now; they are let go once on the GPU (some 10 MiB for the cards and
+    /// outlines), and drawn again only should the GPU copy be lost.
+    /// </summary>
+    private static Texture2D DrawAhead(Texture2D texture)
     {
-        Drawing.Enqueue((texture, PicturesAhead.Run(() => draw(texture))));
+        Drawing.Enqueue((texture, PicturesAhead.Run(() => _ = texture.Pixels)));
         return texture;
     }
 
-    private static void DrawCard(MapCard card, Texture2D into)
+    /// <summary>A picture's bytes; one that cannot be drawn stays clear, and the rest of the screen still works.</summary>
+    private static byte[] Drawn(string name, int width, int height, Action<byte[]> draw)
+    {
+        var pixels = new byte[width * height * 4];
+        try
+        {
+            draw(pixels);
+        }
+        catch (Exception e)
+        {
+            Log.Error($"The picture {name} could not be drawn: {e.GetBaseException()}");
+            Array.Clear(pixels);
+        }
+
+        return pixels;
+    }
+
+    private static void DrawCard(MapCard card, byte[] into)
     {
         var palette = card.Palette;
         if (card.Grid is { } grid && palette is not null)
         {
             var above = new View(Vector3.Zero, new Vector2(grid.Half * 1.6f));
-            Picture.DrawInto(into, 2, p => above.Colour(p, grid.At, palette));
+            Picture.DrawInto(into, CardWidth, CardHeight, 2, p => above.Colour(p, grid.At, palette));
             return;
         }
 
         if (Spline(card) is not { } spline || palette is null)
         {
-            Picture.DrawInto(into, 1, p =>
+            Picture.DrawInto(into, CardWidth, CardHeight, 1, p =>
             {
                 var glow = MathF.Max(0f, 1f - Vector2.Distance(p, new Vector2(0.25f, 0.1f)));
                 return Color.Lerp(OpenGround, OpenSky, glow * glow * 0.6f) with { A = 1 };
@@ -88,7 +111,7 @@ internal static class MapPictures
 
         var ground = new Ground(spline, palette);
         var view = new View(ground.Centre, ground.Extent);
-        Picture.DrawInto(into, 2, p => view.Colour(p, ground.At, palette));
+        Picture.DrawInto(into, CardWidth, CardHeight, 2, p => view.Colour(p, ground.At, palette));
     }
 
     /// <summary>The map's ground seen from above: verge, asphalt, edge and centre lines, the start line in an accent colour.</summary>
@@ -204,12 +227,11 @@ internal static class MapPictures
         }
     }
 
-    private static void DrawOutline(TrackSpline spline, Texture2D into)
+    private static void DrawOutline(TrackSpline spline, byte[] pixels)
     {
         var plan = new Plan(spline, OutlineSize, OutlineSize, 16f);
         var line = plan.Coverage(spline, 2.2f / plan.Scale);
         var halo = plan.Coverage(spline, 7f / plan.Scale);
-        var pixels = into.Pixels;
         for (var i = 0; i < line.Length; i++)
         {
             // White on a dark halo, so the line reads over any picture.

@@ -18,9 +18,12 @@ public static class Picture
     }
 
     /// <summary>Draws over every texel of an existing texture (its <see cref="Texture2D.Apply"/> is the caller's).</summary>
-    public static void DrawInto(Texture2D texture, int samples, Func<Vector2, Color> colourAt)
+    public static void DrawInto(Texture2D texture, int samples, Func<Vector2, Color> colourAt) =>
+        DrawInto(texture.Pixels, texture.Width, texture.Height, samples, colourAt);
+
+    /// <summary>Draws over every texel of RGBA bytes of the given size, rows from the top.</summary>
+    public static void DrawInto(byte[] pixels, int width, int height, int samples, Func<Vector2, Color> colourAt)
     {
-        var (pixels, width, height) = (texture.Pixels, texture.Width, texture.Height);
         Parallel.For(0, height, y =>
         {
             for (var x = 0; x < width; x++)

@@ -1,4 +1,6 @@
 using Jitter2.Collision;
+using Jitter2.Collision.Shapes;
+using Jitter2.Dynamics;
 using JWorld = Jitter2.World;
 
 namespace Orvanta.Platform.Physics;
@@ -14,9 +16,16 @@ internal sealed class LayerFilter : IBroadPhaseFilter
 {
     public bool Filter(IDynamicTreeProxy proxyA, IDynamicTreeProxy proxyB) => Accepts(proxyA, proxyB);
 
-    /// <summary>The tree's test: never two shapes of one body, and then the same as <see cref="Filter"/>.</summary>
+    /// <summary>
+    /// The tree's test: never two shapes of one body, never two static bodies, and then the same as
+    /// <see cref="Filter"/>. A static body is awake for its first step, so without the second a map's ground,
+    /// verges and walls would pair with each other in their tens of thousands as it goes live, and the broad
+    /// phase would spend its next seconds letting them go, reallocating its table each time it shrinks.
+    /// </summary>
     public static bool Pairs(IDynamicTreeProxy proxyA, IDynamicTreeProxy proxyB) =>
-        JWorld.DefaultDynamicTreeFilter(proxyA, proxyB) && Accepts(proxyA, proxyB);
+        JWorld.DefaultDynamicTreeFilter(proxyA, proxyB) && !(IsStatic(proxyA) && IsStatic(proxyB)) && Accepts(proxyA, proxyB);
+
+    private static bool IsStatic(IDynamicTreeProxy proxy) => proxy is RigidBodyShape { RigidBody.MotionType: MotionType.Static };
 
     private static bool Accepts(IDynamicTreeProxy proxyA, IDynamicTreeProxy proxyB)
     {

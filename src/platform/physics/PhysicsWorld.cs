@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Numerics;
 using Jitter2;
 using Orvanta.Platform.Scenes;
@@ -13,30 +14,15 @@ namespace Orvanta.Platform.Physics;
 /// </summary>
 public sealed class PhysicsWorld : IDisposable
 {
-    private readonly JWorld world;
-    private readonly DepenetrationCap depenetration;
+    private JWorld world;
 
     /// <summary>Makes a world and makes it the one <see cref="Physics"/> casts into and components join.</summary>
     public PhysicsWorld()
     {
-        world = new JWorld
-        {
-            SolveMode = SolveMode.Deterministic,
-            SubstepCount = 1,
-
-            // Gravity is added with the step's other forces, in the same step; the library's would act a step late.
-            Gravity = default,
-            BroadPhaseFilter = new LayerFilter(),
-        };
-        world.DynamicTree.Filter = LayerFilter.Pairs;
-        Registry = new BodyRegistry(world);
-        depenetration = new DepenetrationCap(Registry);
-        world.PreSubStep += depenetration.BeforeSolve;
-        Queries = new QueryEngine(world, Registry.Flush);
-        Contacts = new ContactTracker(Registry);
-        Triggers = new TriggerTracker(world, Registry);
+        world = Open();
         Physics.World = this;
         JoinLiveComponents();
+        SceneLoader.Unloaded += Renew;
     }
 
     /// <summary>Metres per second squared; acts on every body that uses gravity.</summary>
@@ -45,13 +31,13 @@ public sealed class PhysicsWorld : IDisposable
     /// <summary>Fixed steps simulated so far.</summary>
     public long StepCount { get; private set; }
 
-    internal BodyRegistry Registry { get; }
+    internal BodyRegistry Registry { get; private set; }
 
-    internal QueryEngine Queries { get; }
+    internal QueryEngine Queries { get; private set; }
 
-    internal ContactTracker Contacts { get; }
+    internal ContactTracker Contacts { get; private set; }
 
-    internal TriggerTracker Triggers { get; }
+    internal TriggerTracker Triggers { get; private set; }
 
     /// <summary>
     /// Hooks the world into a frame loop: real poses go back into the transforms before the frame's steps, the
@@ -122,8 +108,22 @@ public sealed class PhysicsWorld : IDisposable
         }
     }
 
+    /// <summary>
+    /// Once a scene is torn down, the simulation starts afresh with what is still live (objects kept across loads):
+    /// the broad phase's tree and tables only ever grow, so a world kept from map to map would hold the largest
+    /// map's arrays for good.
+    /// </summary>
+    public void Renew()
+    {
+        Registry.Clear();
+        world.Dispose();
+        world = Open();
+        JoinLiveComponents();
+    }
+
     public void Dispose()
     {
+        SceneLoader.Unloaded -= Renew;
         if (Physics.World == this)
         {
             Physics.World = null;
@@ -131,6 +131,27 @@ public sealed class PhysicsWorld : IDisposable
 
         Registry.Clear();
         world.Dispose();
+    }
+
+    [MemberNotNull(nameof(Registry), nameof(Queries), nameof(Contacts), nameof(Triggers))]
+    private JWorld Open()
+    {
+        var opened = new JWorld
+        {
+            SolveMode = SolveMode.Deterministic,
+            SubstepCount = 1,
+
+            // Gravity is added with the step's other forces, in the same step; the library's would act a step late.
+            Gravity = default,
+            BroadPhaseFilter = new LayerFilter(),
+        };
+        opened.DynamicTree.Filter = LayerFilter.Pairs;
+        Registry = new BodyRegistry(opened);
+        opened.PreSubStep += new DepenetrationCap(Registry).BeforeSolve;
+        Queries = new QueryEngine(opened, Registry.Flush);
+        Contacts = new ContactTracker(Registry);
+        Triggers = new TriggerTracker(opened, Registry);
+        return opened;
     }
 
     /// <summary>Components that went live before the world was made join it now.</summary>

@@ -20,6 +20,8 @@ public sealed class RenderSystem : IDisposable
     private readonly TargetCache targets = new();
     private readonly List<Camera> cameras = [];
     private RenderTexture? lastFrame;
+    private int lastWidth;
+    private int lastHeight;
 
     public RenderSystem(GameWindow window)
     {
@@ -57,31 +59,44 @@ public sealed class RenderSystem : IDisposable
         var scale = RenderQuality.RenderScale;
         var separate = volume is not null || scale < 1f;
 
-        // The frame needs a depth buffer only when the cameras draw straight into it.
-        var frame = targets.Get("frame", width, height, !separate);
-        var world = separate ? targets.Get("scene", Math.Max(1, (int)MathF.Round(width * scale)), Math.Max(1, (int)MathF.Round(height * scale)), true) : frame;
-
+        // Without post-processing the cameras draw at the window's size into a frame of their own with a depth buffer.
+        var world = separate
+            ? targets.Get("scene", Math.Max(1, (int)MathF.Round(width * scale)), Math.Max(1, (int)MathF.Round(height * scale)), true)
+            : targets.Get("frame", width, height, true);
         var drewWindow = DrawCameras(world, world.Width / (float)width);
+
+        // The last pass, the interface and the overlay draw straight into the window's buffer, sparing a copy of
+        // the whole picture, unless the cameras drew the frame themselves or the window's buffer is not the size
+        // the screen says (then the frame goes through a target and is copied over).
+        var (windowWidth, windowHeight) = window.PixelSize;
+        var direct = windowWidth == width && windowHeight == height && (separate || !drewWindow);
+        var frame = direct ? null : separate || !drewWindow ? targets.Get("frame", width, height, false) : world;
         if (!drewWindow)
         {
+            Bind(frame, width, height);
             Gpu.SetDepth(true, true);
-            frame.Bind();
             Gpu.Gl.ClearColor(0, 0, 0, 1);
-            Gpu.Gl.Clear(ClearBufferMask.ColorBufferBit | ClearBufferMask.DepthBufferBit);
+            Gpu.Gl.Clear(frame is { HasDepth: true } ? ClearBufferMask.ColorBufferBit | ClearBufferMask.DepthBufferBit : ClearBufferMask.ColorBufferBit);
         }
         else if (separate)
         {
-            post.Render(world, frame, volume);
+            post.Render(world, frame, width, height, volume);
         }
 
-        frame.Bind();
         if (interfaceList is not null)
         {
-            ui.Render(interfaceList, width, height);
+            Bind(frame, width, height);
+            ui.Render(interfaceList, width, height, toWindow: frame is null);
         }
 
-        Present(frame);
+        if (frame is not null)
+        {
+            Blitter.BlitToWindow(frame, width, height, null);
+        }
+
         lastFrame = frame;
+        (lastWidth, lastHeight) = (width, height);
+        Present();
         RenderStats.EndFrame(clock.Elapsed.TotalMilliseconds);
     }
 
@@ -104,16 +119,29 @@ public sealed class RenderSystem : IDisposable
         return Png.Encode(pixels, width, height);
     }
 
-    /// <summary>The last frame as RGBA bytes, rows from the top.</summary>
+    /// <summary>
+    /// The last frame as RGBA bytes, rows from the top: read from the target it was drawn in, or from the window's
+    /// buffer, which an offscreen window (the tools' and tests') keeps until the next frame is drawn.
+    /// </summary>
     public (byte[] Pixels, int Width, int Height) ReadFrame()
     {
         Gpu.CheckThread();
-        if (lastFrame is null || lastFrame.IsDisposed)
+        if (lastWidth == 0)
         {
             throw new InvalidOperationException("No frame has been drawn yet");
         }
 
-        return (lastFrame.ReadPixels(), lastFrame.Width, lastFrame.Height);
+        if (lastFrame is not null)
+        {
+            if (lastFrame.IsDisposed)
+            {
+                throw new InvalidOperationException("The last frame is gone");
+            }
+
+            return (lastFrame.ReadPixels(), lastFrame.Width, lastFrame.Height);
+        }
+
+        return (ReadWindow(lastWidth, lastHeight), lastWidth, lastHeight);
     }
 
     public void Dispose()
@@ -183,15 +211,49 @@ public sealed class RenderSystem : IDisposable
         return drewWindow;
     }
 
-    private void Present(RenderTexture frame)
+    /// <summary>Makes a target, or the window's buffer when none, the target of the next draws.</summary>
+    private static void Bind(RenderTexture? target, int width, int height)
+    {
+        if (target is not null)
+        {
+            target.Bind();
+            return;
+        }
+
+        Gpu.Gl.BindFramebuffer(FramebufferTarget.Framebuffer, 0);
+        Gpu.Gl.Viewport(0, 0, (uint)width, (uint)height);
+    }
+
+    private static unsafe byte[] ReadWindow(int width, int height)
     {
         var gl = Gpu.Gl;
-        gl.BindFramebuffer(FramebufferTarget.ReadFramebuffer, frame.FramebufferHandle());
-        gl.BindFramebuffer(FramebufferTarget.DrawFramebuffer, 0);
-
-        // The window counts rows from the bottom, the frame from the top: flip while copying.
-        gl.BlitFramebuffer(0, 0, frame.Width, frame.Height, 0, frame.Height, frame.Width, 0, ClearBufferMask.ColorBufferBit, BlitFramebufferFilter.Nearest);
         gl.BindFramebuffer(FramebufferTarget.Framebuffer, 0);
+        gl.ReadBuffer(ReadBufferMode.Back);
+        gl.PixelStore(PixelStoreParameter.PackAlignment, 1);
+        var bytes = new byte[width * height * 4];
+        fixed (byte* p = bytes)
+        {
+            gl.ReadPixels(0, 0, (uint)width, (uint)height, PixelFormat.Rgba, PixelType.UnsignedByte, p);
+        }
+
+        // The window counts rows from the bottom.
+        var row = width * 4;
+        var swap = new byte[row];
+        for (var y = 0; y < height / 2; y++)
+        {
+            var top = bytes.AsSpan(y * row, row);
+            var bottom = bytes.AsSpan((height - 1 - y) * row, row);
+            top.CopyTo(swap);
+            bottom.CopyTo(top);
+            swap.CopyTo(bottom);
+        }
+
+        return bytes;
+    }
+
+    private void Present()
+    {
+        Gpu.Gl.BindFramebuffer(FramebufferTarget.Framebuffer, 0);
         Overlay?.Invoke();
         window.SwapBuffers();
     }

@@ -1,9 +1,9 @@
 namespace Orvanta.Platform.Rendering;
 
 /// <summary>
-/// A picture held in memory as RGBA bytes (8 bits a channel, rows from the top), uploaded to the GPU by the
-/// renderer when first drawn and again whenever <see cref="Version"/> changes. Build on any thread; change
-/// pixels on the main thread.
+/// A picture held in memory as RGBA bytes (8 bits a channel, rows from the top; one byte of alpha a texel for a
+/// picture made by <see cref="Coverage"/>), uploaded to the GPU by the renderer when first drawn and again whenever
+/// <see cref="Version"/> changes. Build on any thread; change pixels on the main thread.
 /// </summary>
 public class Texture2D : IDisposable
 {
@@ -39,6 +39,23 @@ public class Texture2D : IDisposable
         Made?.Invoke(this);
     }
 
+    private Texture2D(int width, int height)
+    {
+        Width = width;
+        Height = height;
+        pixels = new byte[width * height];
+        CoverageOnly = true;
+        Mipmaps = false;
+        Reducible = false;
+        Made?.Invoke(this);
+    }
+
+    /// <summary>
+    /// A white picture of which only the coverage (alpha) is held, one byte a texel instead of four: the glyphs of
+    /// the interface's type. Never reduced, no mipmaps; <see cref="Pixels"/> holds one byte a texel.
+    /// </summary>
+    public static Texture2D Coverage(int width, int height) => new(width, height);
+
     /// <summary>Called with every texture made, so that a test can count the live ones; null in the game.</summary>
     internal static Action<Texture2D>? Made { get; set; }
 
@@ -46,13 +63,16 @@ public class Texture2D : IDisposable
 
     public int Height { get; }
 
-    /// <summary>RGBA bytes, rows from the top. Call <see cref="Apply"/> after changing them.</summary>
+    /// <summary>RGBA bytes (alpha alone for <see cref="CoverageOnly"/>), rows from the top. Call <see cref="Apply"/> after changing them.</summary>
     public byte[] Pixels => pixels ?? Redraw();
 
     /// <summary>Whether the bytes are held now (a drawn picture lets them go once uploaded).</summary>
     internal bool HoldsPixels => pixels is not null;
 
     public bool Mipmaps { get; }
+
+    /// <summary>White, with one byte a texel of coverage (see <see cref="Coverage"/>).</summary>
+    public bool CoverageOnly { get; }
 
     public TextureFilter Filter { get; set; } = TextureFilter.Linear;
 
@@ -94,6 +114,12 @@ public class Texture2D : IDisposable
 
     public void SetPixel(int x, int y, Color c)
     {
+        if (CoverageOnly)
+        {
+            Pixels[(y * Width) + x] = (byte)(c.ToRgba32() >> 24);
+            return;
+        }
+
         var i = ((y * Width) + x) * 4;
         var v = c.ToRgba32();
         Pixels[i] = (byte)v;

@@ -140,6 +140,16 @@ public sealed unsafe class GameWindow : IDisposable
         return w == 0 || h == 0 ? new Vector2(x, y) : new Vector2(x * Screen.Width / w, y * Screen.Height / h);
     }
 
+    /// <summary>The size of the window's own buffer in pixels now, whatever <see cref="Screen"/> was last told.</summary>
+    internal (int Width, int Height) PixelSize
+    {
+        get
+        {
+            int w, h;
+            return SDL_GetWindowSizeInPixels(window, &w, &h) ? (w, h) : (0, 0);
+        }
+    }
+
     internal void ReadSize()
     {
         int w, h;

@@ -38,6 +38,24 @@ public sealed class AllocationTests : IDisposable
         Assert.Equal(0, allocated);
     }
 
+    [Fact]
+    public void A_map_going_live_spends_no_memory_on_pairs_of_its_own_scenery()
+    {
+        // Ground, a verge laid over it and a wall through both, as a map's road, shoulders and barriers meet: static
+        // shapes that touch each other by the thousand, and one box resting on them.
+        scene.Grid("Ground", Vector3.Zero, Quaternion.Identity, 120f, 60);
+        scene.Grid("Verge", new Vector3(0.7f, 0.01f, 0.7f), Quaternion.Identity, 120f, 60);
+        scene.Grid("Wall", Vector3.Zero, Quaternion.CreateFromAxisAngle(Vector3.UnitX, MathF.PI / 2), 120f, 60);
+        scene.Box("Box", new Vector3(20f, 0.5f, 20f), Vector3.One, 10f);
+        scene.Start();
+        scene.Steps(2);
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        scene.Seconds(3f);
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        Assert.True(allocated < 16 * 1024, $"{allocated / 1024} KiB allocated while the scenery settled");
+    }
+
     private sealed class Listener : Component, IContactListener, ITriggerListener
     {
         public int Calls { get; private set; }

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Orvanta.Platform.Rendering;
 using Orvanta.Platform.Rendering.Gl;
+using Orvanta.Platform.Scenes;
 
 namespace Orvanta.Tests.Platform.Rendering;
 
@@ -100,19 +101,51 @@ public sealed class SceneRenderingTests
     [Fact]
     public void A_lamp_lights_what_its_reach_touches_and_leaves_the_rest_as_it_was() => GpuHost.Run(() =>
     {
+        // Each box is reached by one lamp: the nearer box by the nearer lamp, the far box by a red one, so the far
+        // box is lit by the second light of the frame alone.
         var stage = new Stage();
-        var far = stage.Add("Far box", MeshShapes.Box(Vector3.One), Stage.Lit(Color.Bytes(200, 120, 70)), new Vector3(4, 0.5f, 30));
+        var far = stage.Add("Far box", MeshShapes.Box(Vector3.One), Stage.Lit(Color.Bytes(200, 200, 200)), new Vector3(4, 0.5f, 30));
         var lamp = new Light { Type = LightType.Point, Color = Color.Bytes(255, 250, 240), Intensity = 3f, Range = 3f };
         stage.Add("Lamp", lamp).Transform.Position = Stage.BoxCenter + new Vector3(0, 0.9f, -1.2f);
+        var red = new Light { Type = LightType.Point, Color = Color.Bytes(255, 20, 10), Intensity = 3f, Range = 3f };
+        stage.Add("Red lamp", red).Transform.Position = far.Object.Transform.Position + new Vector3(0, 0.4f, -1.5f);
         stage.Load();
         var boxFront = stage.ScreenOf(Stage.BoxCenter + new Vector3(0, 0.1f, -0.5f));
         var farFront = stage.ScreenOf(far.Object.Transform.Position + new Vector3(0, 0, -0.5f));
         var lit = stage.Draw(saveAs: "lamp.png");
+        red.Enabled = false;
+        var nearOnly = stage.Draw();
         lamp.Enabled = false;
         var dark = stage.Draw();
 
         Assert.True(Frame.Luma(lit.Around(boxFront)) > Frame.Luma(dark.Around(boxFront)) + 0.1f, $"lamp on {lit.Around(boxFront)}, off {dark.Around(boxFront)}");
-        Assert.True(Frame.Distance(lit.Around(farFront, 1), dark.Around(farFront, 1)) < 0.01f, $"far box {lit.Around(farFront, 1)} then {dark.Around(farFront, 1)}");
+        var redLit = lit.Around(farFront, 1);
+        var unlit = dark.Around(farFront, 1);
+        Assert.True(redLit.R - unlit.R > 0.2f && redLit.R - unlit.R > 3 * (redLit.B - unlit.B), $"far box lit {redLit}, dark {unlit}");
+        Assert.True(Frame.Distance(nearOnly.Around(farFront, 1), unlit) < 0.01f, $"far box {nearOnly.Around(farFront, 1)} then {unlit}");
+        Assert.True(Frame.Distance(nearOnly.Around(boxFront), lit.Around(boxFront)) < 0.01f, $"near box {lit.Around(boxFront)} then {nearOnly.Around(boxFront)}");
+    });
+
+    [Fact]
+    public void A_spot_lights_its_cone_and_fades_out_between_its_inner_and_outer_edges() => GpuHost.Run(() =>
+    {
+        // 3 m above the ground, 40 degrees wide: full light within 0.86 m of the middle, none past 1.09 m.
+        var stage = new Stage();
+        var middle = new Vector3(0, 0, -2.5f);
+        var spot = new Light { Type = LightType.Spot, Color = Color.Bytes(255, 250, 240), Intensity = 0.6f, Range = 6f, SpotAngle = 40f };
+        var lamp = stage.Add("Spot", spot);
+        lamp.Transform.Position = middle + new Vector3(0, 3, 0);
+        lamp.Transform.Rotation = MathX.LookRotation(-Vector3.UnitY, Vector3.UnitZ);
+        stage.Load();
+        var lit = stage.Draw(saveAs: "spot.png");
+        spot.Enabled = false;
+        var dark = stage.Draw();
+
+        float Rise(float across) => Frame.Luma(lit.Around(stage.ScreenOf(middle + new Vector3(across, 0, 0)), 1)) - Frame.Luma(dark.Around(stage.ScreenOf(middle + new Vector3(across, 0, 0)), 1));
+        var full = Rise(0);
+        Assert.True(full > 0.1f, $"the middle rises by {full}");
+        Assert.InRange(Rise(0.976f) / full, 0.3f, 0.7f);
+        Assert.InRange(Rise(1.4f), -0.005f, 0.005f);
     });
 
     [Fact]
@@ -221,18 +254,54 @@ public sealed class SceneRenderingTests
         Assert.True(Frame.Distance(with, expected) < 0.03f, $"with {with}, expected {expected}");
     });
 
-    [Fact]
-    public void The_interface_draws_over_the_world_in_order_and_is_cut_at_its_clip_edge() => GpuHost.Run(() =>
+    // Finished by post-processing, the picture and the interface go straight into the window's buffer, whose rows
+    // run the other way; without, through a frame of the cameras' own.
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void The_interface_draws_over_the_world_in_order_and_is_cut_at_its_clip_edge(bool finished) => GpuHost.Run(() =>
     {
-        var stage = new Stage().Load();
+        var stage = new Stage();
+        if (finished)
+        {
+            stage.Add("Post", new PostVolume { Bloom = false, Fxaa = false });
+        }
+
+        stage.Load();
         var ui = new UiDrawList();
-        ui.AddRect(20, 200, 100, 40, new Color(1, 0, 0), clip: new Vector4(0, 0, 70, GpuHost.Height));
+        ui.AddRect(20, 200, 100, 40, new Color(1, 0, 0), clip: new Vector4(0, 0, 70, 230));
         ui.AddRect(30, 205, 10, 10, new Color(0, 0, 1, 0.5f));
-        var frame = stage.Draw(ui, "interface.png");
+
+        // A picture between panels of flat colour is drawn in one run with them, and tints neither.
+        var green = new Texture2D(2, 2, [0, 255, 0, 255, 0, 255, 0, 255, 0, 255, 0, 255, 0, 255, 0, 255], mipmaps: false);
+        ui.AddRect(200, 100, 40, 40, new Color(1, 1, 1), green);
+        ui.AddRect(220, 100, 40, 40, new Color(1, 0, 0));
+        var frame = stage.Draw(ui, finished ? "interface-finished.png" : "interface.png");
+        Assert.Equal(new Color(0, 1, 0), frame[215, 120]);
+        Assert.Equal(new Color(1, 0, 0), frame[230, 120]);
 
         Assert.Equal(new Color(1, 0, 0), frame[60, 220]);
-        Assert.Equal(new Color(1, 0, 0), frame[69, 220]);
+        Assert.Equal(new Color(1, 0, 0), frame[69, 229]);
         Assert.NotEqual(new Color(1, 0, 0), frame[70, 220]);
+        Assert.NotEqual(new Color(1, 0, 0), frame[60, 230]);
+        Assert.Equal(new Color(1, 0, 0), frame[20, 200]);
+        Assert.NotEqual(new Color(1, 0, 0), frame[20, 199]);
         Assert.True(Frame.Distance(frame[35, 210], new Color(0.5f, 0, 0.5f)) < 0.01f, $"{frame[35, 210]}");
+    });
+    [Fact]
+    public void A_picture_of_coverage_alone_draws_as_its_tint_where_covered_and_clear_elsewhere() => GpuHost.Run(() =>
+    {
+        // The type's atlases: one byte a texel, read as white with that byte as the alpha.
+        var stage = new Stage().Load();
+        var coverage = Texture2D.Coverage(4, 1);
+        coverage.Pixels[0] = coverage.Pixels[1] = 255;
+        coverage.Apply();
+        var ui = new UiDrawList();
+        ui.AddRect(100, 200, 200, 40, new Color(1, 0.5f, 0), coverage);
+        var under = stage.Draw(new UiDrawList(), "coverage-under.png");
+        var frame = stage.Draw(ui, "coverage.png");
+
+        Assert.True(Frame.Distance(frame[125, 220], new Color(1, 0.5f, 0)) < 0.01f, $"{frame[125, 220]}");
+        Assert.True(Frame.Distance(frame[275, 220], under[275, 220]) < 0.01f, $"{frame[275, 220]} over {under[275, 220]}");
     });
 }

@@ -96,16 +96,20 @@ public sealed class TargetTests
         Assert.True(Frame.Luma(glowing) > Frame.Luma(plain) + 0.05f, $"plain {plain}, with bloom {glowing}");
     });
 
-    [Fact]
-    public void The_finishing_pass_smooths_only_edges_and_grades_the_whole_picture() => GpuHost.Run(() =>
+    // At the window's own size the pass reads texels straight; at a smaller scale it filters them.
+    [Theory]
+    [InlineData(1f)]
+    [InlineData(0.75f)]
+    public void The_finishing_pass_smooths_only_edges_and_grades_the_whole_picture(float scale) => GpuHost.Run(() =>
     {
         var stage = new Stage();
+        RenderQuality.RenderScale = scale;
         var volume = new PostVolume { Bloom = false, Filmic = 0, Fxaa = false };
         stage.Add("Post", volume);
         stage.Load();
         var hard = stage.Draw();
         volume.Fxaa = true;
-        var smooth = stage.Draw(saveAs: "smoothed.png");
+        var smooth = stage.Draw(saveAs: $"smoothed-{scale}.png");
 
         // Along the sphere's outline some pixels change; in the flat middle of the sky none does.
         var changed = 0;

@@ -83,12 +83,30 @@ internal sealed class UiPreview : IDisposable
         Canvas.Restore();
     }
 
+    /// <summary>The texels as four bytes each; a coverage-only texture is white with its bytes as the alpha, as the GPU reads it.</summary>
+    private static byte[] Rgba(Texture2D t)
+    {
+        if (!t.CoverageOnly)
+        {
+            return t.Pixels;
+        }
+
+        var rgba = new byte[t.Pixels.Length * 4];
+        for (var i = 0; i < t.Pixels.Length; i++)
+        {
+            rgba[i * 4] = rgba[(i * 4) + 1] = rgba[(i * 4) + 2] = 255;
+            rgba[(i * 4) + 3] = t.Pixels[i];
+        }
+
+        return rgba;
+    }
+
     private SKShader Shader(in UiQuad q)
     {
         var t = q.Texture!;
         if (!images.TryGetValue((t, t.Version), out var image))
         {
-            image = SKImage.FromPixelCopy(new SKImageInfo(t.Width, t.Height, SKColorType.Rgba8888, SKAlphaType.Unpremul), t.Pixels);
+            image = SKImage.FromPixelCopy(new SKImageInfo(t.Width, t.Height, SKColorType.Rgba8888, SKAlphaType.Unpremul), Rgba(t));
             images[(t, t.Version)] = image;
         }
 

@@ -7,6 +7,7 @@ internal static class Blitter
 {
     private static readonly int MainTexId = Shader.PropertyToID("_MainTex");
     private static Mesh? quad;
+    private static Mesh? windowQuad;
     private static FrameBlock? identity;
     private static Material? copy;
 
@@ -15,6 +16,14 @@ internal static class Blitter
     {
         Positions = [new(-1, -1, 0), new(1, -1, 0), new(1, 1, 0), new(-1, 1, 0)],
         Uvs = [new(0, 0), new(1, 0), new(1, 1), new(0, 1)],
+        Indices = [0, 1, 2, 0, 2, 3],
+    };
+
+    /// <summary>The quad for the window's buffer, whose rows run from the bottom: uv 0 at clip y +1, the top of the window.</summary>
+    public static Mesh WindowQuad => windowQuad ??= new Mesh("Window quad")
+    {
+        Positions = [new(-1, -1, 0), new(1, -1, 0), new(1, 1, 0), new(-1, 1, 0)],
+        Uvs = [new(0, 1), new(1, 1), new(1, 0), new(0, 0)],
         Indices = [0, 1, 2, 0, 2, 3],
     };
 
@@ -36,8 +45,21 @@ internal static class Blitter
         DrawQuad(material, parts: parts);
     }
 
+    /// <summary>
+    /// Draws the quad over the window's own buffer (the picture shown at the next swap), the right way up, with the
+    /// material (a plain copy when null) reading the source as its "_MainTex".
+    /// </summary>
+    public static void BlitToWindow(RenderTexture source, int width, int height, Material? material, ProgramParts parts = ProgramParts.All)
+    {
+        material ??= Copy;
+        material.SetTexture(MainTexId, source);
+        Gpu.Gl.BindFramebuffer(Silk.NET.OpenGL.FramebufferTarget.Framebuffer, 0);
+        Gpu.Gl.Viewport(0, 0, (uint)width, (uint)height);
+        DrawQuad(material, parts: parts, toWindow: true);
+    }
+
     /// <summary>Draws the quad into whatever target is bound, with no depth test, reading an identity frame.</summary>
-    public static void DrawQuad(Material material, bool identityFrame = true, ProgramParts parts = ProgramParts.All)
+    public static void DrawQuad(Material material, bool identityFrame = true, ProgramParts parts = ProgramParts.All, bool toWindow = false)
     {
         var program = ShaderProgram.Of(material.Shader, parts);
         if (program is null)
@@ -56,7 +78,7 @@ internal static class Blitter
         Gpu.SetBlend(material.Shader.Blend);
         Gpu.SetDepth(false, false);
         Gpu.SetCull(false);
-        var mesh = GpuMesh.Prepare(Quad);
+        var mesh = GpuMesh.Prepare(toWindow ? WindowQuad : Quad);
         mesh.Bind();
         mesh.Draw(new SubMesh(0, 6));
         RenderStats.Count(2);
@@ -85,6 +107,7 @@ internal static class Blitter
     public static void Reset()
     {
         quad = null;
+        windowQuad = null;
         identity = null;
         copy = null;
     }

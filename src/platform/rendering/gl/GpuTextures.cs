@@ -69,12 +69,24 @@ internal static unsafe class GpuTextures
             Interlocked.Increment(ref TextureReleases.LiveCount);
         }
 
-        var (pixels, w, h) = Reduce(texture.Pixels, texture.Width, texture.Height, limit);
+        var (pixels, w, h) = texture.CoverageOnly ? (texture.Pixels, texture.Width, texture.Height) : Reduce(texture.Pixels, texture.Width, texture.Height, limit);
         BindForSetup(texture.GpuHandle);
         gl.PixelStore(PixelStoreParameter.UnpackAlignment, 1);
         fixed (byte* p = pixels)
         {
-            gl.TexImage2D(TextureTarget.Texture2D, 0, InternalFormat.Rgba8, (uint)w, (uint)h, 0, PixelFormat.Rgba, PixelType.UnsignedByte, p);
+            if (texture.CoverageOnly)
+            {
+                // One channel, read as white with it as the alpha: the same colours as four bytes a texel.
+                gl.TexImage2D(TextureTarget.Texture2D, 0, InternalFormat.R8, (uint)w, (uint)h, 0, PixelFormat.Red, PixelType.UnsignedByte, p);
+                gl.TexParameter(TextureTarget.Texture2D, TextureParameterName.TextureSwizzleR, (int)GLEnum.One);
+                gl.TexParameter(TextureTarget.Texture2D, TextureParameterName.TextureSwizzleG, (int)GLEnum.One);
+                gl.TexParameter(TextureTarget.Texture2D, TextureParameterName.TextureSwizzleB, (int)GLEnum.One);
+                gl.TexParameter(TextureTarget.Texture2D, TextureParameterName.TextureSwizzleA, (int)GLEnum.Red);
+            }
+            else
+            {
+                gl.TexImage2D(TextureTarget.Texture2D, 0, InternalFormat.Rgba8, (uint)w, (uint)h, 0, PixelFormat.Rgba, PixelType.UnsignedByte, p);
+            }
         }
 
         var linear = texture.Filter == TextureFilter.Linear;

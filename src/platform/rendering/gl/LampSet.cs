@@ -7,7 +7,7 @@ internal sealed class LampSet
 {
     private readonly List<(Light Light, float Distance)> candidates = [];
     private readonly Light[] chosen = new Light[FrameBlock.MaxLights];
-    private readonly Bounds[] reach = new Bounds[FrameBlock.MaxLights];
+    private readonly Vector4[] reach = new Vector4[FrameBlock.MaxLights];
 
     public int Count { get; private set; }
 
@@ -35,23 +35,40 @@ internal sealed class LampSet
         for (var i = 0; i < Count; i++)
         {
             chosen[i] = candidates[i].Light;
-            reach[i] = Bounds.FromCenter(chosen[i].Transform.Position, new Vector3(chosen[i].Range * 2));
+            reach[i] = new Vector4(chosen[i].Transform.Position, chosen[i].Range * chosen[i].Range);
         }
     }
 
-    /// <summary>One bit for each chosen light whose reach touches the box.</summary>
+    /// <summary>One bit for each chosen light whose reach (a sphere of its range) touches the box.</summary>
     public uint MaskFor(in Bounds box)
     {
         var mask = 0u;
         for (var i = 0; i < Count; i++)
         {
-            if (reach[i].Intersects(box))
+            var centre = new Vector3(reach[i].X, reach[i].Y, reach[i].Z);
+            if (Vector3.DistanceSquared(Vector3.Clamp(centre, box.Min, box.Max), centre) < reach[i].W)
             {
                 mask |= 1u << i;
             }
         }
 
         return mask;
+    }
+
+    /// <summary>
+    /// Writes the numbers of the lights in a mask, in order, into <paramref name="list"/>; returns how many. A
+    /// draw loops over only these: a road cell among a dozen street lamps is reached by a few of them.
+    /// </summary>
+    public static int ListOf(uint mask, Span<int> list)
+    {
+        var n = 0;
+        while (mask != 0)
+        {
+            list[n++] = System.Numerics.BitOperations.TrailingZeroCount(mask);
+            mask &= mask - 1;
+        }
+
+        return n;
     }
 
     public void Write(ref FrameBlock.Data data)

@@ -21,20 +21,26 @@ internal sealed class PostChain
     private Material? bright;
     private Material? blurAcross;
     private Material? blurDown;
-    private Material? finish;
+    private Material? finishScaled;
+    private Material? finishFullSize;
 
-    public void Render(RenderTexture scene, RenderTexture frame, PostVolume? volume)
+    /// <summary>Finishes the picture into the frame, or into the window's own buffer of the given size when no frame is given.</summary>
+    public void Render(RenderTexture scene, RenderTexture? frame, int width, int height, PostVolume? volume)
     {
         if (volume is null)
         {
-            Blitter.Blit(scene, frame, null);
+            Output(scene, frame, width, height, null, ProgramParts.All);
             return;
         }
 
         bright ??= new Material("post/Bright");
         blurAcross ??= new Material("post/Blur");
         blurDown ??= new Material("post/Blur");
-        finish ??= new Material("post/Finish");
+
+        // A picture at the window's own size is finished by a program that reads each texel straight.
+        var finish = scene.Width == width && scene.Height == height
+            ? finishFullSize ??= new Material("post/FinishFullSize")
+            : finishScaled ??= new Material("post/Finish");
 
         // The finishing program holds only the steps this frame takes: no taps for smoothing or bloom that are off.
         var parts = ProgramParts.All;
@@ -59,9 +65,22 @@ internal sealed class PostChain
         finish.SetVector(Curve, new Vector4(volume.Exposure, volume.Contrast, volume.Saturation, Math.Clamp(volume.Filmic, 0, 1)));
         finish.SetVector(Texel, new Vector4(1f / scene.Width, 1f / scene.Height, 0, 0));
         finish.SetFloat(Smooth, smooth ? 1f : 0f);
-        Blitter.Blit(scene, frame, finish, parts);
+        Output(scene, frame, width, height, finish, parts);
     }
+
     public void Dispose() => targets.Dispose();
+
+    private static void Output(RenderTexture scene, RenderTexture? frame, int width, int height, Material? material, ProgramParts parts)
+    {
+        if (frame is null)
+        {
+            Blitter.BlitToWindow(scene, width, height, material, parts);
+        }
+        else
+        {
+            Blitter.Blit(scene, frame, material, parts);
+        }
+    }
 
     private RenderTexture Bloom(RenderTexture scene, PostVolume volume)
     {

@@ -212,9 +212,10 @@ internal sealed class ScenePass
         }
     }
 
-    private static void Draw(List<DrawItem> items)
+    private static unsafe void Draw(List<DrawItem> items)
     {
         var gl = Gpu.Gl;
+        var list = stackalloc int[FrameBlock.MaxLights];
         Material? material = null;
         Mesh? bound = null;
         GpuMesh? gpu = null;
@@ -257,9 +258,15 @@ internal sealed class ScenePass
                 received = receive;
             }
 
-            if (item.LightMask != mask && program.LightMask >= 0)
+            if (item.LightMask != mask && program.LampCount >= 0)
             {
-                gl.Uniform1(program.LightMask, item.LightMask);
+                var count = LampSet.ListOf(item.LightMask, new Span<int>(list, FrameBlock.MaxLights));
+                gl.Uniform1(program.LampCount, count);
+                if (count > 0)
+                {
+                    gl.Uniform1(program.Lamps, (uint)count, list);
+                }
+
                 mask = item.LightMask;
             }
 

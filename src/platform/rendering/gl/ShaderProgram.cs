@@ -31,7 +31,8 @@ internal sealed unsafe class ShaderProgram
         var gl = Gpu.Gl;
         Model = gl.GetUniformLocation(handle, "u_Model");
         NormalMatrix = gl.GetUniformLocation(handle, "u_NormalMatrix");
-        LightMask = gl.GetUniformLocation(handle, "u_LightMask");
+        LampCount = gl.GetUniformLocation(handle, "u_LampCount");
+        Lamps = gl.GetUniformLocation(handle, "u_Lamps");
         ReceiveShadows = gl.GetUniformLocation(handle, "u_ReceiveShadows");
         var frame = gl.GetUniformBlockIndex(handle, "Frame");
         if (frame != uint.MaxValue)
@@ -77,7 +78,11 @@ internal sealed unsafe class ShaderProgram
 
     public int NormalMatrix { get; }
 
-    public int LightMask { get; }
+    /// <summary>Location of the number of lamps a draw is lit by (-1 in a program without lamps).</summary>
+    public int LampCount { get; }
+
+    /// <summary>Location of the list of those lamps, by their place in the frame's lights.</summary>
+    public int Lamps { get; }
 
     public int ReceiveShadows { get; }
 

@@ -5,7 +5,8 @@ namespace Orvanta.Platform.Rendering.Gl;
 
 /// <summary>
 /// Draws the interface over the picture in list order: quads go into one vertex buffer and are drawn in runs
-/// that share a texture; each quad carries its clip rectangle, so clipping never breaks a run. Render thread.
+/// that share a texture; each quad carries its clip rectangle, and a quad of flat colour is marked as such and
+/// ignores the texture, so neither clipping nor a plain panel between pictures breaks a run. Render thread.
 /// </summary>
 internal sealed unsafe class UiPass
 {
@@ -16,8 +17,10 @@ internal sealed unsafe class UiPass
     private int quadCapacity;
     private Shader? shader;
     private int screenSizeLocation = -1;
+    private int rowsLocation = -1;
 
-    public void Render(UiDrawList ui, int width, int height)
+    /// <summary>Draws the list into the bound target, or into the window's own buffer (rows from the bottom).</summary>
+    public void Render(UiDrawList ui, int width, int height, bool toWindow)
     {
         if (ui.Count == 0)
         {
@@ -37,36 +40,55 @@ internal sealed unsafe class UiPass
         if (screenSizeLocation < 0)
         {
             screenSizeLocation = gl.GetUniformLocation(program.Handle, "u_ScreenSize");
+            rowsLocation = gl.GetUniformLocation(program.Handle, "u_Rows");
             gl.Uniform1(gl.GetUniformLocation(program.Handle, "u_Texture"), 0);
         }
 
         gl.Uniform2(screenSizeLocation, (float)width, height);
+        if (toWindow)
+        {
+            gl.Uniform2(rowsLocation, (float)height, -1f);
+        }
+        else
+        {
+            gl.Uniform2(rowsLocation, 0f, 1f);
+        }
+
         gl.Viewport(0, 0, (uint)width, (uint)height);
         Gpu.SetBlend(BlendMode.Alpha);
         Gpu.SetDepth(false, false);
         Gpu.SetCull(false);
         gl.BindVertexArray(vao);
 
-        var white = GpuTextures.Solid(Color.White);
         var quads = ui.Quads;
         var start = 0;
-        for (var i = 1; i <= quads.Count; i++)
+        Texture2D? texture = null;
+        for (var i = 0; i <= quads.Count; i++)
         {
-            if (i < quads.Count && ReferenceEquals(quads[i].Texture, quads[start].Texture))
+            var next = i < quads.Count ? Picture(quads[i]) : null;
+            if (i < quads.Count && (next is null || texture is null || ReferenceEquals(next, texture)))
             {
+                texture ??= next;
                 continue;
             }
 
-            var texture = quads[start].Texture is { IsDisposed: false } t ? t : white;
-            GpuTextures.Bind(0, texture);
-            var count = i - start;
-            gl.DrawElements(PrimitiveType.Triangles, (uint)(count * 6), DrawElementsType.UnsignedInt, (void*)(start * 6 * sizeof(int)));
-            RenderStats.Count(count * 2);
+            if (i > start)
+            {
+                GpuTextures.Bind(0, texture ?? GpuTextures.Solid(Color.White));
+                var count = i - start;
+                gl.DrawElements(PrimitiveType.Triangles, (uint)(count * 6), DrawElementsType.UnsignedInt, (void*)(start * 6 * sizeof(int)));
+                RenderStats.Count(count * 2);
+            }
+
             start = i;
+            texture = next;
         }
 
         gl.BindVertexArray(0);
     }
+
+    /// <summary>The picture a quad shows, or null for flat colour (a picture since given up draws as flat colour too).</summary>
+    private static Texture2D? Picture(in UiQuad q) => q.Texture is { IsDisposed: false } t ? t : null;
 
     private void Upload(UiDrawList ui)
     {
@@ -82,11 +104,12 @@ internal sealed unsafe class UiPass
         {
             var q = quads[i];
             var color = q.Color.ToRgba32();
+            var flat = Picture(q) is null ? 1f : 0f;
             var v = i * 4;
-            vertices[v] = new Vertex(q.TopLeft.X, q.TopLeft.Y, q.UvMin.X, q.UvMin.Y, color, q.Clip);
-            vertices[v + 1] = new Vertex(q.TopRight.X, q.TopRight.Y, q.UvMax.X, q.UvMin.Y, color, q.Clip);
-            vertices[v + 2] = new Vertex(q.BottomRight.X, q.BottomRight.Y, q.UvMax.X, q.UvMax.Y, color, q.Clip);
-            vertices[v + 3] = new Vertex(q.BottomLeft.X, q.BottomLeft.Y, q.UvMin.X, q.UvMax.Y, color, q.Clip);
+            vertices[v] = new Vertex(q.TopLeft.X, q.TopLeft.Y, q.UvMin.X, q.UvMin.Y, color, q.Clip, flat);
+            vertices[v + 1] = new Vertex(q.TopRight.X, q.TopRight.Y, q.UvMax.X, q.UvMin.Y, color, q.Clip, flat);
+            vertices[v + 2] = new Vertex(q.BottomRight.X, q.BottomRight.Y, q.UvMax.X, q.UvMax.Y, color, q.Clip, flat);
+            vertices[v + 3] = new Vertex(q.BottomLeft.X, q.BottomLeft.Y, q.UvMin.X, q.UvMax.Y, color, q.Clip, flat);
         }
 
         if (vao == 0)
@@ -116,6 +139,7 @@ internal sealed unsafe class UiPass
         var stride = (uint)sizeof(Vertex);
         (vao, vbo, ibo) = Gpu.InterfaceArrays(stride);
         Gpu.Attribute(3, 4, VertexAttribPointerType.Float, false, stride, 20);
+        Gpu.Attribute(4, 1, VertexAttribPointerType.Float, false, stride, 36);
     }
 
     /// <summary>Two triangles a quad, corners in the order the list gives them.</summary>
@@ -140,7 +164,7 @@ internal sealed unsafe class UiPass
     }
 
     [StructLayout(LayoutKind.Sequential, Pack = 1)]
-    private readonly struct Vertex(float x, float y, float u, float v, uint color, System.Numerics.Vector4 clip)
+    private readonly struct Vertex(float x, float y, float u, float v, uint color, System.Numerics.Vector4 clip, float flat)
     {
         public readonly float X = x;
         public readonly float Y = y;
@@ -148,5 +172,6 @@ internal sealed unsafe class UiPass
         public readonly float V = v;
         public readonly uint Color = color;
         public readonly System.Numerics.Vector4 Clip = clip;
+        public readonly float Flat = flat;
     }
 }

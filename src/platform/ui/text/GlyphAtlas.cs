@@ -104,11 +104,7 @@ internal sealed class GlyphAtlas
         var pixels = Texture.Pixels;
         for (var row = 0; row < h; row++)
         {
-            var dst = (((y + row) * Texture.Width) + x) * 4;
-            for (var col = 0; col < w; col++)
-            {
-                pixels[dst + (col * 4) + 3] = coverage[(row * stride) + col];
-            }
+            coverage.Slice(row * stride, w).CopyTo(pixels.AsSpan(((y + row) * Texture.Width) + x, w));
         }
 
         changed = true;
@@ -136,7 +132,7 @@ internal sealed class GlyphAtlas
         var bigger = NewTexture(old.Width * 2, old.Height * 2);
         for (var row = 0; row < old.Height; row++)
         {
-            Buffer.BlockCopy(old.Pixels, row * old.Width * 4, bigger.Pixels, row * bigger.Width * 4, old.Width * 4);
+            Buffer.BlockCopy(old.Pixels, row * old.Width, bigger.Pixels, row * bigger.Width, old.Width);
         }
 
         packer.Grow(bigger.Width, bigger.Height);
@@ -147,21 +143,11 @@ internal sealed class GlyphAtlas
 
     private Texture2D NewTexture(int w, int h)
     {
-        var t = new Texture2D(w, h, mipmaps: false)
-        {
-            Reducible = false,
-            Wrap = TextureWrap.Clamp,
-            Filter = TextureFilter.Linear,
-            Name = $"{face.Name} {PixelSize}px",
-        };
-
-        // White everywhere so filtering at glyph edges never pulls in a dark fringe.
-        var p = t.Pixels;
-        for (var i = 0; i < p.Length; i += 4)
-        {
-            p[i] = p[i + 1] = p[i + 2] = 255;
-        }
-
+        // White everywhere, so filtering at glyph edges never pulls in a dark fringe; only the coverage is held.
+        var t = Texture2D.Coverage(w, h);
+        t.Wrap = TextureWrap.Clamp;
+        t.Filter = TextureFilter.Linear;
+        t.Name = $"{face.Name} {PixelSize}px";
         t.Apply();
         return t;
     }
