@@ -13,6 +13,7 @@ public static class World
     private static readonly List<Component> Stepping = [];
     private static readonly List<Component> Ticking = [];
     private static readonly List<Component> LateTicking = [];
+    private static readonly (Calls Call, List<Component> List)[] CallLists = [(Calls.Step, Stepping), (Calls.Tick, Ticking), (Calls.LateTick, LateTicking)];
     private static readonly Dictionary<Type, Calls> CallsOf = [];
     private static readonly List<Component> ToBegin = [];
     private static readonly List<SceneObject> RemovalObjects = [];
@@ -116,19 +117,12 @@ public static class World
     {
         Live.Add(c);
         var calls = CallsFor(c.GetType());
-        if ((calls & Calls.Step) != 0)
+        foreach (var (call, list) in CallLists)
         {
-            Stepping.Add(c);
-        }
-
-        if ((calls & Calls.Tick) != 0)
-        {
-            Ticking.Add(c);
-        }
-
-        if ((calls & Calls.LateTick) != 0)
-        {
-            LateTicking.Add(c);
+            if ((calls & call) != 0)
+            {
+                list.Add(c);
+            }
         }
 
         if (!c.HasBegun)
@@ -141,19 +135,12 @@ public static class World
     {
         ClearLast(Live, c);
         var calls = CallsFor(c.GetType());
-        if ((calls & Calls.Step) != 0)
+        foreach (var (call, list) in CallLists)
         {
-            ClearLast(Stepping, c);
-        }
-
-        if ((calls & Calls.Tick) != 0)
-        {
-            ClearLast(Ticking, c);
-        }
-
-        if ((calls & Calls.LateTick) != 0)
-        {
-            ClearLast(LateTicking, c);
+            if ((calls & call) != 0)
+            {
+                ClearLast(list, c);
+            }
         }
     }
 
@@ -303,9 +290,10 @@ public static class World
         if (liveDirty)
         {
             Live.RemoveAll(static c => c is null);
-            Stepping.RemoveAll(static c => c is null);
-            Ticking.RemoveAll(static c => c is null);
-            LateTicking.RemoveAll(static c => c is null);
+            foreach (var (_, list) in CallLists)
+            {
+                list.RemoveAll(static c => c is null);
+            }
             liveDirty = false;
         }
     }
@@ -325,9 +313,10 @@ public static class World
         Persistent.Unload();
         Active = null;
         Live.Clear();
-        Stepping.Clear();
-        Ticking.Clear();
-        LateTicking.Clear();
+        foreach (var (_, list) in CallLists)
+        {
+            list.Clear();
+        }
         ToBegin.Clear();
         RemovalObjects.Clear();
         RemovalComponents.Clear();
