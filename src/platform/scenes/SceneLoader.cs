@@ -49,9 +49,11 @@ public static class SceneLoader
             throw new ArgumentException($"No scene named {name}", nameof(name));
         }
 
+        // The new scene is built beside the one it replaces, so a load's peak is both at once: the garbage of the
+        // drive so far and the gaps it left in the heap go first (some 5 to 10 MiB off the peak after a large map).
         if (World.Active is not null)
         {
-            CompactBeforeBuild();
+            CompactHeap();
         }
 
         var loading = new SceneLoading(name, Task.Run(build));
@@ -129,16 +131,12 @@ public static class SceneLoader
     /// </summary>
     private static void CollectUnloaded()
     {
-        GCSettings.LargeObjectHeapCompactionMode = GCLargeObjectHeapCompactionMode.CompactOnce;
-        GC.Collect(GC.MaxGeneration, GCCollectionMode.Forced, blocking: true, compacting: true);
+        CompactHeap();
         GC.WaitForPendingFinalizers();
     }
 
-    /// <summary>
-    /// The new scene is built beside the one it replaces, so a load's peak is both at once: the garbage of the drive
-    /// so far and the gaps it left in the heap go first (some 5 to 10 MiB off the peak after a large map).
-    /// </summary>
-    private static void CompactBeforeBuild()
+    /// <summary>A full, blocking collection that compacts every generation, the large objects' heap included.</summary>
+    private static void CompactHeap()
     {
         GCSettings.LargeObjectHeapCompactionMode = GCLargeObjectHeapCompactionMode.CompactOnce;
         GC.Collect(GC.MaxGeneration, GCCollectionMode.Forced, blocking: true, compacting: true);
