@@ -47,11 +47,11 @@ internal sealed class ScenePass
         var sun = env.ActiveSun;
         var shadowsOn = sun is { Shadows: true } && RenderQuality.Shadows && RenderQuality.ShadowMapSize > 0;
         lamps.Choose(frustum, position);
-        Gather(camera, frustum, position, shadowsOn);
+        var floor = Gather(camera, frustum, position, shadowsOn);
 
         if (shadowsOn)
         {
-            shadows.Render(camera, sun!, frustum);
+            shadows.Render(camera, sun!, frustum, floor);
         }
 
         FrameValues.Fill(ref frame.Values, env, sun, viewProj, position, shadowsOn ? shadows : null);
@@ -73,8 +73,10 @@ internal sealed class ScenePass
         Draw(blended);
     }
 
-    private void Gather(Camera camera, in Frustum frustum, Vector3 eye, bool shadowsOn)
+    /// <summary>Lists the draws in view; returns the lowest level of any that takes the sun's shadow (infinity for none).</summary>
+    private float Gather(Camera camera, in Frustum frustum, Vector3 eye, bool shadowsOn)
     {
+        var floor = float.PositiveInfinity;
         opaque.Clear();
         blended.Clear();
         var shadowReach = RenderQuality.ShadowDistance * RenderQuality.ShadowDistance;
@@ -102,6 +104,7 @@ internal sealed class ScenePass
             RenderStats.CountVisible();
             var distance = Vector3.DistanceSquared(box.Center, eye);
             var nearest = Vector3.DistanceSquared(Vector3.Clamp(eye, box.Min, box.Max), eye);
+            var cover = DrawItem.CoverOrder(box, eye);
             var mask = lamps.MaskFor(box);
 
             // Only the lighting a draw can show: shadows fade out by the shadow distance, and a lamp touches only
@@ -110,6 +113,7 @@ internal sealed class ScenePass
             if (shadowsOn && r.ReceiveShadows && nearest < shadowReach)
             {
                 parts |= ProgramParts.Shadows;
+                floor = MathF.Min(floor, box.Min.Y);
             }
 
             if (mask != 0)
@@ -132,13 +136,14 @@ internal sealed class ScenePass
                 }
                 else
                 {
-                    opaque.Add(new DrawItem(r, s, material, program, DrawItem.CoverOrder(box, eye), mask));
+                    opaque.Add(new DrawItem(r, s, material, program, cover, mask));
                 }
             }
         }
 
         opaque.Sort(DrawItem.CompareOpaque);
         blended.Sort(DrawItem.CompareBlended);
+        return floor;
     }
 
     /// <summary>

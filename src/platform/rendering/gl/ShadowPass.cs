@@ -31,9 +31,10 @@ internal sealed unsafe class ShadowPass
 
     /// <summary>
     /// Draws into the map the casters seen by the camera's shadow area whose shadow can fall on something in
-    /// <paramref name="view"/>, the camera's own frustum.
+    /// <paramref name="view"/>, the camera's own frustum; <paramref name="floor"/> is the lowest level of anything
+    /// there that takes the shadow, below which no shadow ends.
     /// </summary>
-    public void Render(Camera camera, Light sun, in Frustum view)
+    public void Render(Camera camera, Light sun, in Frustum view, float floor)
     {
         Ensure(Math.Clamp(RenderQuality.ShadowMapSize, 256, 4096));
         var program = Program();
@@ -43,7 +44,7 @@ internal sealed unsafe class ShadowPass
         }
 
         var viewProj = Fit(camera, sun);
-        Gather(camera, new Frustum(viewProj), view, sun.Transform.Forward);
+        Gather(camera, new Frustum(viewProj), view, sun.Transform.Forward, floor);
 
         var gl = Gpu.Gl;
         gl.BindFramebuffer(FramebufferTarget.Framebuffer, framebuffer);
@@ -110,7 +111,7 @@ internal sealed unsafe class ShadowPass
         return view * projection;
     }
 
-    private void Gather(Camera camera, in Frustum frustum, in Frustum view, Vector3 rays)
+    private void Gather(Camera camera, in Frustum frustum, in Frustum view, Vector3 rays, float floor)
     {
         casters.Clear();
 
@@ -124,17 +125,6 @@ internal sealed unsafe class ShadowPass
         var live = MeshRenderer.Live;
 
         // Nothing lower than the lowest receiver in view and in reach takes a shadow: a caster's shadow ends there.
-        var floor = float.PositiveInfinity;
-        for (var i = 0; i < live.Count; i++)
-        {
-            var r = live[i];
-            if (r.ReceiveShadows && !r.ForceRenderingOff && !r.LodHidden && r.Mesh is { IsDisposed: false } && (camera.CullingMask & (1 << r.Layer)) != 0
-                && r.WorldBounds.Min.Y < floor && Vector3.Distance(Vector3.Clamp(eye, r.WorldBounds.Min, r.WorldBounds.Max), eye) < reach && view.Intersects(r.WorldBounds))
-            {
-                floor = r.WorldBounds.Min.Y;
-            }
-        }
-
         floor -= widen.Y;
         for (var i = 0; i < live.Count; i++)
         {
