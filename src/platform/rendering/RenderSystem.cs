@@ -70,7 +70,8 @@ public sealed class RenderSystem : IDisposable
         // the screen says (then the frame goes through a target and is copied over).
         var (windowWidth, windowHeight) = window.PixelSize;
         var direct = windowWidth == width && windowHeight == height && (separate || !drewWindow);
-        var frame = direct ? null : separate || !drewWindow ? targets.Get("frame", width, height, false) : world;
+        // Without post-processing the cameras' own frame (drawn in or not) is the one copied over.
+        var frame = direct ? null : separate ? targets.Get("frame", width, height, false) : world;
         if (!drewWindow)
         {
             Bind(frame, width, height);
