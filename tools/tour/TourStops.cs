@@ -21,6 +21,7 @@ internal static class TourStops
         ("console", SettingsStops.Console),
 #endif
         ("garage", Garage),
+        ("garage-views", GarageViews),
         ("services", ServiceStops.Garage),
         ("modify", Modification),
         ("decals", DecalShots.Take),
@@ -31,7 +32,8 @@ internal static class TourStops
         ("track-traffic", TrackTrafficShots.Take),
         ("drive", DrivingStops.Drive),
         ("drift", DriftStop.Run),
-        ("cars", Cars),
+        ("cars", t => Cars(t, "Level01b", "car-")),
+        ("cars-night", t => Cars(t, "Level02b", "car-night-")),
         ("coast", OpenWorldShots.Coast),
         ("city", OpenWorldShots.City),
         ("open-world-services", ServiceStops.OpenWorld),
@@ -85,6 +87,36 @@ internal static class TourStops
         t.Click("PreviousCar");
     }
 
+    /// <summary>Turntable angles for a still look at each car in the showroom: rear three-quarter, side, front three-quarter.</summary>
+    private static readonly (string Name, float Degrees)[] ShowroomViews = [("rear", 200), ("side", 270), ("front", 330)];
+
+    /// <summary>Each car of the carousel on a held turntable, from the same angles every run, so looks can be compared.</summary>
+    private static void GarageViews(Tourist t)
+    {
+        if (SceneObject.FindFirst<Orvanta.Menus.Rotate>() is not { } turntable)
+        {
+            t.Fail("no turntable in the garage");
+            return;
+        }
+
+        for (var i = 0; i < 6; i++)
+        {
+            turntable.IsRotating = false;
+            turntable.EnableInput = false;
+            t.Frames(20);
+            foreach (var (name, degrees) in ShowroomViews)
+            {
+                turntable.SetRotation(0, degrees, 0);
+                t.Shot($"garage-view-{i}-{name}");
+            }
+
+            t.Click("NextCar");
+        }
+
+        turntable.IsRotating = true;
+        turntable.EnableInput = true;
+    }
+
     /// <summary>The three lists of the modification screen with items in the cart, the receipt and the question on leaving.</summary>
     private static void Modification(Tourist t)
     {
@@ -109,8 +141,8 @@ internal static class TourStops
         t.Shot("07-garage-after-leaving");
     }
 
-    /// <summary>Each car on the harbour's grid: from the chase camera, then from the side, the front and the back.</summary>
-    private static void Cars(Tourist t)
+    /// <summary>Each car on a map's grid: from the chase camera, then from the side, the front and the back.</summary>
+    private static void Cars(Tourist t, string scene, string prefix)
     {
         foreach (var design in CarCatalog.All)
         {
@@ -119,9 +151,9 @@ internal static class TourStops
                 manager.selectedCarName = design.Name;
             }
 
-            t.Load("Level01b");
+            t.Load(scene);
             t.Frames(90);
-            t.Shot("car-" + design.Name + "-chase");
+            t.Shot(prefix + design.Name + "-chase");
             var car = SceneObject.FindFirst<RaceManager>()?.Car;
             var rig = SceneObject.Find(DrivingRig.CameraControllerName);
             if (car is null || rig?.Get<VehicleCameraController>() is not { } follow || rig.FindChild(DrivingRig.CameraName) is not { } camera)
@@ -136,7 +168,7 @@ internal static class TourStops
             {
                 camera.Transform.Position = car.Transform.TransformPoint(offset);
                 camera.Transform.Rotation = MathX.LookRotation(centre - camera.Transform.Position);
-                t.Shot("car-" + design.Name + "-" + name);
+                t.Shot(prefix + design.Name + "-" + name);
             }
         }
     }

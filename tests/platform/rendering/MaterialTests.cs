@@ -10,6 +10,7 @@ public sealed class MaterialTests
     [InlineData("Lit")]
     [InlineData("Unlit")]
     [InlineData("Transparent")]
+    [InlineData("Glass")]
     [InlineData("Additive")]
     [InlineData("Paint")]
     [InlineData("Metal")]

@@ -12,9 +12,7 @@ internal sealed class CarMaterials
     {
         Paint = new Material("Paint") { Name = PaintName };
         CarLook.ApplyPaint(Paint, design.Paints[0]);
-        Glass = new Material("Transparent") { Name = "Glass", Color = new Color(0.03f, 0.04f, 0.05f, 0.7f) };
-        Glass.SetFloat("_Specular", 1.6f);
-        Glass.SetFloat("_Smoothness", 0.92f);
+        Glass = new Material("Glass") { Name = "Glass", Color = new Color(0.03f, 0.04f, 0.05f, 0.72f) };
         Plain = Lit("Trim", Color.White, 0.35f, 0.55f);
         Chrome = new Material("Metal") { Name = "Chrome", Color = new Color(0.62f, 0.63f, 0.66f) };
         Chrome.SetFloat("_Reflection", 1.1f);
