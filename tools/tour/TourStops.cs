@@ -87,8 +87,8 @@ internal static class TourStops
         t.Click("PreviousCar");
     }
 
-    /// <summary>Turntable angles for a still look at each car in the showroom: rear three-quarter, side, front three-quarter.</summary>
-    private static readonly (string Name, float Degrees)[] ShowroomViews = [("rear", 200), ("side", 270), ("front", 330)];
+    /// <summary>Turntable angles for a still look at each car in the showroom: front three-quarter, side, rear, rear three-quarter.</summary>
+    private static readonly (string Name, float Degrees)[] ShowroomViews = [("front", 200), ("side", 270), ("rear", 330), ("rear-quarter", 30)];
 
     /// <summary>Each car of the carousel on a held turntable, from the same angles every run, so looks can be compared.</summary>
     private static void GarageViews(Tourist t)

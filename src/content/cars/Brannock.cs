@@ -57,6 +57,7 @@ public static class Brannock
         },
         Details = new CarDetails
         {
+            Plate = "BR·718",
             Headlamps = new Lamp(0.68f, 0.62f, 0.15f, 0.15f, 0.075f, 2, 0.03f),
             TailLamps = new Lamp(0.6f, 0.76f, 0.5f, 0.1f, 0.015f),
             GrilleHalfWidth = 0.75f,

@@ -7,6 +7,9 @@ public sealed record CarDetails
 
     public required Lamp TailLamps { get; init; }
 
+    /// <summary>What its number plates say: capital letters and digits, a dot for the slanted tick between them.</summary>
+    public required string Plate { get; init; }
+
     /// <summary>The grille's half width, height and centre height on the nose, and how many slats cross it.</summary>
     public float GrilleHalfWidth { get; init; } = 0.3f;
 

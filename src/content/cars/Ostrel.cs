@@ -50,6 +50,7 @@ public static class Ostrel
         },
         Details = new CarDetails
         {
+            Plate = "OS·264",
             Headlamps = new Lamp(0.5f, 0.64f, 0.3f, 0.11f, 0.025f),
             TailLamps = new Lamp(0.5f, 0.88f, 0.34f, 0.12f, 0.02f),
             GrilleHalfWidth = 0.3f,

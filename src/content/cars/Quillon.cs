@@ -52,6 +52,7 @@ public static class Quillon
         },
         Details = new CarDetails
         {
+            Plate = "QL·305",
             Headlamps = new Lamp(0.55f, 0.62f, 0.19f, 0.19f, 0.095f),
             TailLamps = new Lamp(0.62f, 0.9f, 0.11f, 0.28f, 0.02f),
             GrilleHalfWidth = 0.28f,

@@ -44,6 +44,7 @@ public static class Sabura
         },
         Details = new CarDetails
         {
+            Plate = "SB·142",
             Headlamps = new Lamp(0.47f, 0.54f, 0.15f, 0.15f, 0.075f, 2, 0.02f),
             TailLamps = new Lamp(0.5f, 0.8f, 0.2f, 0.1f, 0.03f),
         },

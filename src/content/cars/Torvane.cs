@@ -51,6 +51,7 @@ public static class Torvane
         },
         Details = new CarDetails
         {
+            Plate = "TV·590",
             Headlamps = new Lamp(0.55f, 0.5f, 0.26f, 0.075f, 0.035f),
             TailLamps = new Lamp(0.5f, 0.84f, 0.4f, 0.06f, 0.025f),
             GrilleHalfWidth = 0.36f,

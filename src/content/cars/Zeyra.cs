@@ -56,6 +56,7 @@ public static class Zeyra
         },
         Details = new CarDetails
         {
+            Plate = "ZY·903",
             Headlamps = new Lamp(0.56f, 0.38f, 0.3f, 0.055f, 0.025f),
             TailLamps = new Lamp(0.55f, 0.78f, 0.55f, 0.05f, 0.02f),
             GrilleHalfWidth = 0.5f,

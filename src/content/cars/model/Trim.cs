@@ -11,7 +11,6 @@ namespace Orvanta.Content.Cars;
 internal static class Trim
 {
     private static readonly Color Black = new(0.06f, 0.06f, 0.065f);
-    private static readonly Color Plate = new(0.85f, 0.85f, 0.8f);
     private static readonly Color Bright = new(0.75f, 0.75f, 0.77f);
 
     /// <summary>Submesh 0 plastic, 1 bright metal, 2 painted parts (a bonnet scoop, laid over the bonnet's own paint layout).</summary>
@@ -254,10 +253,10 @@ internal static class Trim
         var l = grid.Surface.Lines;
         var front = (l.NoseBottom + d.FrontBumperTop) / 2;
         b.Placement = Matrix4x4.CreateTranslation(0, front, l.Front + 0.035f);
-        b.Prism(Extrude.RoundedRect(0.42f, 0.1f, 0.01f, 2), 0.006f, Plate);
+        NumberPlate.Build(b, 0.012f, d.Plate);
         var rear = d.RearBumperTop + 0.12f;
         b.Placement = Matrix4x4.CreateRotationY(MathF.PI) * Matrix4x4.CreateTranslation(0, rear, l.Rear);
-        b.Prism(Extrude.RoundedRect(0.42f, 0.1f, 0.01f, 2), 0.008f, Plate);
+        NumberPlate.Build(b, 0.02f, d.Plate);
         b.Placement = Matrix4x4.Identity;
     }
 
