@@ -25,12 +25,12 @@ void main() {
     vec3 color = tint * (ambient(n) + u_SunColor.rgb * (max(ndl, 0.0) * sunLit) + lamps(v_World, n));
 
     float facing = 1.0 - clamp(dot(n, v), 0.0, 1.0);
-    float fresnel = 0.16 + 0.84 * facing * facing * facing;
+    float fresnel = 0.2 + 0.8 * facing * facing * facing;
     vec3 r = reflect(-v, n);
 
     // What the glass mirrors: the sky, or where the sky is dark (a room, the night) the light of the surroundings,
     // bright above the horizon and dark below it, which is what makes a pane read as glass.
-    vec3 around = mix(u_GroundLight.rgb, u_SkyLight.rgb, smoothstep(-0.1, 0.25, r.y)) * 0.6;
+    vec3 around = mix(u_GroundLight.rgb, u_SkyLight.rgb, smoothstep(-0.4, 0.2, r.y)) * 0.7;
     vec3 mirrored = max(skyGradient(r), around) * fresnel;
 
     float rl = max(dot(r, l), 0.0);

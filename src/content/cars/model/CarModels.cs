@@ -9,7 +9,7 @@ namespace Orvanta.Content.Cars;
 /// is named after the car and its children come in this order:
 /// <code>
 ///   0  Lights        Headlights (tagged CarHeadlights: HeadlightLenses, HeadlightL, HeadlightR), BrakeLights (TailLightLenses, BrakeLightL, BrakeLightR)
-///   1  Body          the paint ("Bodycolor (Instance)" first), glass and underside; children Trim and BodyFar
+///   1  Body          the paint ("Bodycolor (Instance)" first), glass and underside; children Trim and BodyFar (with TrimFar)
 ///   2  WheelFL       tagged Wheel, at the wheel's centre; its first child Tyre draws tyre, rim ("wheeltyre (Instance)") and brake
 ///   3  WheelFR
 ///   4  WheelRL
@@ -41,7 +41,9 @@ public static class CarModels
         root.AddChild(CarLights.Build(grid, design.Details, m));
         var body = root.AddChild("Body", new MeshRenderer(BodyMesh.Build(grid, layout, design.Name + " body"), m.Paint, m.Glass, m.Plain));
         var trim = body.AddChild("Trim", new MeshRenderer(Trim.Build(grid, design.Details, layout), m.Plain, m.Chrome, m.Paint));
-        var far = body.AddChild("BodyFar", new MeshRenderer(BodyMesh.Build(BodyGrid.Far(surface), layout, design.Name + " far body"), m.Paint, m.Glass, m.Plain));
+        var farGrid = BodyGrid.Far(surface);
+        var far = body.AddChild("BodyFar", new MeshRenderer(BodyMesh.Build(farGrid, layout, design.Name + " far body"), m.Paint, m.Glass, m.Plain));
+        var farTrim = far.AddChild("TrimFar", new MeshRenderer(Trim.BuildFar(farGrid, design.Details), m.Plain));
 
         var wheelMesh = WheelMesh.Build(design.Lines);
         var centres = design.Lines.WheelCentres;
@@ -79,7 +81,7 @@ public static class CarModels
         var lod = root.Add(new LodGroup());
         lod.SetLevels(
             new LodLevel(45, body.Get<MeshRenderer>()!, trim.Get<MeshRenderer>()!, exhaust.Get<MeshRenderer>()!, driver.Get<MeshRenderer>()!, interior.Get<MeshRenderer>()!),
-            new LodLevel(600, far.Get<MeshRenderer>()!));
+            new LodLevel(600, far.Get<MeshRenderer>()!, farTrim.Get<MeshRenderer>()!));
         return root;
     }
 }

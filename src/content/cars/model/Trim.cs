@@ -45,6 +45,34 @@ internal static class Trim
         return Merge("Trim", plastic, metal, painted);
     }
 
+    /// <summary>
+    /// What a distant body keeps of the trim, all plastic coloured by its vertices: coarse bumpers, the grille's
+    /// dark panel, the plates and any spoiler or wing (the lower quality tiers show the distant body up close).
+    /// </summary>
+    public static Mesh BuildFar(BodyGrid grid, CarDetails d)
+    {
+        var b = new MeshBuilder();
+        var l = grid.Surface.Lines;
+        var finish = d.Chrome ? Bright : Black;
+        Bumper(b, grid, nose: true, l.NoseBottom, d.FrontBumperTop, finish, coarse: true);
+        Bumper(b, grid, nose: false, l.TailBottom, d.RearBumperTop, finish, coarse: true);
+        GrillePanel(b, grid, d);
+        Plates(b, grid, d);
+
+        // A spoiler or a wing is part of the car's silhouette, which stays at every distance.
+        if (d.RoofSpoiler)
+        {
+            RoofSpoiler(b, grid);
+        }
+
+        if (d.Wing > 0)
+        {
+            Wing(b, grid, d.Wing);
+        }
+
+        return b.Build("Far trim");
+    }
+
     /// <summary>Several builders' triangles as one mesh, a submesh each (an empty builder gives an empty submesh).</summary>
     public static Mesh Merge(string name, params MeshBuilder[] parts)
     {
@@ -141,30 +169,33 @@ internal static class Trim
     }
 
     /// <summary>A rounded band round one end, from the last wheel arch across the face and back.</summary>
-    private static void Bumper(MeshBuilder b, BodyGrid grid, bool nose, float bottom, float top, Color color)
+    private static void Bumper(MeshBuilder b, BodyGrid grid, bool nose, float bottom, float top, Color color, bool coarse = false)
     {
         var l = grid.Surface.Lines;
         var end = nose ? l.Front : l.Rear;
         var dir = nose ? 1f : -1f;
         var archEdge = (dir * l.Wheelbase / 2) + (dir * (l.ArchRadius + 0.04f));
         const float Out = 0.035f;
-        var rows = new (float Offset, float Y)[] { (0, bottom), (0.7f * Out, bottom + 0.005f), (Out, bottom + 0.022f), (Out, top - 0.022f), (0.7f * Out, top - 0.005f), (0, top) };
-        var sidePoints = 8;
+        var rows = coarse
+            ? new (float Offset, float Y)[] { (0, bottom), (Out, bottom + 0.022f), (Out, top - 0.022f), (0, top) }
+            : [(0, bottom), (0.7f * Out, bottom + 0.005f), (Out, bottom + 0.022f), (Out, top - 0.022f), (0.7f * Out, top - 0.005f), (0, top)];
+        var sidePoints = coarse ? 3 : 8;
         var path = new List<(float Z, bool Face, float Fraction)>();
         for (var i = 0; i < sidePoints; i++)
         {
             path.Add((archEdge + ((end - archEdge) * i / sidePoints), false, 0));
         }
 
-        const int Corner = 4;
-        for (var i = 0; i <= Corner; i++)
+        var corner = coarse ? 2 : 4;
+        for (var i = 0; i <= corner; i++)
         {
-            path.Add((end, true, -(Corner - i) / (float)Corner));
+            path.Add((end, true, -(corner - i) / (float)corner));
         }
 
-        for (var i = 1; i <= 4; i++)
+        var across = coarse ? 2 : 4;
+        for (var i = 1; i <= across; i++)
         {
-            path.Add((end, true, i / 4f));
+            path.Add((end, true, i / (float)across));
         }
 
         var cols = (path.Count * 2) - 1;
@@ -208,16 +239,12 @@ internal static class Trim
     private static void Grille(MeshBuilder panel, MeshBuilder slats, BodyGrid grid, CarDetails d)
     {
         var l = grid.Surface.Lines;
-        var room = MathF.Min(grid.EndHalfWidth(true, d.GrilleY + (d.GrilleHeight / 2)), grid.EndHalfWidth(true, d.GrilleY - (d.GrilleHeight / 2))) - 0.04f;
-        var half = MathF.Min(d.GrilleHalfWidth, room);
-        if (half <= 0.05f || d.GrilleHeight <= 0.01f)
+        var half = GrillePanel(panel, grid, d);
+        if (half <= 0)
         {
             return;
         }
 
-        panel.Placement = Matrix4x4.CreateTranslation(0, d.GrilleY, l.Front);
-        panel.Prism(Extrude.RoundedRect(half * 2, d.GrilleHeight, 0.02f), 0.006f, new Color(0.02f, 0.02f, 0.022f));
-        panel.Placement = Matrix4x4.Identity;
         for (var i = 0; i < d.GrilleSlats; i++)
         {
             var y = d.GrilleY - (d.GrilleHeight / 2) + (d.GrilleHeight * (i + 0.5f) / d.GrilleSlats);
@@ -226,6 +253,22 @@ internal static class Trim
         }
 
         slats.Placement = Matrix4x4.Identity;
+    }
+
+    /// <summary>The grille's dark panel on the nose; its half width, 0 when the nose has no room for one.</summary>
+    private static float GrillePanel(MeshBuilder panel, BodyGrid grid, CarDetails d)
+    {
+        var room = MathF.Min(grid.EndHalfWidth(true, d.GrilleY + (d.GrilleHeight / 2)), grid.EndHalfWidth(true, d.GrilleY - (d.GrilleHeight / 2))) - 0.04f;
+        var half = MathF.Min(d.GrilleHalfWidth, room);
+        if (half <= 0.05f || d.GrilleHeight <= 0.01f)
+        {
+            return 0;
+        }
+
+        panel.Placement = Matrix4x4.CreateTranslation(0, d.GrilleY, grid.Surface.Lines.Front);
+        panel.Prism(Extrude.RoundedRect(half * 2, d.GrilleHeight, 0.02f), 0.006f, new Color(0.02f, 0.02f, 0.022f));
+        panel.Placement = Matrix4x4.Identity;
+        return half;
     }
 
     private static void Mirrors(MeshBuilder housing, MeshBuilder glass, BodyGrid grid)
