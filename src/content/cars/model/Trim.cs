@@ -314,6 +314,7 @@ internal static class Trim
         b.Placement = Matrix4x4.Identity;
     }
 
+    /// <summary>A wing on two stalks: a thick rounded blade between endplates, in dark satin plastic that shows its shape.</summary>
     private static void Wing(MeshBuilder b, BodyGrid grid, float height)
     {
         var l = grid.Surface.Lines;
@@ -321,17 +322,47 @@ internal static class Trim
         var deck = grid.TopY(z, 0.4f);
         var span = (grid.Surface.HalfWidthAt(z) * 2) - 0.12f;
         var y = deck + height;
+        var satin = new Color(0.11f, 0.11f, 0.12f);
+        var plate = Extrude.RoundedRect(0.42f, 0.2f, 0.05f, 3);
         foreach (var side in new[] { -1f, 1f })
         {
             b.Placement = Matrix4x4.CreateRotationX(MathX(-12)) * Matrix4x4.CreateTranslation(side * 0.42f, (deck + y) / 2, z + 0.02f);
-            b.Box(Vector3.Zero, new Vector3(0.025f, height + 0.04f, 0.1f), Black);
-            b.Placement = Matrix4x4.CreateTranslation(side * span / 2, y + 0.02f, z);
-            b.Box(Vector3.Zero, new Vector3(0.012f, 0.2f, 0.42f), Black, bottom: true);
+            b.Box(Vector3.Zero, new Vector3(0.025f, height + 0.04f, 0.1f), satin);
+
+            // An endplate is two halves back to back, each a face turned out to one side.
+            foreach (var turn in new[] { MathF.PI / 2, -MathF.PI / 2 })
+            {
+                b.Placement = Matrix4x4.CreateRotationY(turn) * Matrix4x4.CreateTranslation(side * span / 2, y + 0.02f, z);
+                b.Prism(plate, 0.006f, satin);
+            }
         }
 
-        b.Placement = Matrix4x4.CreateRotationX(MathX(-9)) * Matrix4x4.CreateTranslation(0, y, z);
-        b.Box(Vector3.Zero, new Vector3(span, 0.03f, 0.34f), Black, bottom: true);
+        // The blade runs from one endplate to the other, its round leading edge forward.
+        b.Placement = Matrix4x4.CreateTranslation(0, 0, -span / 2) * Matrix4x4.CreateRotationY(MathF.PI / 2) * Matrix4x4.CreateRotationX(MathX(-9)) * Matrix4x4.CreateTranslation(0, y, z);
+        b.Prism(Blade(0.34f, 0.036f), span, satin);
         b.Placement = Matrix4x4.Identity;
+    }
+
+    /// <summary>A wing's section, round at the front (-x) and thin at the back, centred on its chord.</summary>
+    private static Vector2[] Blade(float chord, float thickness)
+    {
+        const int Steps = 8;
+        var top = new List<Vector2>();
+        var bottom = new List<Vector2>();
+        for (var i = 0; i <= Steps; i++)
+        {
+            var t = (1 - MathF.Cos(MathF.PI * i / Steps)) / 2;
+            var half = 5 * thickness * ((0.2969f * MathF.Sqrt(t)) - (0.126f * t) - (0.3516f * t * t) + (0.2843f * t * t * t) - (0.1036f * t * t * t * t));
+            var x = (t - 0.5f) * chord;
+            top.Add(new Vector2(x, half));
+            if (i > 0 && i < Steps)
+            {
+                bottom.Add(new Vector2(x, -half));
+            }
+        }
+
+        bottom.Reverse();
+        return [.. top, .. bottom];
     }
 
     private static float MathX(float degrees) => degrees * MathF.PI / 180;
