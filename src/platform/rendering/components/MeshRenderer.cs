@@ -48,6 +48,13 @@ public sealed class MeshRenderer : Component
 
     public bool CastShadows { get; set; } = true;
 
+    /// <summary>
+    /// Casts the sun's shadow without being drawn: a plainer stand-in for the shape of something drawn in detail,
+    /// which then casts none of its own. The shadow map's texels are centimetres wide, so the stand-in's shadow is
+    /// the same for far fewer triangles.
+    /// </summary>
+    public bool ShadowsOnly { get; set; }
+
     public bool ReceiveShadows { get; set; } = true;
 
     /// <summary>Skipped while set (the game's own culling sets it); the object stays enabled.</summary>

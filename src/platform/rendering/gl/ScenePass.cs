@@ -90,7 +90,7 @@ internal sealed class ScenePass
         for (var i = 0; i < live.Count; i++)
         {
             var r = live[i];
-            if (r.ForceRenderingOff || r.LodHidden || r.Mesh is not { IsDisposed: false } mesh || (camera.CullingMask & (1 << r.Layer)) == 0)
+            if (r.ForceRenderingOff || r.ShadowsOnly || r.LodHidden || r.Mesh is not { IsDisposed: false } mesh || (camera.CullingMask & (1 << r.Layer)) == 0)
             {
                 continue;
             }
