@@ -28,6 +28,8 @@ internal sealed class ScenePass
     private readonly FrameBlock frame = new();
     private Material? sky;
 
+    internal ShadowPass Shadows => shadows;
+
     /// <summary>The frame values of the camera drawn last (what <see cref="Graphics.DrawMeshNow"/> lights with).</summary>
     public FrameBlock.Data LastFrame => frame.Values;
 
