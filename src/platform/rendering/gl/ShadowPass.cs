@@ -19,6 +19,9 @@ internal sealed unsafe class ShadowPass
     /// <summary>Metres the kept map reaches past the area the camera needs on every side.</summary>
     private const float Margin = 5f;
 
+    /// <summary>Frames of the camera's area's last step the kept map is laid ahead by, at most most of the margin.</summary>
+    private const float LeadFrames = 4f;
+
     /// <summary>Frames a caster must stand still before it goes into the kept map.</summary>
     private const int StillFrames = 30;
 
@@ -34,6 +37,7 @@ internal sealed unsafe class ShadowPass
     // What the kept map holds: its area's centre in the sun's frame, the sun's turn, and which casters.
     private bool keptValid;
     private Vector3 keptCentre;
+    private Vector3 lastWanted;
     private Quaternion keptSun;
     private Matrix4x4 keptViewProj;
     private (int Count, long Sum, long Mix) keptCasters;
@@ -75,10 +79,20 @@ internal sealed unsafe class ShadowPass
         var wanted = camera.Transform.Position + (camera.Transform.Forward * (distance * 0.45f));
         var rotation = sun.Transform.Rotation;
         var across = Across(wanted, rotation);
+        var step = across - lastWanted;
+        lastWanted = across;
 
-        // The kept area serves while the area the camera needs lies inside it.
+        // The kept area serves while the area the camera needs lies inside it. A new one is laid ahead of the way
+        // the camera's area is going, so that it crosses the whole margin before the next.
         var moved = !keptValid || rotation != keptSun || Vector3.Distance(across, keptCentre) > Margin;
-        var viewProj = moved ? Fit(wanted, radius, rotation, sun.Transform.Forward) : keptViewProj;
+        var viewProj = keptViewProj;
+        if (moved)
+        {
+            var lead = step * LeadFrames;
+            var ahead = across + (lead.Length() > Margin * 0.8f ? Vector3.Normalize(lead) * (Margin * 0.8f) : lead);
+            (viewProj, keptCentre) = Fit(ahead, radius, rotation, sun.Transform.Forward);
+        }
+
         var casters = Gather(camera, new Frustum(viewProj), view, sun.Transform.Forward, floor);
         var redraw = moved || casters != keptCasters;
 
@@ -96,7 +110,6 @@ internal sealed unsafe class ShadowPass
             gl.Clear(ClearBufferMask.DepthBufferBit);
             Draw(program, still);
             keptValid = true;
-            keptCentre = moved ? across : keptCentre;
             keptSun = rotation;
             keptViewProj = viewProj;
             keptCasters = casters;
@@ -140,11 +153,10 @@ internal sealed unsafe class ShadowPass
     /// <summary>A point in the sun's frame: across its rays (x, y) and along them (z).</summary>
     private static Vector3 Across(Vector3 point, Quaternion sun) => Vector3.Transform(point, Quaternion.Inverse(sun));
 
-    private Matrix4x4 Fit(Vector3 centre, float radius, Quaternion rotation, Vector3 rays)
+    /// <summary>The map's view over a square around <paramref name="local"/>, a point in the sun's frame, and its centre there once snapped to whole texels.</summary>
+    private (Matrix4x4 ViewProj, Vector3 Centre) Fit(Vector3 local, float radius, Quaternion rotation, Vector3 rays)
     {
-        // A sphere around the near part of the view; its size never changes, so neither does the texel size.
-        var toLight = Matrix4x4.CreateFromQuaternion(Quaternion.Inverse(rotation));
-        var local = Vector3.Transform(centre, toLight);
+        // Its size never changes, so neither does the texel size.
         var texel = radius * 2f / size;
         local.X = MathF.Floor(local.X / texel) * texel;
         local.Y = MathF.Floor(local.Y / texel) * texel;
@@ -160,7 +172,7 @@ internal sealed unsafe class ShadowPass
             0, -1f / radius, 0, 0,
             0, 0, 2f / far, 0,
             0, 0, -1f, 1);
-        return view * projection;
+        return (view * projection, local);
     }
 
     /// <summary>
