@@ -57,6 +57,27 @@ public sealed class InterfacePassTests
     }
 
     [Fact]
+    public void Quads_apart_share_batches_by_picture_and_a_quad_never_moves_behind_one_it_overlaps()
+    {
+        var font = new Texture2D(1, 1, [255, 255, 255, 255], mipmaps: false);
+        var icon = new Texture2D(1, 1, [255, 255, 255, 255], mipmaps: false);
+        static Vector4 At(float x, float y) => new(x, y, x + 50, y + 20);
+
+        // Two buttons apart, each a panel, an icon and a label: three draws, not six.
+        var of = UiPass.Batches([(null, At(0, 0)), (icon, At(5, 0)), (font, At(20, 0)), (null, At(100, 0)), (icon, At(105, 0)), (font, At(120, 0))], out var count);
+        Assert.Equal(3, count);
+        Assert.Equal([0, 1, 2, 0, 1, 2], of);
+
+        // A panel over the first label: the second label, on that panel, cannot join the first.
+        of = UiPass.Batches([(null, At(0, 0)), (font, At(5, 0)), (null, At(10, 5)), (font, At(15, 5))], out count);
+        Assert.Equal([0, 1, 2, 3], of);
+
+        // An icon apart from the panel between them still joins the first icon's batch.
+        of = UiPass.Batches([(icon, At(0, 0)), (null, At(0, 0)), (icon, At(200, 200))], out count);
+        Assert.Equal([0, 1, 0], of);
+    }
+
+    [Fact]
     public void Cut_pictures_turned_quads_and_plain_panels_between_pictures_draw_as_given() => GpuHost.Run(() =>
     {
         var stage = new Stage().Load();

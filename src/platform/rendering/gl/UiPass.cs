@@ -5,21 +5,21 @@ using Silk.NET.OpenGL;
 namespace Orvanta.Platform.Rendering.Gl;
 
 /// <summary>
-/// Draws the interface over the picture in list order: quads go into one vertex buffer and are drawn in runs
-/// that share a texture; each quad carries its clip rectangle, and a quad of flat colour is marked as such and
-/// ignores the texture, so neither clipping nor a small plain panel between pictures breaks a run. Quads that
-/// would draw nothing (clear, or cut away whole) are left out, and an upright quad is cut to its clip rectangle
-/// here rather than pixel by pixel. A run is drawn by a program holding only what it needs: with no picture in
-/// it, no texture sample; with nothing left to cut, no clip test. The software renderer pays for both on every
-/// pixel of the run otherwise, and a large plain panel costs more in samples than a draw of its own. Render thread.
+/// Draws the interface over the picture in batches that share a texture, from one vertex buffer. A quad joins the
+/// latest batch that can take it unless a batch after that one overlaps it, so what is drawn over what stays as
+/// the list gives it while labels, icons and panels apart from each other share draws. Plain panels are batched
+/// apart from pictures and drawn by a program with no texture sample, and a batch whose quads were all cut to
+/// their clip here is drawn with no clip test: the software renderer pays for both on every pixel otherwise.
+/// Quads that would draw nothing (clear, or cut away whole) are left out, and an upright quad is cut to its clip
+/// rectangle here rather than pixel by pixel. Render thread.
 /// </summary>
 internal sealed unsafe class UiPass
 {
-    /// <summary>Pixels of flat colour a run with a picture takes in before a plain panel is worth a draw of its own.</summary>
-    internal const float SmallPanel = 4096;
-
     private Vertex[] vertices = new Vertex[4 * 1024];
-    private Kept[] kept = new Kept[1024];
+    private UiQuad[] cut = new UiQuad[1024];
+    private int[] next = new int[1024];
+    private Batch[] batches = new Batch[64];
+    private int batchCount;
     private readonly (uint Program, int ScreenSize, int Rows)[] locations = new (uint, int, int)[4];
     private uint vao;
     private uint vbo;
@@ -36,8 +36,7 @@ internal sealed unsafe class UiPass
             return;
         }
 
-        var count = Upload(ui, width, height);
-        if (count == 0)
+        if (Upload(ui, width, height) == 0)
         {
             return;
         }
@@ -48,39 +47,30 @@ internal sealed unsafe class UiPass
         Gpu.SetDepth(false, false);
         Gpu.SetCull(false);
         gl.BindVertexArray(vao);
-
-        var start = 0;
-        Texture2D? texture = null;
-        var clip = false;
-        float plain = 0;
-        for (var i = 0; i <= count; i++)
+        for (var i = 0; i < batchCount; i++)
         {
-            if (i < count)
-            {
-                var q = kept[i];
-                var joins = q.Texture is null
-                    ? texture is null || q.Area <= SmallPanel
-                    : ReferenceEquals(q.Texture, texture) || (texture is null && plain <= SmallPanel);
-                if (joins || i == start)
-                {
-                    texture ??= q.Texture;
-                    clip |= q.Clipped;
-                    plain += q.Texture is null ? q.Area : 0;
-                    continue;
-                }
-            }
-
-            Draw(start, i - start, texture, clip, width, height, toWindow);
-            if (i < count)
-            {
-                start = i;
-                texture = kept[i].Texture;
-                clip = kept[i].Clipped;
-                plain = texture is null ? kept[i].Area : 0;
-            }
+            ref var batch = ref batches[i];
+            Draw(batch.Start, batch.Count, batch.Texture, batch.Clipped, width, height, toWindow);
         }
 
         gl.BindVertexArray(0);
+    }
+
+    /// <summary>
+    /// Sorts quads (picture or null for flat colour, and bounds) into batches as <see cref="Render"/> draws them;
+    /// gives each quad's batch, and the batches' count. For the tests; the pass itself does the same as it uploads.
+    /// </summary>
+    internal static int[] Batches(IReadOnlyList<(Texture2D? Picture, Vector4 Bounds)> quads, out int count)
+    {
+        var pass = new UiPass();
+        var of = new int[quads.Count];
+        for (var i = 0; i < quads.Count; i++)
+        {
+            of[i] = pass.Place(i, quads[i].Picture, false, quads[i].Bounds);
+        }
+
+        count = pass.batchCount;
+        return of;
     }
 
     /// <summary>Whether a quad's corners make an upright rectangle, which can be cut to its clip exactly here.</summary>
@@ -207,7 +197,7 @@ internal sealed unsafe class UiPass
         return (gl.GetUniformLocation(program, "u_ScreenSize"), gl.GetUniformLocation(program, "u_Rows"));
     }
 
-    /// <summary>Writes the quads that draw something into the vertex buffer; gives how many.</summary>
+    /// <summary>Writes the quads that draw something into the vertex buffer, batch by batch; gives how many.</summary>
     private int Upload(UiDrawList ui, int width, int height)
     {
         var gl = Gpu.Gl;
@@ -217,11 +207,13 @@ internal sealed unsafe class UiPass
             vertices = new Vertex[Math.Max(total * 4, vertices.Length * 2)];
         }
 
-        if (kept.Length < total)
+        if (cut.Length < total)
         {
-            kept = new Kept[Math.Max(total, kept.Length * 2)];
+            cut = new UiQuad[Math.Max(total, cut.Length * 2)];
+            next = new int[cut.Length];
         }
 
+        batchCount = 0;
         var quads = ui.Quads;
         var count = 0;
         for (var i = 0; i < total; i++)
@@ -231,21 +223,27 @@ internal sealed unsafe class UiPass
                 continue;
             }
 
-            var picture = Picture(q);
-            var color = q.Color.ToRgba32();
-            var flat = picture is null ? 1f : 0f;
-            var v = count * 4;
-            vertices[v] = new Vertex(q.TopLeft.X, q.TopLeft.Y, q.UvMin.X, q.UvMin.Y, color, q.Clip, flat);
-            vertices[v + 1] = new Vertex(q.TopRight.X, q.TopRight.Y, q.UvMax.X, q.UvMin.Y, color, q.Clip, flat);
-            vertices[v + 2] = new Vertex(q.BottomRight.X, q.BottomRight.Y, q.UvMax.X, q.UvMax.Y, color, q.Clip, flat);
-            vertices[v + 3] = new Vertex(q.BottomLeft.X, q.BottomLeft.Y, q.UvMin.X, q.UvMax.Y, color, q.Clip, flat);
-            var area = MathF.Abs((q.TopRight.X - q.TopLeft.X) * (q.BottomLeft.Y - q.TopLeft.Y));
-            kept[count++] = new Kept(picture, clipped, area);
+            cut[count] = q;
+            Place(count, Picture(q), clipped, Bounds(q));
+            count++;
         }
 
         if (count == 0)
         {
             return 0;
+        }
+
+        var written = 0;
+        for (var b = 0; b < batchCount; b++)
+        {
+            ref var batch = ref batches[b];
+            batch.Start = written;
+            for (var k = batch.First; k >= 0; k = next[k])
+            {
+                Write(written++, cut[k]);
+            }
+
+            batch.Count = written - batch.Start;
         }
 
         if (vao == 0)
@@ -269,6 +267,64 @@ internal sealed unsafe class UiPass
 
         gl.BindVertexArray(0);
         return count;
+    }
+
+    /// <summary>
+    /// Puts quad k in the latest batch of its kind (its picture, or flat colour) that no later batch overlapping
+    /// it stands in front of, or in a new batch at the end; gives the batch.
+    /// </summary>
+    private int Place(int k, Texture2D? picture, bool clipped, Vector4 bounds)
+    {
+        if (next.Length <= k)
+        {
+            Array.Resize(ref next, Math.Max(k + 1, next.Length * 2));
+        }
+
+        next[k] = -1;
+        for (var b = batchCount - 1; b >= 0; b--)
+        {
+            ref var batch = ref batches[b];
+            if (ReferenceEquals(batch.Texture, picture))
+            {
+                next[batch.Last] = k;
+                batch.Last = k;
+                batch.Clipped |= clipped;
+                batch.Bounds = new Vector4(
+                    MathF.Min(batch.Bounds.X, bounds.X), MathF.Min(batch.Bounds.Y, bounds.Y), MathF.Max(batch.Bounds.Z, bounds.Z), MathF.Max(batch.Bounds.W, bounds.W));
+                return b;
+            }
+
+            if (bounds.X < batch.Bounds.Z && bounds.Z > batch.Bounds.X && bounds.Y < batch.Bounds.W && bounds.W > batch.Bounds.Y)
+            {
+                break;
+            }
+        }
+
+        if (batchCount == batches.Length)
+        {
+            Array.Resize(ref batches, batches.Length * 2);
+        }
+
+        batches[batchCount] = new Batch { Texture = picture, Clipped = clipped, Bounds = bounds, First = k, Last = k };
+        return batchCount++;
+    }
+
+    /// <summary>A quad's bounding box: left, top, right, bottom.</summary>
+    private static Vector4 Bounds(in UiQuad q) => new(
+        MathF.Min(MathF.Min(q.TopLeft.X, q.TopRight.X), MathF.Min(q.BottomRight.X, q.BottomLeft.X)),
+        MathF.Min(MathF.Min(q.TopLeft.Y, q.TopRight.Y), MathF.Min(q.BottomRight.Y, q.BottomLeft.Y)),
+        MathF.Max(MathF.Max(q.TopLeft.X, q.TopRight.X), MathF.Max(q.BottomRight.X, q.BottomLeft.X)),
+        MathF.Max(MathF.Max(q.TopLeft.Y, q.TopRight.Y), MathF.Max(q.BottomRight.Y, q.BottomLeft.Y)));
+
+    private void Write(int slot, in UiQuad q)
+    {
+        var color = q.Color.ToRgba32();
+        var flat = Picture(q) is null ? 1f : 0f;
+        var v = slot * 4;
+        vertices[v] = new Vertex(q.TopLeft.X, q.TopLeft.Y, q.UvMin.X, q.UvMin.Y, color, q.Clip, flat);
+        vertices[v + 1] = new Vertex(q.TopRight.X, q.TopRight.Y, q.UvMax.X, q.UvMin.Y, color, q.Clip, flat);
+        vertices[v + 2] = new Vertex(q.BottomRight.X, q.BottomRight.Y, q.UvMax.X, q.UvMax.Y, color, q.Clip, flat);
+        vertices[v + 3] = new Vertex(q.BottomLeft.X, q.BottomLeft.Y, q.UvMin.X, q.UvMax.Y, color, q.Clip, flat);
     }
 
     private void Create()
@@ -300,8 +356,17 @@ internal sealed unsafe class UiPass
         }
     }
 
-    /// <summary>A quad that draws something: its picture (null for flat colour), whether it still needs its clip test, its pixels.</summary>
-    private readonly record struct Kept(Texture2D? Texture, bool Clipped, float Area);
+    /// <summary>Quads drawn in one call: their picture (null for flat colour), whether any still needs its clip test, their bounds, their list.</summary>
+    private struct Batch
+    {
+        public Texture2D? Texture;
+        public bool Clipped;
+        public Vector4 Bounds;
+        public int First;
+        public int Last;
+        public int Start;
+        public int Count;
+    }
 
     [StructLayout(LayoutKind.Sequential, Pack = 1)]
     private readonly struct Vertex(float x, float y, float u, float v, uint color, Vector4 clip, float flat)
