@@ -53,6 +53,8 @@ internal sealed unsafe class UiPass
             Draw(batch.Start, batch.Count, batch.Texture, batch.Clipped, width, height, toWindow);
         }
 
+        // Hold no picture past its frame: one given up meanwhile must be free to go.
+        Array.Clear(batches, 0, batchCount);
         gl.BindVertexArray(0);
     }
 
@@ -245,6 +247,8 @@ internal sealed unsafe class UiPass
 
             batch.Count = written - batch.Start;
         }
+
+        Array.Clear(cut, 0, count);
 
         if (vao == 0)
         {
