@@ -1,5 +1,7 @@
 // Interface quads in window pixels (y down), each cut by its own clip rectangle, straight alpha; drawn into a
-// target (rows from the top) or the window's buffer (rows from the bottom).
+// target (rows from the top) or the window's buffer (rows from the bottom). A run with no picture is drawn with
+// NO_TEXTURE, and one whose quads were all cut to their clip beforehand with NO_CLIP.
+//@ optional texture clip
 #ifdef VERTEX
 layout(location = 0) in vec2 a_Position;
 layout(location = 1) in vec2 a_Uv;
@@ -33,11 +35,17 @@ flat in float v_Flat;
 out vec4 o_Color;
 
 void main() {
+#ifndef NO_CLIP
     vec2 p = vec2(gl_FragCoord.x, u_Rows.x + u_Rows.y * gl_FragCoord.y);
     if (p.x < v_Clip.x || p.y < v_Clip.y || p.x >= v_Clip.z || p.y >= v_Clip.w) {
         discard;
     }
+#endif
 
+#ifdef NO_TEXTURE
+    o_Color = v_Color;
+#else
     o_Color = mix(texture(u_Texture, v_Uv), vec4(1.0), v_Flat) * v_Color;
+#endif
 }
 #endif

@@ -10,7 +10,7 @@ namespace Orvanta.Platform.Rendering;
 /// A GLSL 330 program read from assets/shaders/NAME.glsl: one file holding both stages (VERTEX and FRAGMENT
 /// are defined in turn), with <c>#include "file.glsl"</c>, render state lines such as <c>//@ queue 3000</c>,
 /// <c>//@ blend alpha|additive</c>, <c>//@ zwrite off</c>, <c>//@ cull off</c>, the parts it can be built without
-/// (<c>//@ optional shadows lamps texture decals fog cutout smoothing bloom</c>), and material properties declared
+/// (<c>//@ optional shadows lamps texture decals fog cutout smoothing bloom clip</c>), and material properties declared
 /// as uniforms whose names start with an underscore, a default after <c>//@ default</c>. Find and create on any
 /// thread; it compiles on the render thread at its first draw, and a compile error is logged and drawn as nothing.
 /// </summary>
@@ -232,6 +232,7 @@ public sealed partial class Shader
                     "cutout" => Gl.ProgramParts.Cutout,
                     "smoothing" => Gl.ProgramParts.Smoothing,
                     "bloom" => Gl.ProgramParts.Bloom,
+                    "clip" => Gl.ProgramParts.Clip,
                     _ => throw new InvalidOperationException($"Shader {name}: no optional part named '{word}'"),
                 };
             }

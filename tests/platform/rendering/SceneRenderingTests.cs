@@ -99,6 +99,54 @@ public sealed class SceneRenderingTests
     });
 
     [Fact]
+    public void Still_casters_are_kept_in_a_map_of_their_own_and_one_that_moves_leaves_no_shadow_behind() => GpuHost.Run(() =>
+    {
+        // The pole's shadow falls across the ground in view wherever it stands between the two places.
+        var stage = new Stage();
+        var pole = stage.Add("Pole", MeshShapes.Box(new Vector3(0.6f, 6, 0.6f)), Stage.Lit(Color.Bytes(120, 120, 120)), new Vector3(3, 3, 2));
+        stage.Load();
+        var shadows = GpuHost.Renderer.Scene.Shadows;
+        void Settle()
+        {
+            for (var i = 0; i < 32; i++)
+            {
+                stage.Draw();
+            }
+        }
+
+        Settle();
+        var kept = shadows.KeptDraws;
+        var still = stage.Draw();
+        stage.Draw();
+        Assert.Equal(kept, shadows.KeptDraws);
+
+        // Moved away and settled there, then back: the picture is the one it made standing still, drawn while it
+        // moves (no shadow left where it stood) and again once it is kept.
+        pole.Transform.Position = new Vector3(-1, 3, 3);
+        Settle();
+        var elsewhere = stage.Draw();
+        pole.Transform.Position = new Vector3(3, 3, 2);
+        var back = stage.Draw();
+        Settle();
+        var keptAgain = stage.Draw();
+        Assert.True(Changed(still, elsewhere) > 200, $"the moved pole's shadow changed {Changed(still, elsewhere)} pixels");
+        Assert.Equal(0, Changed(still, back));
+        Assert.Equal(0, Changed(still, keptAgain));
+        Assert.True(shadows.KeptDraws > kept, "the kept map was drawn again when its caster moved");
+    });
+
+    private static int Changed(Frame a, Frame b)
+    {
+        var pixels = 0;
+        for (var i = 0; i < a.Pixels.Length; i += 4)
+        {
+            pixels += a.Pixels[i] != b.Pixels[i] || a.Pixels[i + 1] != b.Pixels[i + 1] || a.Pixels[i + 2] != b.Pixels[i + 2] ? 1 : 0;
+        }
+
+        return pixels;
+    }
+
+    [Fact]
     public void A_lamp_lights_what_its_reach_touches_and_leaves_the_rest_as_it_was() => GpuHost.Run(() =>
     {
         // Each box is reached by one lamp: the nearer box by the nearer lamp, the far box by a red one, so the far

@@ -78,10 +78,37 @@ public static class CarModels
         root.AddChild("CameraTarget").Transform.LocalPosition = new Vector3(0, design.Lines.WheelRadius + 0.45f, 0);
         GroundShadow.AddTo(root, design.Lines);
 
+        CastShadowsWithStandIns(root, body, far, WheelMesh.ShadowShape(design.Lines));
+
         var lod = root.Add(new LodGroup());
         lod.SetLevels(
             new LodLevel(45, body.Get<MeshRenderer>()!, trim.Get<MeshRenderer>()!, exhaust.Get<MeshRenderer>()!, driver.Get<MeshRenderer>()!, interior.Get<MeshRenderer>()!),
             new LodLevel(600, far.Get<MeshRenderer>()!, farTrim.Get<MeshRenderer>()!));
         return root;
+    }
+
+    /// <summary>
+    /// The car's shadow is cast by its far body (the glass lets the light through as before) and plain drums for
+    /// the tyres instead of the detailed body, cabin, driver, lamps, exhausts and tyres, most of which lie inside
+    /// that shape: on a shadow map of centimetre texels it is the same shadow for about a fifth of the triangles.
+    /// The trim still casts its own, for the wings and mirrors that stand out of the body.
+    /// </summary>
+    private static void CastShadowsWithStandIns(SceneObject root, SceneObject body, SceneObject far, Mesh drum)
+    {
+        foreach (var r in root.GetAllInChildren<MeshRenderer>(includeInactive: true))
+        {
+            if (r.Object.Name is not "Trim")
+            {
+                r.CastShadows = false;
+            }
+        }
+
+        var shape = far.Get<MeshRenderer>()!;
+        body.AddChild("ShadowShape", new MeshRenderer(shape.Mesh!, shape.Materials!) { ShadowsOnly = true, ReceiveShadows = false });
+        foreach (var name in WheelNames)
+        {
+            var tyre = root.FindChild(name)!.Transform.GetChild(0).Object;
+            tyre.AddChild("ShadowShape", new MeshRenderer(drum, tyre.Get<MeshRenderer>()!.Materials!) { ShadowsOnly = true, ReceiveShadows = false });
+        }
     }
 }

@@ -40,4 +40,15 @@ internal static class WheelMesh
         b.Box(new Vector3(0.025f, rim * 0.55f, -rim * 0.35f), new Vector3(0.05f, rim * 0.32f, rim * 0.42f), new Color(0.7f, 0.12f, 0.08f));
         return b.Build("Wheel");
     }
+
+    /// <summary>A plain drum of the tyre's size, for casting the wheel's shadow.</summary>
+    public static Mesh ShadowShape(BodyLines l)
+    {
+        float r = l.WheelRadius, w = l.TyreWidth / 2;
+        var b = new MeshBuilder();
+        b.Turn([new(r * 0.5f, -w), new(r, -w + 0.03f), new(r, w - 0.03f), new(r * 0.5f, w)], 16, Color.White, Vector2.Zero);
+        b.Face(w, r * 0.5f, 16, Color.White, towardPlusX: true);
+        b.Face(-w, r * 0.5f, 16, Color.White, towardPlusX: false);
+        return b.Build("Wheel shadow");
+    }
 }

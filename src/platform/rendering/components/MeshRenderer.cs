@@ -19,6 +19,10 @@ public sealed class MeshRenderer : Component
     private Matrix4x4 world;
     private Matrix4x4 normalWorld;
     private int matrixVersion = -1;
+    private int stillVersion = -1;
+    private int stillMeshVersion = -1;
+    private Mesh? stillMesh;
+    private int stillSince;
 
     public MeshRenderer()
     {
@@ -47,6 +51,13 @@ public sealed class MeshRenderer : Component
     }
 
     public bool CastShadows { get; set; } = true;
+
+    /// <summary>
+    /// Casts the sun's shadow without being drawn: a plainer stand-in for the shape of something drawn in detail,
+    /// which then casts none of its own. The shadow map's texels are centimetres wide, so the stand-in's shadow is
+    /// the same for far fewer triangles.
+    /// </summary>
+    public bool ShadowsOnly { get; set; }
 
     public bool ReceiveShadows { get; set; } = true;
 
@@ -79,6 +90,25 @@ public sealed class MeshRenderer : Component
 
             return worldBounds;
         }
+    }
+
+    /// <summary>
+    /// Whether neither the transform nor the mesh has changed in the last <paramref name="frames"/> of the
+    /// caller's frame count, <paramref name="frame"/>; a change is noticed at the next call, however late.
+    /// </summary>
+    internal bool Settled(int frame, int frames)
+    {
+        var mesh = Mesh;
+        var meshVersion = mesh?.Version ?? 0;
+        if (stillVersion != Transform.Version || !ReferenceEquals(stillMesh, mesh) || stillMeshVersion != meshVersion)
+        {
+            stillVersion = Transform.Version;
+            stillMesh = mesh;
+            stillMeshVersion = meshVersion;
+            stillSince = frame;
+        }
+
+        return frame - stillSince >= frames;
     }
 
     public Material? MaterialFor(int subMesh) => materials[Math.Min(subMesh, materials.Length - 1)];

@@ -41,6 +41,9 @@ internal enum ProgramParts
     /// <summary>The bloom added in the finishing pass (NO_BLOOM).</summary>
     Bloom = 128,
 
+    /// <summary>The interface's test of each pixel against its quad's clip rectangle (NO_CLIP).</summary>
+    Clip = 512,
+
     Fog = LinearFog | DenseFog,
-    All = Shadows | Lamps | Texture | Decals | Fog | Cutout | Smoothing | Bloom,
+    All = Shadows | Lamps | Texture | Decals | Fog | Cutout | Smoothing | Bloom | Clip,
 }

@@ -28,6 +28,8 @@ internal sealed class ScenePass
     private readonly FrameBlock frame = new();
     private Material? sky;
 
+    internal ShadowPass Shadows => shadows;
+
     /// <summary>The frame values of the camera drawn last (what <see cref="Graphics.DrawMeshNow"/> lights with).</summary>
     public FrameBlock.Data LastFrame => frame.Values;
 
@@ -90,7 +92,7 @@ internal sealed class ScenePass
         for (var i = 0; i < live.Count; i++)
         {
             var r = live[i];
-            if (r.ForceRenderingOff || r.LodHidden || r.Mesh is not { IsDisposed: false } mesh || (camera.CullingMask & (1 << r.Layer)) == 0)
+            if (r.ForceRenderingOff || r.ShadowsOnly || r.LodHidden || r.Mesh is not { IsDisposed: false } mesh || (camera.CullingMask & (1 << r.Layer)) == 0)
             {
                 continue;
             }

@@ -5,19 +5,42 @@ namespace Orvanta.Platform.Rendering.Gl;
 
 /// <summary>
 /// The sun's shadow map: depth seen from the sun over a square around the area just ahead of the camera,
-/// snapped to whole texels so shadow edges stay still as the camera moves. Render thread.
+/// snapped to whole texels so shadow edges stay still as the camera moves. Casters that have stood still for a
+/// while are drawn into a map of their own, kept from frame to frame; each frame that map is copied and only the
+/// moving casters are drawn over it. The kept map covers a little more than the area the camera needs, so it is
+/// drawn again only once the camera has moved past that margin, the sun has turned, or a caster has started or
+/// stopped moving, appeared or gone. Render thread.
 /// </summary>
 internal sealed unsafe class ShadowPass
 {
     /// <summary>Metres the box reaches back toward the sun past the area it covers, for tall casters.</summary>
     private const float BackReach = 150f;
 
-    private readonly List<(MeshRenderer Renderer, int SubMesh, bool DoubleSided)> casters = [];
-    private uint framebuffer;
-    private uint depth;
+    /// <summary>Metres the kept map reaches past the area the camera needs on every side.</summary>
+    private const float Margin = 5f;
+
+    /// <summary>Frames of the camera's area's last step the kept map is laid ahead by, at most most of the margin.</summary>
+    private const float LeadFrames = 4f;
+
+    /// <summary>Frames a caster must stand still before it goes into the kept map.</summary>
+    private const int StillFrames = 30;
+
+    private readonly List<(MeshRenderer Renderer, int SubMesh, bool DoubleSided)> moving = [];
+    private readonly List<(MeshRenderer Renderer, int SubMesh, bool DoubleSided)> still = [];
+    private Map live;
+    private Map kept;
     private int size;
     private Shader? shader;
     private int viewProjLocation = -1;
+    private int frame;
+
+    // What the kept map holds: its area's centre in the sun's frame, the sun's turn, and which casters.
+    private bool keptValid;
+    private Vector3 keptCentre;
+    private Vector3 lastWanted;
+    private Quaternion keptSun;
+    private Matrix4x4 keptViewProj;
+    private (int Count, long Sum, long Mix) keptCasters;
 
     public Matrix4x4 ShadowMatrix { get; private set; }
 
@@ -27,7 +50,10 @@ internal sealed unsafe class ShadowPass
     /// <summary>Metres one texel spans.</summary>
     public float TexelMetres { get; private set; }
 
-    public uint DepthTexture => depth;
+    public uint DepthTexture => live.Depth;
+
+    /// <summary>Times the kept map has been drawn (for tests).</summary>
+    internal int KeptDraws { get; private set; }
 
     /// <summary>
     /// Draws into the map the casters seen by the camera's shadow area whose shadow can fall on something in
@@ -36,27 +62,73 @@ internal sealed unsafe class ShadowPass
     /// </summary>
     public void Render(Camera camera, Light sun, in Frustum view, float floor)
     {
-        Ensure(Math.Clamp(RenderQuality.ShadowMapSize, 256, 4096));
+        // The map takes the tier's texels over the area the camera needs, and as many more over the margin.
+        var distance = Math.Max(5f, RenderQuality.ShadowDistance);
+        var needed = distance * 0.55f;
+        var radius = needed + Margin;
+        Ensure((int)MathF.Ceiling(Math.Clamp(RenderQuality.ShadowMapSize, 256, 4096) * radius / needed));
         var program = Program();
         if (program is null)
         {
             return;
         }
 
-        var viewProj = Fit(camera, sun);
-        Gather(camera, new Frustum(viewProj), view, sun.Transform.Forward, floor);
+        frame++;
+        TexelMetres = radius * 2f / size;
+        Texel = 1f / size;
+        var wanted = camera.Transform.Position + (camera.Transform.Forward * (distance * 0.45f));
+        var rotation = sun.Transform.Rotation;
+        var across = Across(wanted, rotation);
+        var step = across - lastWanted;
+        lastWanted = across;
+
+        // The kept area serves while the area the camera needs lies inside it. A new one is laid ahead of the way
+        // the camera's area is going, so that it crosses the whole margin before the next.
+        var moved = !keptValid || rotation != keptSun || Vector3.Distance(across, keptCentre) > Margin;
+        var viewProj = keptViewProj;
+        if (moved)
+        {
+            var lead = step * LeadFrames;
+            var ahead = across + (lead.Length() > Margin * 0.8f ? Vector3.Normalize(lead) * (Margin * 0.8f) : lead);
+            (viewProj, keptCentre) = Fit(ahead, radius, rotation, sun.Transform.Forward);
+        }
+
+        var casters = Gather(camera, new Frustum(viewProj), view, sun.Transform.Forward, floor);
+        var redraw = moved || casters != keptCasters;
 
         var gl = Gpu.Gl;
-        gl.BindFramebuffer(FramebufferTarget.Framebuffer, framebuffer);
-        gl.Viewport(0, 0, (uint)size, (uint)size);
         Gpu.SetDepth(true, true);
         Gpu.SetBlend(BlendMode.Off);
-        gl.Clear(ClearBufferMask.DepthBufferBit);
-        gl.Enable(EnableCap.PolygonOffsetFill);
-        gl.PolygonOffset(1.5f, 2f);
+        gl.Viewport(0, 0, (uint)size, (uint)size);
         Gpu.UseProgram(program.Handle);
         gl.UniformMatrix4(viewProjLocation, 1, false, (float*)&viewProj);
+        gl.Enable(EnableCap.PolygonOffsetFill);
+        gl.PolygonOffset(1.5f, 2f);
+        if (redraw)
+        {
+            gl.BindFramebuffer(FramebufferTarget.Framebuffer, kept.Framebuffer);
+            gl.Clear(ClearBufferMask.DepthBufferBit);
+            Draw(program, still);
+            keptValid = true;
+            keptSun = rotation;
+            keptViewProj = viewProj;
+            keptCasters = casters;
+            KeptDraws++;
+        }
 
+        gl.BindFramebuffer(FramebufferTarget.ReadFramebuffer, kept.Framebuffer);
+        gl.BindFramebuffer(FramebufferTarget.DrawFramebuffer, live.Framebuffer);
+        gl.BlitFramebuffer(0, 0, size, size, 0, 0, size, size, ClearBufferMask.DepthBufferBit, BlitFramebufferFilter.Nearest);
+        gl.BindFramebuffer(FramebufferTarget.Framebuffer, live.Framebuffer);
+        Draw(program, moving);
+        gl.Disable(EnableCap.PolygonOffsetFill);
+
+        var bias = new Matrix4x4(0.5f, 0, 0, 0, 0, 0.5f, 0, 0, 0, 0, 0.5f, 0, 0.5f, 0.5f, 0.5f, 1);
+        ShadowMatrix = viewProj * bias;
+    }
+
+    private static void Draw(ShaderProgram program, List<(MeshRenderer Renderer, int SubMesh, bool DoubleSided)> casters)
+    {
         Mesh? bound = null;
         GpuMesh? gpu = null;
         foreach (var (renderer, subMesh, doubleSided) in casters)
@@ -76,28 +148,21 @@ internal sealed unsafe class ShadowPass
             gpu!.Draw(run);
             RenderStats.Count(run.IndexCount / 3);
         }
-
-        gl.Disable(EnableCap.PolygonOffsetFill);
-        var bias = new Matrix4x4(0.5f, 0, 0, 0, 0, 0.5f, 0, 0, 0, 0, 0.5f, 0, 0.5f, 0.5f, 0.5f, 1);
-        ShadowMatrix = viewProj * bias;
     }
 
-    private Matrix4x4 Fit(Camera camera, Light sun)
-    {
-        // A sphere around the near part of the view; its size never changes, so neither does the texel size.
-        var distance = Math.Max(5f, RenderQuality.ShadowDistance);
-        var radius = distance * 0.55f;
-        var center = camera.Transform.Position + (camera.Transform.Forward * (distance * 0.45f));
+    /// <summary>A point in the sun's frame: across its rays (x, y) and along them (z).</summary>
+    private static Vector3 Across(Vector3 point, Quaternion sun) => Vector3.Transform(point, Quaternion.Inverse(sun));
 
-        var rotation = sun.Transform.Rotation;
-        var toLight = Matrix4x4.CreateFromQuaternion(Quaternion.Inverse(rotation));
-        var local = Vector3.Transform(center, toLight);
-        TexelMetres = radius * 2f / size;
-        local.X = MathF.Floor(local.X / TexelMetres) * TexelMetres;
-        local.Y = MathF.Floor(local.Y / TexelMetres) * TexelMetres;
+    /// <summary>The map's view over a square around <paramref name="local"/>, a point in the sun's frame, and its centre there once snapped to whole texels.</summary>
+    private (Matrix4x4 ViewProj, Vector3 Centre) Fit(Vector3 local, float radius, Quaternion rotation, Vector3 rays)
+    {
+        // Its size never changes, so neither does the texel size.
+        var texel = radius * 2f / size;
+        local.X = MathF.Floor(local.X / texel) * texel;
+        local.Y = MathF.Floor(local.Y / texel) * texel;
         var snapped = Vector3.Transform(local, rotation);
 
-        var eye = snapped - (sun.Transform.Forward * (radius + BackReach));
+        var eye = snapped - (rays * (radius + BackReach));
         Matrix4x4.Invert(Matrix4x4.CreateFromQuaternion(rotation) * Matrix4x4.CreateTranslation(eye), out var view);
         var far = (radius * 2f) + BackReach;
 
@@ -107,13 +172,17 @@ internal sealed unsafe class ShadowPass
             0, -1f / radius, 0, 0,
             0, 0, 2f / far, 0,
             0, 0, -1f, 1);
-        Texel = 1f / size;
-        return view * projection;
+        return (view * projection, local);
     }
 
-    private void Gather(Camera camera, in Frustum frustum, in Frustum view, Vector3 rays, float floor)
+    /// <summary>
+    /// Lists the moving casters whose shadow can show in view, and the still ones inside the map's area, which
+    /// the kept map holds; returns what tells the still ones apart (their count and two sums of who they are).
+    /// </summary>
+    private (int Count, long Sum, long Mix) Gather(Camera camera, in Frustum frustum, in Frustum view, Vector3 rays, float floor)
     {
-        casters.Clear();
+        moving.Clear();
+        still.Clear();
 
         // A point is shaded only where the camera sees it, within the shadow distance of the eye and the map's
         // depth behind its caster; its lookup is pushed out along its normal and filtered over a few texels, so
@@ -123,29 +192,48 @@ internal sealed unsafe class ShadowPass
         var depthRange = (Math.Max(5f, RenderQuality.ShadowDistance) * 1.1f) + BackReach;
         var widen = new Vector3(MathF.Max(0.25f, TexelMetres * 8f));
         var live = MeshRenderer.Live;
+        var count = 0;
+        long sum = 0, mix = 0;
 
         // Nothing lower than the lowest receiver in view and in reach takes a shadow: a caster's shadow ends there.
         floor -= widen.Y;
         for (var i = 0; i < live.Count; i++)
         {
             var r = live[i];
+            var settled = r.Settled(frame, StillFrames);
             if (!r.CastShadows || r.ForceRenderingOff || r.LodHidden || r.Mesh is not { IsDisposed: false } mesh
-                || (camera.CullingMask & (1 << r.Layer)) == 0 || !frustum.Intersects(r.WorldBounds) || !ShadowMayShow(r.WorldBounds, view, eye, rays, reach, depthRange, floor, widen))
+                || (camera.CullingMask & (1 << r.Layer)) == 0 || !frustum.Intersects(r.WorldBounds))
             {
                 continue;
             }
 
+            // The kept map serves every view while it is kept, so a still caster goes in wherever the camera looks.
+            if (!settled && !ShadowMayShow(r.WorldBounds, view, eye, rays, reach, depthRange, floor, widen))
+            {
+                continue;
+            }
+
+            var list = settled ? still : moving;
             for (var s = 0; s < mesh.SubMeshes.Count; s++)
             {
                 var m = r.MaterialFor(s);
                 if (m is not null && m.RenderQueue < RenderQueue.Transparent)
                 {
-                    casters.Add((r, s, m.DoubleSided));
+                    list.Add((r, s, m.DoubleSided));
+                    if (settled)
+                    {
+                        long who = (System.Runtime.CompilerServices.RuntimeHelpers.GetHashCode(r) * 31L) + s + (m.DoubleSided ? 7919 : 0);
+                        count++;
+                        sum += who;
+                        mix ^= who * unchecked((long)0x9E3779B97F4A7C15UL);
+                    }
                 }
             }
         }
 
-        casters.Sort(static (a, b) => a.Renderer.Mesh!.Id.CompareTo(b.Renderer.Mesh!.Id));
+        moving.Sort(static (a, b) => a.Renderer.Mesh!.Id.CompareTo(b.Renderer.Mesh!.Id));
+        still.Sort(static (a, b) => a.Renderer.Mesh!.Id.CompareTo(b.Renderer.Mesh!.Id));
+        return (count, sum, mix);
     }
 
     private static bool ShadowMayShow(in Bounds bounds, in Frustum view, Vector3 eye, Vector3 rays, float reach, float depthRange, float floor, Vector3 widen)
@@ -174,32 +262,55 @@ internal sealed unsafe class ShadowPass
 
     private void Ensure(int wanted)
     {
-        if (wanted == size && framebuffer != 0)
+        if (wanted == size && live.Framebuffer != 0)
         {
             return;
         }
 
-        var gl = Gpu.Gl;
-        if (framebuffer != 0)
+        live.Delete();
+        kept.Delete();
+        size = wanted;
+        live = Map.Make(size);
+        kept = Map.Make(size);
+        keptValid = false;
+    }
+
+    /// <summary>A depth texture that takes the shadow comparison, and the framebuffer that draws into it.</summary>
+    private struct Map
+    {
+        public uint Framebuffer;
+        public uint Depth;
+
+        public static Map Make(int size)
         {
-            gl.DeleteFramebuffer(framebuffer);
-            gl.DeleteTexture(depth);
+            var gl = Gpu.Gl;
+            var depth = gl.GenTexture();
+            GpuTextures.BindForSetup(depth);
+            gl.TexImage2D(TextureTarget.Texture2D, 0, InternalFormat.DepthComponent16, (uint)size, (uint)size, 0, PixelFormat.DepthComponent, PixelType.UnsignedShort, null);
+            gl.TexParameter(TextureTarget.Texture2D, TextureParameterName.TextureMinFilter, (int)TextureMinFilter.Linear);
+            gl.TexParameter(TextureTarget.Texture2D, TextureParameterName.TextureMagFilter, (int)TextureMagFilter.Linear);
+            gl.TexParameter(TextureTarget.Texture2D, TextureParameterName.TextureWrapS, (int)TextureWrapMode.ClampToEdge);
+            gl.TexParameter(TextureTarget.Texture2D, TextureParameterName.TextureWrapT, (int)TextureWrapMode.ClampToEdge);
+            gl.TexParameter(TextureTarget.Texture2D, TextureParameterName.TextureCompareMode, (int)TextureCompareMode.CompareRefToTexture);
+            gl.TexParameter(TextureTarget.Texture2D, TextureParameterName.TextureCompareFunc, (int)DepthFunction.Lequal);
+            var framebuffer = gl.GenFramebuffer();
+            gl.BindFramebuffer(FramebufferTarget.Framebuffer, framebuffer);
+            gl.FramebufferTexture2D(FramebufferTarget.Framebuffer, FramebufferAttachment.DepthAttachment, TextureTarget.Texture2D, depth, 0);
+            gl.DrawBuffer(DrawBufferMode.None);
+            gl.ReadBuffer(ReadBufferMode.None);
+            return new Map { Framebuffer = framebuffer, Depth = depth };
         }
 
-        size = wanted;
-        depth = gl.GenTexture();
-        GpuTextures.BindForSetup(depth);
-        gl.TexImage2D(TextureTarget.Texture2D, 0, InternalFormat.DepthComponent24, (uint)size, (uint)size, 0, PixelFormat.DepthComponent, PixelType.UnsignedInt, null);
-        gl.TexParameter(TextureTarget.Texture2D, TextureParameterName.TextureMinFilter, (int)TextureMinFilter.Linear);
-        gl.TexParameter(TextureTarget.Texture2D, TextureParameterName.TextureMagFilter, (int)TextureMagFilter.Linear);
-        gl.TexParameter(TextureTarget.Texture2D, TextureParameterName.TextureWrapS, (int)TextureWrapMode.ClampToEdge);
-        gl.TexParameter(TextureTarget.Texture2D, TextureParameterName.TextureWrapT, (int)TextureWrapMode.ClampToEdge);
-        gl.TexParameter(TextureTarget.Texture2D, TextureParameterName.TextureCompareMode, (int)TextureCompareMode.CompareRefToTexture);
-        gl.TexParameter(TextureTarget.Texture2D, TextureParameterName.TextureCompareFunc, (int)DepthFunction.Lequal);
-        framebuffer = gl.GenFramebuffer();
-        gl.BindFramebuffer(FramebufferTarget.Framebuffer, framebuffer);
-        gl.FramebufferTexture2D(FramebufferTarget.Framebuffer, FramebufferAttachment.DepthAttachment, TextureTarget.Texture2D, depth, 0);
-        gl.DrawBuffer(DrawBufferMode.None);
-        gl.ReadBuffer(ReadBufferMode.None);
+        public void Delete()
+        {
+            if (Framebuffer == 0)
+            {
+                return;
+            }
+
+            Gpu.Gl.DeleteFramebuffer(Framebuffer);
+            Gpu.Gl.DeleteTexture(Depth);
+            this = default;
+        }
     }
 }
