@@ -91,13 +91,13 @@ public static class CarModels
     /// The car's shadow is cast by its far body (the glass lets the light through as before) and plain drums for
     /// the tyres instead of the detailed body, cabin, driver, lamps, exhausts and tyres, most of which lie inside
     /// that shape: on a shadow map of centimetre texels it is the same shadow for about a fifth of the triangles.
-    /// The trim still casts its own, for the wings and mirrors that stand out of the body.
+    /// The trim, near or far, still casts its own, for the wings and mirrors that stand out of the body.
     /// </summary>
     private static void CastShadowsWithStandIns(SceneObject root, SceneObject body, SceneObject far, Mesh drum)
     {
         foreach (var r in root.GetAllInChildren<MeshRenderer>(includeInactive: true))
         {
-            if (r.Object.Name is not "Trim")
+            if (r.Object.Name is not ("Trim" or "TrimFar"))
             {
                 r.CastShadows = false;
             }
