@@ -3,11 +3,11 @@ using System.Numerics;
 namespace Orvanta.Platform.Rendering.Gl;
 
 /// <summary>
-/// One submesh of one renderer to draw for a camera, with what sorting needs: for an opaque draw, how far it lies
+/// One submesh of one renderer (or of one piece of its mesh, <see cref="Pieces"/> then numbering the run) to draw for a camera, with what sorting needs: for an opaque draw, how far it lies
 /// and how large it is (the nearest point of its box plus the box's half diagonal, in metres); for a blended one,
 /// the squared distance of its box's centre.
 /// </summary>
-internal readonly record struct DrawItem(MeshRenderer Renderer, int SubMesh, Material Material, ShaderProgram Program, float Distance, uint LightMask)
+internal readonly record struct DrawItem(MeshRenderer Renderer, SubMesh Run, Material Material, ShaderProgram Program, float Distance, uint LightMask, MeshPieces.Layout? Pieces)
 {
     /// <summary>
     /// Opaque order: queue, then near and small first, so hidden surfaces fail the depth test before they are shaded; the

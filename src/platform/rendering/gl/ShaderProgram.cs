@@ -69,7 +69,10 @@ internal sealed unsafe class ShaderProgram
         properties = [.. list];
     }
 
-    /// <summary>Whether draws use programs built without the parts they cannot show (on; off draws every part everywhere, for comparing).</summary>
+    /// <summary>
+    /// Whether draws use programs built without the parts they cannot show, and large meshes lit by several lamps
+    /// are drawn piece by piece with the lamps of each (on; off draws every part everywhere, for comparing).
+    /// </summary>
     public static bool LeaveOutUnused { get; set; } = true;
 
     public uint Handle { get; }
