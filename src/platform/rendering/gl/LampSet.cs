@@ -106,9 +106,11 @@ internal sealed class LampSet
             var half = Scenes.MathX.Rad(Math.Clamp(light.SpotAngle, 1f, 179f) * 0.5f);
             var outer = spot ? MathF.Cos(half) : -2f;
             var inner = spot ? MathF.Cos(half * 0.8f) : -1f;
-            data.LightPos[i] = new Vector4(light.Transform.Position, 1f / light.Range);
+            // What the shader would otherwise work out on every pixel: the inverse of the squared range and of
+            // the spot edge's width (a point light's runs from -2 to -1, below any cosine: fully lit all round).
+            data.LightPos[i] = new Vector4(light.Transform.Position, 1f / (light.Range * light.Range));
             data.LightColor[i] = new Vector4(color, outer);
-            data.LightDir[i] = new Vector4(light.Transform.Forward, inner);
+            data.LightDir[i] = new Vector4(light.Transform.Forward, 1f / (inner - outer));
         }
     }
 }
