@@ -1,5 +1,6 @@
 // Light on a surface: the warm sun with its shadow, the cool sky and the ground bounce, lamps, fog.
-// A draw with no shadow in reach, or no lamp touching it, uses a program built with NO_SHADOWS or NO_LAMPS,
+// A draw with no shadow in reach, or no lamp touching it, uses a program built with NO_SHADOWS or NO_LAMPS
+// (and a simpler tier one with NO_HIGHLIGHT for scenery and glass),
 // and one under fog of a single kind (or none) a program with NO_LINEAR_FOG, NO_DENSE_FOG or both, which leave
 // that work out: a branch alone would not spare it on a renderer that runs every path.
 #include "skygradient.glsl"
@@ -78,12 +79,16 @@ vec3 shade(vec3 albedo, vec3 world, vec3 n, float specular, float smoothness, ou
     // Light wraps a little past the terminator so forms turn softly.
     float diffuse = clamp((ndl + 0.15) / 1.15, 0.0, 1.0);
     sunLit = diffuse > 0.0 ? sunShadow(world, n, clamp(ndl, 0.0, 1.0)) : 0.0;
+    vec3 direct = u_SunColor.rgb * (diffuse * sunLit);
+#ifdef NO_HIGHLIGHT
+    return albedo * (ambient(n) + direct + lamps(world, n));
+#else
     vec3 v = eyeWay(world);
     vec3 h = normalize(l + v);
     float power = exp2(2.0 + smoothness * 7.0);
     float highlight = pow(max(dot(n, h), 0.0), power) * specular * (power + 2.0) / 24.0 * step(0.0, ndl);
-    vec3 direct = u_SunColor.rgb * (diffuse * sunLit);
     return albedo * (ambient(n) + direct + lamps(world, n)) + u_SunColor.rgb * highlight * sunLit;
+#endif
 }
 
 #if defined(NO_LINEAR_FOG) && defined(NO_DENSE_FOG)

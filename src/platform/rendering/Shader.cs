@@ -232,6 +232,7 @@ public sealed partial class Shader
                     "cutout" => Gl.ProgramParts.Cutout,
                     "smoothing" => Gl.ProgramParts.Smoothing,
                     "bloom" => Gl.ProgramParts.Bloom,
+                    "highlight" => Gl.ProgramParts.Highlight,
                     _ => throw new InvalidOperationException($"Shader {name}: no optional part named '{word}'"),
                 };
             }

@@ -41,6 +41,9 @@ internal enum ProgramParts
     /// <summary>The bloom added in the finishing pass (NO_BLOOM).</summary>
     Bloom = 128,
 
+    /// <summary>The sun's highlight on a lit surface (NO_HIGHLIGHT), left out when <see cref="RenderQuality.Highlights"/> is off.</summary>
+    Highlight = 512,
+
     Fog = LinearFog | DenseFog,
-    All = Shadows | Lamps | Texture | Decals | Fog | Cutout | Smoothing | Bloom,
+    All = Shadows | Lamps | Texture | Decals | Fog | Cutout | Smoothing | Bloom | Highlight,
 }

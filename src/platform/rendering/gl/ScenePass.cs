@@ -90,6 +90,11 @@ internal sealed class ScenePass
             FogMode.Exponential => ProgramParts.DenseFog,
             _ => ProgramParts.None,
         };
+        if (RenderQuality.Highlights)
+        {
+            fog |= ProgramParts.Highlight;
+        }
+
         var live = MeshRenderer.Live;
         for (var i = 0; i < live.Count; i++)
         {

@@ -21,6 +21,7 @@ internal sealed unsafe class ShaderProgram
         (ProgramParts.Cutout, "NO_CUTOUT"),
         (ProgramParts.Smoothing, "NO_SMOOTHING"),
         (ProgramParts.Bloom, "NO_BLOOM"),
+        (ProgramParts.Highlight, "NO_HIGHLIGHT"),
     ];
 
     private readonly (ShaderProperty Property, int Location, int Unit)[] properties;
