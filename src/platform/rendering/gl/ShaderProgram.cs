@@ -25,6 +25,8 @@ internal sealed unsafe class ShaderProgram
     ];
 
     private readonly (ShaderProperty Property, int Location, int Unit)[] properties;
+    private Material? applied;
+    private int appliedVersion;
 
     private ShaderProgram(uint handle, Shader shader)
     {
@@ -172,13 +174,24 @@ internal sealed unsafe class ShaderProgram
         return new ShaderProgram(program, shader);
     }
 
-    /// <summary>Sets the material's values (or the shader's defaults) on this program, which must be in use.</summary>
+    /// <summary>
+    /// Sets the material's values (or the shader's defaults) on this program, which must be in use. A program keeps
+    /// its values: when it last took this material, unchanged since, only the textures are bound again.
+    /// </summary>
     public void Apply(Material material)
     {
         var gl = Gpu.Gl;
+        var kept = ReferenceEquals(applied, material) && appliedVersion == material.Version;
+        applied = material;
+        appliedVersion = material.Version;
         foreach (var (p, location, unit) in properties)
         {
             var has = material.TryGet(p.Id, out var value);
+            if (kept && p.Type != ShaderPropertyType.Texture)
+            {
+                continue;
+            }
+
             var v = has ? value.Vector : p.Default;
             switch (p.Type)
             {
