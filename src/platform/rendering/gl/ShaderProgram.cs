@@ -25,7 +25,7 @@ internal sealed unsafe class ShaderProgram
     ];
 
     private readonly (ShaderProperty Property, int Location, int Unit)[] properties;
-    private Material? applied;
+    private int applied;
     private int appliedVersion;
 
     private ShaderProgram(uint handle, Shader shader)
@@ -181,8 +181,9 @@ internal sealed unsafe class ShaderProgram
     public void Apply(Material material)
     {
         var gl = Gpu.Gl;
-        var kept = ReferenceEquals(applied, material) && appliedVersion == material.Version;
-        applied = material;
+        // By number, not reference, so that a program holds no material (nor its textures) alive.
+        var kept = applied == material.Id && appliedVersion == material.Version;
+        applied = material.Id;
         appliedVersion = material.Version;
         foreach (var (p, location, unit) in properties)
         {
