@@ -110,8 +110,11 @@ public sealed partial class Shader
 
     public ShaderProperty? FindProperty(int id)
     {
-        foreach (var p in Properties)
+        // By index: a foreach over the list's interface would box an enumerator at every look-up, and draws look
+        // up their material's values every frame.
+        for (var i = 0; i < Properties.Count; i++)
         {
+            var p = Properties[i];
             if (p.Id == id)
             {
                 return p;

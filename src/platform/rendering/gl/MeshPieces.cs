@@ -1,5 +1,6 @@
 using System.Numerics;
 using System.Runtime.CompilerServices;
+using Orvanta.Platform.Scenes;
 
 namespace Orvanta.Platform.Rendering.Gl;
 
@@ -23,17 +24,24 @@ internal static class MeshPieces
 
     private static readonly ConditionalWeakTable<Mesh, Layout> Cache = [];
 
-    /// <summary>The mesh's pieces; null when it is too small to split, changes as it is drawn, or fills one cell.</summary>
+    /// <summary>The mesh's pieces; null when it is too small to split, changes as it is drawn or has changed since it was split, or fills one cell.</summary>
     public static Layout? Of(Mesh mesh)
     {
-        if (mesh.Dynamic)
+        if (mesh.Dynamic || !Wide(mesh.Bounds))
         {
             return null;
         }
 
-        if (Cache.TryGetValue(mesh, out var layout) && layout.Version == mesh.Version && ReferenceEquals(layout.Source, mesh.SubMeshes))
+        if (Cache.TryGetValue(mesh, out var layout))
         {
-            return layout.Pieces.Length > 0 ? layout : null;
+            // A mesh changed since it was split is one that changes as it is drawn (marks left on a road): it is
+            // never split again, rather than sorted anew at every change.
+            if (layout.Version != mesh.Version || !ReferenceEquals(layout.Source, mesh.SubMeshes))
+            {
+                layout.Changes = true;
+            }
+
+            return layout.Pieces.Length > 0 && !layout.Changes ? layout : null;
         }
 
         layout = Split(mesh.Positions, mesh.Indices, mesh.SubMeshes, mesh.Bounds, mesh.Version);
@@ -121,6 +129,26 @@ internal static class MeshPieces
         return new Layout(version, [.. pieces], pieceRuns, reordered[..at]);
     }
 
+    /// <summary>
+    /// Works out the pieces of every large mesh of the scene's renderers, those switched off for now (by culling)
+    /// included, so that none is split while the scene is played.
+    /// </summary>
+    public static void Prepare(Scene scene)
+    {
+        foreach (var obj in scene.AllObjects())
+        {
+            foreach (var component in obj.Components)
+            {
+                if (component is MeshRenderer { Mesh: { IsDisposed: false } mesh })
+                {
+                    Of(mesh);
+                }
+            }
+        }
+    }
+
+    private static bool Wide(in Bounds box) => Cells(box.Size.X, MostAcross) * Cells(box.Size.Z, MostAcross) > 1;
+
     private static int Cells(float span, int most) => Math.Clamp((int)MathF.Ceiling(span / CellSize), 1, most);
 
     /// <summary>
@@ -131,6 +159,9 @@ internal static class MeshPieces
     {
         /// <summary>The submesh list the runs were made from.</summary>
         public IReadOnlyList<SubMesh>? Source { get; set; }
+
+        /// <summary>Whether the mesh has changed since: its pieces no longer hold.</summary>
+        public bool Changes { get; set; }
 
         /// <summary>The indices of a submesh in the pieces from <paramref name="first"/> to <paramref name="end"/> (exclusive), one run.</summary>
         public SubMesh Run(int subMesh, int first, int end)

@@ -31,12 +31,20 @@ internal sealed class ScenePass
     /// <summary>Lamps a large mesh must be lit by before it is drawn piece by piece.</summary>
     private const int SplitLamps = 2;
     private Material? sky;
+    private WeakReference<Scene>? prepared;
 
     /// <summary>The frame values of the camera drawn last (what <see cref="Graphics.DrawMeshNow"/> lights with).</summary>
     public FrameBlock.Data LastFrame => frame.Values;
 
     public void Render(Camera camera, RenderTexture target, Vector4 rect)
     {
+        // A new scene's large meshes are split into pieces in its first frame, which belongs to its loading.
+        if (World.Active is { } active && !(prepared?.TryGetTarget(out var last) == true && ReferenceEquals(last, active)))
+        {
+            prepared = new WeakReference<Scene>(active);
+            MeshPieces.Prepare(active);
+        }
+
         var env = RenderEnvironment.Current;
         var position = camera.Transform.Position;
         var aspect = rect.Z / rect.W;
