@@ -1,6 +1,6 @@
 // Opaque surfaces lit by the sun (with shadows), the sky and lamps, in fog.
 //@ queue 2000
-//@ optional shadows lamps texture fog cutout
+//@ optional shadows lamps texture fog cutout highlight
 #include "frame.glsl"
 #include "mesh.glsl"
 #include "lighting.glsl"

@@ -24,7 +24,7 @@ void main() {
 #endif
 
     vec3 n = surfaceNormal();
-    vec3 v = normalize(u_CameraPos.xyz - v_World);
+    vec3 v = eyeWay(v_World);
     float sunLit;
     vec3 color = shade(base.rgb, v_World, n, _Specular, _Smoothness, sunLit);
     color += skyGradient(reflect(-v, n)) * base.rgb * _Reflection;

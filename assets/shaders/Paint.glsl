@@ -48,7 +48,7 @@ void main() {
     vec3 albedo = surface * v_Color.rgb;
 
     vec3 n = surfaceNormal();
-    vec3 v = normalize(u_CameraPos.xyz - v_World);
+    vec3 v = eyeWay(v_World);
     float sunLit;
     vec3 color = shade(albedo * (1.0 - 0.35 * metal), v_World, n, _Specular, _Smoothness, sunLit);
 

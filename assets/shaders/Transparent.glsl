@@ -2,7 +2,7 @@
 //@ queue 3000
 //@ blend alpha
 //@ zwrite off
-//@ optional shadows lamps texture fog
+//@ optional shadows lamps texture fog highlight
 #include "frame.glsl"
 #include "mesh.glsl"
 #include "lighting.glsl"

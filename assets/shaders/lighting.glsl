@@ -1,5 +1,6 @@
 // Light on a surface: the warm sun with its shadow, the cool sky and the ground bounce, lamps, fog.
-// A draw with no shadow in reach, or no lamp touching it, uses a program built with NO_SHADOWS or NO_LAMPS,
+// A draw with no shadow in reach, or no lamp touching it, uses a program built with NO_SHADOWS or NO_LAMPS
+// (and a simpler tier one with NO_HIGHLIGHT for scenery and glass),
 // and one under fog of a single kind (or none) a program with NO_LINEAR_FOG, NO_DENSE_FOG or both, which leave
 // that work out: a branch alone would not spare it on a renderer that runs every path.
 #include "skygradient.glsl"
@@ -11,6 +12,19 @@ uniform int u_LampCount;
 uniform int u_Lamps[MAX_LIGHTS];
 uniform float u_ReceiveShadows;
 
+// The way from a point to the eye, and how far it is: the highlight, the shadow's fade and the fog share the one
+// square root (the compiler merges the same sums when these are inlined together).
+vec3 eyeWay(vec3 world) {
+    vec3 e = u_CameraPos.xyz - world;
+    return e * inversesqrt(max(dot(e, e), 1e-8));
+}
+
+float eyeDistance(vec3 world) {
+    vec3 e = u_CameraPos.xyz - world;
+    float e2 = dot(e, e);
+    return e2 * inversesqrt(max(e2, 1e-8));
+}
+
 float sunShadow(vec3 world, vec3 n, float ndl) {
 #ifdef NO_SHADOWS
     return 1.0;
@@ -19,7 +33,7 @@ float sunShadow(vec3 world, vec3 n, float ndl) {
         return 1.0;
     }
 
-    float fade = clamp((distance(world, u_CameraPos.xyz) - u_ShadowParams.z) / (u_ShadowParams.w - u_ShadowParams.z), 0.0, 1.0);
+    float fade = clamp((eyeDistance(world) - u_ShadowParams.z) / (u_ShadowParams.w - u_ShadowParams.z), 0.0, 1.0);
     // Pushing the point out along the normal, more at grazing light, keeps surfaces from shadowing themselves.
     vec3 p = (u_ShadowMatrix * vec4(world + n * (u_ShadowParams.y * (1.5 - ndl)), 1.0)).xyz;
     if (fade >= 1.0 || p.x <= 0.0 || p.y <= 0.0 || p.x >= 1.0 || p.y >= 1.0 || p.z >= 1.0) {
@@ -47,11 +61,11 @@ vec3 lamps(vec3 world, vec3 n) {
         int i = u_Lamps[j];
         vec3 d = u_LightPos[i].xyz - world;
         float dist2 = max(dot(d, d), 1e-4);
-        vec3 l = d * inversesqrt(dist2);
-        float x = dist2 * u_LightPos[i].w * u_LightPos[i].w;
-        float falloff = clamp(1.0 - x, 0.0, 1.0);
-        float spot = smoothstep(u_LightColor[i].w, u_LightDir[i].w, dot(-l, u_LightDir[i].xyz));
-        sum += u_LightColor[i].rgb * (max(dot(n, l), 0.0) * falloff * falloff * spot);
+        float r = inversesqrt(dist2);
+        float falloff = clamp(1.0 - dist2 * u_LightPos[i].w, 0.0, 1.0);
+        // The spot's edge eases from its outer cosine to its inner one, the width between them given inverted.
+        float s = clamp((-dot(d, u_LightDir[i].xyz) * r - u_LightColor[i].w) * u_LightDir[i].w, 0.0, 1.0);
+        sum += u_LightColor[i].rgb * (max(dot(n, d), 0.0) * r * falloff * falloff * (s * s * (3.0 - 2.0 * s)));
     }
 #endif
 
@@ -65,12 +79,16 @@ vec3 shade(vec3 albedo, vec3 world, vec3 n, float specular, float smoothness, ou
     // Light wraps a little past the terminator so forms turn softly.
     float diffuse = clamp((ndl + 0.15) / 1.15, 0.0, 1.0);
     sunLit = diffuse > 0.0 ? sunShadow(world, n, clamp(ndl, 0.0, 1.0)) : 0.0;
-    vec3 v = normalize(u_CameraPos.xyz - world);
+    vec3 direct = u_SunColor.rgb * (diffuse * sunLit);
+#ifdef NO_HIGHLIGHT
+    return albedo * (ambient(n) + direct + lamps(world, n));
+#else
+    vec3 v = eyeWay(world);
     vec3 h = normalize(l + v);
     float power = exp2(2.0 + smoothness * 7.0);
     float highlight = pow(max(dot(n, h), 0.0), power) * specular * (power + 2.0) / 24.0 * step(0.0, ndl);
-    vec3 direct = u_SunColor.rgb * (diffuse * sunLit);
     return albedo * (ambient(n) + direct + lamps(world, n)) + u_SunColor.rgb * highlight * sunLit;
+#endif
 }
 
 #if defined(NO_LINEAR_FOG) && defined(NO_DENSE_FOG)
@@ -90,16 +108,16 @@ float fogAmount(vec3 world) {
 #if defined(NO_FOG)
     return 0.0;
 #elif defined(NO_DENSE_FOG)
-    return linearFog(distance(world, u_CameraPos.xyz));
+    return linearFog(eyeDistance(world));
 #elif defined(NO_LINEAR_FOG)
-    return denseFog(distance(world, u_CameraPos.xyz));
+    return denseFog(eyeDistance(world));
 #else
     float mode = u_FogColor.a;
     if (mode < 0.5) {
         return 0.0;
     }
 
-    float d = distance(world, u_CameraPos.xyz);
+    float d = eyeDistance(world);
     return mode < 1.5 ? linearFog(d) : denseFog(d);
 #endif
 }
@@ -108,7 +126,7 @@ vec3 applyFog(vec3 color, vec3 world) {
 #ifdef NO_FOG
     return color;
 #else
-    vec3 haze = u_FogColor.rgb + sunHaze(normalize(world - u_CameraPos.xyz));
+    vec3 haze = u_FogColor.rgb + sunHaze(-eyeWay(world));
     return mix(color, haze, fogAmount(world));
 #endif
 }

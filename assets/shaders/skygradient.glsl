@@ -9,7 +9,7 @@ vec3 skyGradient(vec3 dir) {
 }
 
 vec3 sunColorCapped() {
-    return u_SunColor.rgb / max(max(u_SunColor.r, max(u_SunColor.g, u_SunColor.b)), 1.0);
+    return u_SunCapped.rgb;
 }
 
 vec3 sunHaze(vec3 dir) {
@@ -18,5 +18,5 @@ vec3 sunHaze(vec3 dir) {
     c *= c;
     c *= c;
     c *= c;
-    return sunColorCapped() * (c * u_SunDisc.y * 0.25);
+    return u_SunCapped.rgb * (c * u_SunCapped.w);
 }

@@ -145,8 +145,10 @@ public sealed class QualityManager : Component
         RenderQuality.Bloom = s.bloom;
         RenderQuality.Fxaa = s.fxaa;
 
-        // The lower tiers read one mip level per pixel instead of blending two: half the texture work.
+        // The lower tiers read one mip level per pixel instead of blending two: half the texture work; and their
+        // scenery goes without the sun's highlight.
         RenderQuality.MipBlend = qualityInt >= 2;
+        RenderQuality.Highlights = qualityInt >= 2;
     }
 
     /// <summary>Sets the resolution of the 3D picture from the tier's ratio and the window's current width.</summary>

@@ -14,6 +14,12 @@ public static class RenderQuality
 
     public static bool Bloom { get; set; } = true;
 
+    /// <summary>
+    /// Whether the sun puts a highlight on lit scenery and glass (shaders with an optional highlight); off, the
+    /// software renderer spends about a tenth less on every pixel. Car paint and metal keep theirs.
+    /// </summary>
+    public static bool Highlights { get; set; } = true;
+
     public static bool Fxaa { get; set; } = true;
 
     /// <summary>
@@ -52,6 +58,7 @@ public static class RenderQuality
         ShadowMapSize = 1024;
         ShadowDistance = 60f;
         Bloom = true;
+        Highlights = true;
         Fxaa = true;
         MipBlend = true;
         RenderScale = 1f;

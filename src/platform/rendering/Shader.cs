@@ -110,8 +110,11 @@ public sealed partial class Shader
 
     public ShaderProperty? FindProperty(int id)
     {
-        foreach (var p in Properties)
+        // By index: a foreach over the list's interface would box an enumerator at every look-up, and draws look
+        // up their material's values every frame.
+        for (var i = 0; i < Properties.Count; i++)
         {
+            var p = Properties[i];
             if (p.Id == id)
             {
                 return p;
@@ -233,6 +236,7 @@ public sealed partial class Shader
                     "smoothing" => Gl.ProgramParts.Smoothing,
                     "bloom" => Gl.ProgramParts.Bloom,
                     "clip" => Gl.ProgramParts.Clip,
+                    "highlight" => Gl.ProgramParts.Highlight,
                     _ => throw new InvalidOperationException($"Shader {name}: no optional part named '{word}'"),
                 };
             }

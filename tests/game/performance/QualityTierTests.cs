@@ -28,6 +28,7 @@ public sealed class QualityTierTests : IDisposable
         Assert.Equal(shadows, RenderQuality.Shadows);
         Assert.Equal(fxaa, RenderQuality.Fxaa);
         Assert.Equal(mipBlend, RenderQuality.MipBlend);
+        Assert.Equal(tier >= 2, RenderQuality.Highlights);
         Assert.Equal(scale, RenderQuality.RenderScale, 3);
         Assert.Equal(tier, PreferencesStore.GetInt("Quality"));
     }

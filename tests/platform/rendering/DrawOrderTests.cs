@@ -16,9 +16,13 @@ public sealed class DrawOrderTests
         var floor = Bounds.FromCenter(new Vector3(0, -0.05f, -1), new Vector3(400, 0.1f, 400));
         var farCar = Bounds.FromCenter(new Vector3(0, 0.7f, 40), new Vector3(2, 1.4f, 4.4f));
 
-        var order = new[] { ("room", room), ("floor", floor), ("far car", farCar), ("car", car) }
-            .OrderBy(t => DrawItem.CoverOrder(t.Item2, eye)).Select(t => t.Item1);
-
+        var boxes = new[] { ("room", room), ("floor", floor), ("far car", farCar), ("car", car) };
+        var order = boxes.OrderBy(t => DrawItem.CoverOrder(t.Item2, eye)).Select(t => t.Item1);
         Assert.Equal(["car", "room", "far car", "floor"], order);
+
+        // The bands that let draws of one program go together still keep these apart, in the same order.
+        var bands = boxes.Select(t => (t.Item1, DrawItem.Band(DrawItem.CoverOrder(t.Item2, eye)))).OrderBy(t => t.Item2).ToList();
+        Assert.Equal(order, bands.Select(t => t.Item1));
+        Assert.Equal(bands.Count, bands.Select(t => t.Item2).Distinct().Count());
     }
 }

@@ -223,13 +223,17 @@ public sealed class SceneRenderingTests
     public void Programs_built_without_what_a_draw_cannot_show_draw_the_same_picture(FogMode fog, bool smoothing) => GpuHost.Run(() =>
     {
         // Shadows reach the near things and not the far box; the lamp touches the box and not the sphere; the
-        // cut-out textured box, the paint and the unfogged sign each take another form of their program.
+        // cut-out textured box, the paint and the unfogged sign each take another form of their program. A second
+        // lamp far to the side lights the ground as well, which is then drawn piece by piece, each piece with the
+        // lamp that reaches it.
         var stage = new Stage();
         stage.Environment.Fog = fog;
         stage.Environment.FogDensity = 0.02f;
         stage.Add("Far box", MeshShapes.Box(Vector3.One), Stage.Lit(Color.Bytes(90, 160, 200)), new Vector3(5, 0.5f, 80));
         var lamp = new Light { Type = LightType.Point, Color = Color.Bytes(255, 240, 200), Intensity = 3f, Range = 3f };
         stage.Add("Lamp", lamp).Transform.Position = Stage.BoxCenter + new Vector3(0, 0.9f, -1.2f);
+        var side = new Light { Type = LightType.Point, Color = Color.Bytes(120, 160, 255), Intensity = 2f, Range = 6f };
+        stage.Add("Side lamp", side).Transform.Position = new Vector3(-5, 1, 8);
         var checks = new Texture2D(2, 2, mipmaps: true);
         checks.SetPixel(0, 0, Color.Bytes(250, 240, 60));
         checks.SetPixel(1, 1, Color.Bytes(250, 240, 60));
@@ -244,11 +248,13 @@ public sealed class SceneRenderingTests
         stage.Load();
 
         var lean = stage.Draw(saveAs: $"lean-{fog}.png");
+        var leanDraws = RenderStats.DrawCalls;
         ShaderProgram.LeaveOutUnused = false;
         Frame whole;
         try
         {
             whole = stage.Draw();
+            Assert.True(leanDraws > RenderStats.DrawCalls, $"{leanDraws} draws in pieces, {RenderStats.DrawCalls} whole");
         }
         finally
         {

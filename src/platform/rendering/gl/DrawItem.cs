@@ -3,15 +3,24 @@ using System.Numerics;
 namespace Orvanta.Platform.Rendering.Gl;
 
 /// <summary>
-/// One submesh of one renderer to draw for a camera, with what sorting needs: for an opaque draw, how far it lies
+/// One submesh of one renderer (or of one piece of its mesh, <see cref="Pieces"/> then numbering the run) to draw for a camera, with what sorting needs: for an opaque draw, how far it lies
 /// and how large it is (the nearest point of its box plus the box's half diagonal, in metres); for a blended one,
 /// the squared distance of its box's centre.
 /// </summary>
-internal readonly record struct DrawItem(MeshRenderer Renderer, int SubMesh, Material Material, ShaderProgram Program, float Distance, uint LightMask)
+internal readonly record struct DrawItem(MeshRenderer Renderer, SubMesh Run, Material Material, ShaderProgram Program, float Distance, uint LightMask, MeshPieces.Layout? Pieces)
 {
+    /// <summary>Each band of the opaque order reaches this many times as far as the one before it.</summary>
+    public const float BandRatio = 1.5f;
+
+    private static readonly float BandScale = 1f / MathF.Log(BandRatio);
+
+    private readonly int band = Band(Distance);
+
     /// <summary>
-    /// Opaque order: queue, then near and small first, so hidden surfaces fail the depth test before they are shaded; the
-    /// shader, material and mesh only break ties, since shading costs far more here than a change of state.
+    /// Opaque order: queue, then near and small first by bands of cover order (see <see cref="Band"/>), so hidden
+    /// surfaces fail the depth test before they are shaded; within a band, the draws of one program, then of one
+    /// material, go together, since each switch costs the software renderer its state again; then the cover order
+    /// itself and the mesh.
     /// </summary>
     public static int CompareOpaque(DrawItem a, DrawItem b)
     {
@@ -21,21 +30,33 @@ internal readonly record struct DrawItem(MeshRenderer Renderer, int SubMesh, Mat
             return c;
         }
 
-        c = a.Distance.CompareTo(b.Distance);
+        c = a.band.CompareTo(b.band);
         if (c != 0)
         {
             return c;
         }
 
-        c = a.Material.Shader.Id.CompareTo(b.Material.Shader.Id);
+        c = a.Program.Handle.CompareTo(b.Program.Handle);
         if (c != 0)
         {
             return c;
         }
 
         c = a.Material.Id.CompareTo(b.Material.Id);
+        if (c != 0)
+        {
+            return c;
+        }
+
+        c = a.Distance.CompareTo(b.Distance);
         return c != 0 ? c : a.Renderer.Mesh!.Id.CompareTo(b.Renderer.Mesh!.Id);
     }
+
+    /// <summary>
+    /// The band of a cover order: within 1.5 m the first, then each reaching half as far again as the one before
+    /// (1.5 to 2.25 m, ..., 20 to 30 m), so near things keep a fine order and far ones, which hide less, a coarse one.
+    /// </summary>
+    public static int Band(float cover) => (int)(MathF.Log(MathF.Max(cover, 1f)) * BandScale);
 
     /// <summary>
     /// Where an opaque box goes in the order things are likely to hide each other: small near things before what

@@ -76,6 +76,9 @@ internal sealed unsafe class FrameBlock
         public Lights LightPos;
         public Lights LightColor;
         public Lights LightDir;
+
+        /// <summary>The sun's colour scaled down to at most 1 in every channel; w the strength of its haze.</summary>
+        public Vector4 SunCapped;
     }
 
     /// <summary>A fixed run of vec4s, as an std140 array.</summary>

@@ -25,6 +25,9 @@ internal static class FrameValues
         data.SkyHorizon = env.SkyHorizon.ToVector4();
         data.SkyGround = env.SkyGround.ToVector4();
         data.SunDisc = new Vector4(MathF.Cos(MathX.Rad(env.SunDiscSize)), env.SunGlow, 400f, 0);
+        var sunColor = new Vector3(data.SunColor.X, data.SunColor.Y, data.SunColor.Z);
+        var brightest = MathF.Max(MathF.Max(sunColor.X, MathF.Max(sunColor.Y, sunColor.Z)), 1f);
+        data.SunCapped = new Vector4(sunColor / brightest, env.SunGlow * 0.25f);
 
         if (shadows is not null)
         {

@@ -14,6 +14,7 @@ internal sealed unsafe class GpuMesh
     private int vertexCapacity;
     private int indexCapacity;
     private int context;
+    private MeshPieces.Layout? pieces;
 
     /// <summary>The GPU copy of a mesh, brought up to date with its last change.</summary>
     public static GpuMesh Prepare(Mesh mesh)
@@ -41,6 +42,31 @@ internal sealed unsafe class GpuMesh
 
     /// <summary>The vertex buffer's GL name; 0 once deleted.</summary>
     internal uint VertexBuffer => vbo;
+
+    /// <summary>
+    /// Makes sure the index buffer holds the mesh's pieces after its own indices, as the layout numbers them; a
+    /// draw of a piece reads from there. The mesh must be prepared and bound.
+    /// </summary>
+    public void EnsurePieces(Mesh mesh, MeshPieces.Layout layout)
+    {
+        if (ReferenceEquals(pieces, layout))
+        {
+            return;
+        }
+
+        var own = mesh.Indices.Length;
+        indexCapacity = own + layout.Indices.Length;
+        var gl = Gpu.Gl;
+        fixed (int* p = mesh.Indices)
+        fixed (int* q = layout.Indices)
+        {
+            gl.BufferData(BufferTargetARB.ElementArrayBuffer, (nuint)(indexCapacity * sizeof(int)), null, BufferUsageARB.StaticDraw);
+            gl.BufferSubData(BufferTargetARB.ElementArrayBuffer, 0, (nuint)(own * sizeof(int)), p);
+            gl.BufferSubData(BufferTargetARB.ElementArrayBuffer, own * sizeof(int), (nuint)(layout.Indices.Length * sizeof(int)), q);
+        }
+
+        pieces = layout;
+    }
 
     public void Bind() => Gpu.Gl.BindVertexArray(vao);
 
@@ -82,6 +108,7 @@ internal sealed unsafe class GpuMesh
         var vertices = mesh.VertexCount;
         vertexCapacity = mesh.Dynamic ? Grow(vertexCapacity, vertices) : vertices;
         indexCapacity = mesh.Dynamic ? Grow(indexCapacity, mesh.Indices.Length) : mesh.Indices.Length;
+        pieces = null;
 
         gl.BindVertexArray(vao);
         gl.BindBuffer(BufferTargetARB.ArrayBuffer, vbo);

@@ -56,6 +56,30 @@ internal sealed class LampSet
     }
 
     /// <summary>
+    /// The lights of <paramref name="mask"/> whose reach touches at least one of the boxes: a tighter test for a
+    /// mesh whose one box spans far more than its parts fill.
+    /// </summary>
+    public uint MaskFor(uint mask, ReadOnlySpan<Bounds> pieces)
+    {
+        var kept = 0u;
+        for (var bits = mask; bits != 0; bits &= bits - 1)
+        {
+            var i = System.Numerics.BitOperations.TrailingZeroCount(bits);
+            var centre = new Vector3(reach[i].X, reach[i].Y, reach[i].Z);
+            foreach (var box in pieces)
+            {
+                if (Vector3.DistanceSquared(Vector3.Clamp(centre, box.Min, box.Max), centre) < reach[i].W)
+                {
+                    kept |= 1u << i;
+                    break;
+                }
+            }
+        }
+
+        return kept;
+    }
+
+    /// <summary>
     /// Writes the numbers of the lights in a mask, in order, into <paramref name="list"/>; returns how many. A
     /// draw loops over only these: a road cell among a dozen street lamps is reached by a few of them.
     /// </summary>
@@ -82,9 +106,11 @@ internal sealed class LampSet
             var half = Scenes.MathX.Rad(Math.Clamp(light.SpotAngle, 1f, 179f) * 0.5f);
             var outer = spot ? MathF.Cos(half) : -2f;
             var inner = spot ? MathF.Cos(half * 0.8f) : -1f;
-            data.LightPos[i] = new Vector4(light.Transform.Position, 1f / light.Range);
+            // What the shader would otherwise work out on every pixel: the inverse of the squared range and of
+            // the spot edge's width (a point light's runs from -2 to -1, below any cosine: fully lit all round).
+            data.LightPos[i] = new Vector4(light.Transform.Position, 1f / (light.Range * light.Range));
             data.LightColor[i] = new Vector4(color, outer);
-            data.LightDir[i] = new Vector4(light.Transform.Forward, inner);
+            data.LightDir[i] = new Vector4(light.Transform.Forward, 1f / (inner - outer));
         }
     }
 }

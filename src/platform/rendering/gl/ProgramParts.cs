@@ -44,6 +44,9 @@ internal enum ProgramParts
     /// <summary>The interface's test of each pixel against its quad's clip rectangle (NO_CLIP).</summary>
     Clip = 512,
 
+    /// <summary>The sun's highlight on a lit surface (NO_HIGHLIGHT), left out when <see cref="RenderQuality.Highlights"/> is off.</summary>
+    Highlight = 1024,
+
     Fog = LinearFog | DenseFog,
-    All = Shadows | Lamps | Texture | Decals | Fog | Cutout | Smoothing | Bloom | Clip,
+    All = Shadows | Lamps | Texture | Decals | Fog | Cutout | Smoothing | Bloom | Clip | Highlight,
 }

@@ -26,7 +26,12 @@ internal sealed class ScenePass
     private readonly LampSet lamps = new();
     private readonly ShadowPass shadows = new();
     private readonly FrameBlock frame = new();
+    private readonly Bounds[] pieces = new Bounds[MeshPieces.MostPieces];
+
+    /// <summary>Lamps a large mesh must be lit by before it is drawn piece by piece.</summary>
+    private const int SplitLamps = 2;
     private Material? sky;
+    private WeakReference<Scene>? prepared;
 
     internal ShadowPass Shadows => shadows;
 
@@ -35,6 +40,13 @@ internal sealed class ScenePass
 
     public void Render(Camera camera, RenderTexture target, Vector4 rect)
     {
+        // A new scene's large meshes are split into pieces in its first frame, which belongs to its loading.
+        if (World.Active is { } active && !(prepared?.TryGetTarget(out var last) == true && ReferenceEquals(last, active)))
+        {
+            prepared = new WeakReference<Scene>(active);
+            MeshPieces.Prepare(active);
+        }
+
         var env = RenderEnvironment.Current;
         var position = camera.Transform.Position;
         var aspect = rect.Z / rect.W;
@@ -88,6 +100,11 @@ internal sealed class ScenePass
             FogMode.Exponential => ProgramParts.DenseFog,
             _ => ProgramParts.None,
         };
+        if (RenderQuality.Highlights)
+        {
+            fog |= ProgramParts.Highlight;
+        }
+
         var live = MeshRenderer.Live;
         for (var i = 0; i < live.Count; i++)
         {
@@ -104,42 +121,53 @@ internal sealed class ScenePass
             }
 
             RenderStats.CountVisible();
-            var distance = Vector3.DistanceSquared(box.Center, eye);
-            var nearest = Vector3.DistanceSquared(Vector3.Clamp(eye, box.Min, box.Max), eye);
-            var cover = DrawItem.CoverOrder(box, eye);
+            // Pieces matter only to a mesh some lamp reaches: its box may span far more than its parts fill.
             var mask = lamps.MaskFor(box);
-
-            // Only the lighting a draw can show: shadows fade out by the shadow distance, and a lamp touches only
-            // what its reach does. Leaving the rest out gives the same picture for less work per pixel.
-            var parts = fog;
-            if (shadowsOn && r.ReceiveShadows && nearest < shadowReach)
+            var layout = mask != 0 ? MeshPieces.Of(mesh) : null;
+            var world = pieces.AsSpan(0, layout?.Pieces.Length ?? 0);
+            if (layout is not null)
             {
-                parts |= ProgramParts.Shadows;
-                floor = MathF.Min(floor, box.Min.Y);
+                r.Matrices(out var model, out _);
+                for (var p = 0; p < world.Length; p++)
+                {
+                    world[p] = layout.Pieces[p].Transformed(model);
+                }
+
+                mask = lamps.MaskFor(mask, world);
             }
 
-            if (mask != 0)
+            // A large mesh lit by several lamps is drawn piece by piece, each lit by only the lamps that reach
+            // it: a road among street lamps loops over the two or three by each stretch, not all along it.
+            if (layout is not null && ShaderProgram.LeaveOutUnused && System.Numerics.BitOperations.PopCount(mask) >= SplitLamps)
             {
-                parts |= ProgramParts.Lamps;
+                // Pieces next to each other that are lit alike are drawn together.
+                for (var p = 0; p < world.Length;)
+                {
+                    if (!frustum.Intersects(world[p]))
+                    {
+                        p++;
+                        continue;
+                    }
+
+                    var lit = lamps.MaskFor(mask, world.Slice(p, 1));
+                    var shaded = Receives(r, world[p], eye, shadowsOn, shadowReach);
+                    var union = world[p];
+                    var end = p + 1;
+                    for (; end < world.Length && frustum.Intersects(world[end]) && lamps.MaskFor(mask, world.Slice(end, 1)) == lit && Receives(r, world[end], eye, shadowsOn, shadowReach) == shaded; end++)
+                    {
+                        union = union.Encapsulate(world[end]);
+                    }
+
+                    floor = Add(r, mesh, layout, p, end, union, lit, eye, shadowsOn, shadowReach, fog, floor);
+                    p = end;
+                }
+
+                // Blended runs keep their own order within the mesh: drawn whole.
+                floor = Add(r, mesh, null, 0, 0, box, mask, eye, shadowsOn, shadowReach, fog, floor, blendedOnly: true);
             }
-
-            for (var s = 0; s < mesh.SubMeshes.Count; s++)
+            else
             {
-                var material = r.MaterialFor(s);
-                var program = material is null ? null : ShaderProgram.Of(material.Shader, WithMaterial(material, parts));
-                if (program is null)
-                {
-                    continue;
-                }
-
-                if (material!.RenderQueue >= RenderQueue.Transparent)
-                {
-                    blended.Add(new DrawItem(r, s, material, program, distance, mask));
-                }
-                else
-                {
-                    opaque.Add(new DrawItem(r, s, material, program, cover, mask));
-                }
+                floor = Add(r, mesh, null, 0, 0, box, mask, eye, shadowsOn, shadowReach, fog, floor);
             }
         }
 
@@ -147,6 +175,66 @@ internal sealed class ScenePass
         blended.Sort(DrawItem.CompareBlended);
         return floor;
     }
+
+    /// <summary>
+    /// Lists the draws of a renderer's mesh, or of its pieces from <paramref name="first"/> to <paramref name="end"/>
+    /// (<paramref name="b"/> then holds their world box), lit by the lamps of the mask; returns the lowest shadow
+    /// receiver so far.
+    /// </summary>
+    private float Add(MeshRenderer r, Mesh mesh, MeshPieces.Layout? layout, int first, int end, in Bounds b, uint mask, Vector3 eye, bool shadowsOn, float shadowReach, ProgramParts fog, float floor, bool blendedOnly = false)
+    {
+        // Only the lighting a draw can show: shadows fade out by the shadow distance, and a lamp touches only
+        // what its reach does. Leaving the rest out gives the same picture for less work per pixel.
+        var parts = fog;
+        if (Receives(r, b, eye, shadowsOn, shadowReach))
+        {
+            parts |= ProgramParts.Shadows;
+            floor = MathF.Min(floor, b.Min.Y);
+        }
+
+        if (mask != 0)
+        {
+            parts |= ProgramParts.Lamps;
+        }
+
+        var runs = mesh.SubMeshes;
+        for (var s = 0; s < runs.Count; s++)
+        {
+            var material = r.MaterialFor(s);
+            if (material is null)
+            {
+                continue;
+            }
+
+            var see = material.RenderQueue >= RenderQueue.Transparent;
+            var run = layout?.Run(s, first, end) ?? runs[s];
+            if ((layout is not null && see) || (blendedOnly && !see) || run.IndexCount == 0)
+            {
+                continue;
+            }
+
+            var program = ShaderProgram.Of(material.Shader, WithMaterial(material, parts));
+            if (program is null)
+            {
+                continue;
+            }
+
+            if (see)
+            {
+                blended.Add(new DrawItem(r, run, material, program, Vector3.DistanceSquared(b.Center, eye), mask, null));
+            }
+            else
+            {
+                opaque.Add(new DrawItem(r, run, material, program, DrawItem.CoverOrder(b, eye), mask, layout));
+            }
+        }
+
+        return floor;
+    }
+
+    /// <summary>Whether what lies in the box takes the sun's shadow: shadows fade out by the shadow distance.</summary>
+    private static bool Receives(MeshRenderer r, in Bounds box, Vector3 eye, bool shadowsOn, float shadowReach) =>
+        shadowsOn && r.ReceiveShadows && Vector3.DistanceSquared(Vector3.Clamp(eye, box.Min, box.Max), eye) < shadowReach;
 
     /// <summary>
     /// What a material's own values add to the parts a draw needs: its main texture and decals when it has them
@@ -277,7 +365,12 @@ internal sealed class ScenePass
                 mask = item.LightMask;
             }
 
-            var run = mesh.SubMeshes[item.SubMesh];
+            var run = item.Run;
+            if (item.Pieces is { } layout)
+            {
+                gpu!.EnsurePieces(mesh, layout);
+            }
+
             gpu!.Draw(run);
             RenderStats.Count(run.IndexCount / 3);
         }

@@ -22,9 +22,12 @@ internal sealed unsafe class ShaderProgram
         (ProgramParts.Smoothing, "NO_SMOOTHING"),
         (ProgramParts.Bloom, "NO_BLOOM"),
         (ProgramParts.Clip, "NO_CLIP"),
+        (ProgramParts.Highlight, "NO_HIGHLIGHT"),
     ];
 
     private readonly (ShaderProperty Property, int Location, int Unit)[] properties;
+    private int applied;
+    private int appliedVersion;
 
     private ShaderProgram(uint handle, Shader shader)
     {
@@ -70,7 +73,10 @@ internal sealed unsafe class ShaderProgram
         properties = [.. list];
     }
 
-    /// <summary>Whether draws use programs built without the parts they cannot show (on; off draws every part everywhere, for comparing).</summary>
+    /// <summary>
+    /// Whether draws use programs built without the parts they cannot show, and large meshes lit by several lamps
+    /// are drawn piece by piece with the lamps of each (on; off draws every part everywhere, for comparing).
+    /// </summary>
     public static bool LeaveOutUnused { get; set; } = true;
 
     public uint Handle { get; }
@@ -169,13 +175,25 @@ internal sealed unsafe class ShaderProgram
         return new ShaderProgram(program, shader);
     }
 
-    /// <summary>Sets the material's values (or the shader's defaults) on this program, which must be in use.</summary>
+    /// <summary>
+    /// Sets the material's values (or the shader's defaults) on this program, which must be in use. A program keeps
+    /// its values: when it last took this material, unchanged since, only the textures are bound again.
+    /// </summary>
     public void Apply(Material material)
     {
         var gl = Gpu.Gl;
+        // By number, not reference, so that a program holds no material (nor its textures) alive.
+        var kept = applied == material.Id && appliedVersion == material.Version;
+        applied = material.Id;
+        appliedVersion = material.Version;
         foreach (var (p, location, unit) in properties)
         {
             var has = material.TryGet(p.Id, out var value);
+            if (kept && p.Type != ShaderPropertyType.Texture)
+            {
+                continue;
+            }
+
             var v = has ? value.Vector : p.Default;
             switch (p.Type)
             {
