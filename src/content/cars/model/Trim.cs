@@ -27,16 +27,7 @@ internal static class Trim
         Grille(plastic, d.Chrome ? metal : plastic, grid, d);
         Mirrors(plastic, metal, grid);
         Plates(plastic, grid, d);
-        if (d.RoofSpoiler)
-        {
-            RoofSpoiler(plastic, grid);
-        }
-
-        if (d.Wing > 0)
-        {
-            Wing(plastic, grid, d.Wing);
-        }
-
+        Silhouette(plastic, grid, d);
         if (d.Scoop > 0)
         {
             Scoop(painted, plastic, grid, layout, d.Scoop);
@@ -58,8 +49,14 @@ internal static class Trim
         Bumper(b, grid, nose: false, l.TailBottom, d.RearBumperTop, finish, coarse: true);
         GrillePanel(b, grid, d);
         Plates(b, grid, d);
+        Silhouette(b, grid, d);
 
-        // A spoiler or a wing is part of the car's silhouette, which stays at every distance.
+        return b.Build("Far trim");
+    }
+
+    /// <summary>A roof spoiler or a wing, when the car has one: part of its silhouette, which stays at every distance.</summary>
+    private static void Silhouette(MeshBuilder b, BodyGrid grid, CarDetails d)
+    {
         if (d.RoofSpoiler)
         {
             RoofSpoiler(b, grid);
@@ -69,8 +66,6 @@ internal static class Trim
         {
             Wing(b, grid, d.Wing);
         }
-
-        return b.Build("Far trim");
     }
 
     /// <summary>Several builders' triangles as one mesh, a submesh each (an empty builder gives an empty submesh).</summary>
