@@ -45,8 +45,7 @@ internal sealed class LampSet
         var mask = 0u;
         for (var i = 0; i < Count; i++)
         {
-            var centre = new Vector3(reach[i].X, reach[i].Y, reach[i].Z);
-            if (Vector3.DistanceSquared(Vector3.Clamp(centre, box.Min, box.Max), centre) < reach[i].W)
+            if (Reaches(i, box))
             {
                 mask |= 1u << i;
             }
@@ -65,10 +64,9 @@ internal sealed class LampSet
         for (var bits = mask; bits != 0; bits &= bits - 1)
         {
             var i = System.Numerics.BitOperations.TrailingZeroCount(bits);
-            var centre = new Vector3(reach[i].X, reach[i].Y, reach[i].Z);
             foreach (var box in pieces)
             {
-                if (Vector3.DistanceSquared(Vector3.Clamp(centre, box.Min, box.Max), centre) < reach[i].W)
+                if (Reaches(i, box))
                 {
                     kept |= 1u << i;
                     break;
@@ -77,6 +75,13 @@ internal sealed class LampSet
         }
 
         return kept;
+    }
+
+    /// <summary>Whether chosen light i's reach, a sphere of its range, touches the box.</summary>
+    private bool Reaches(int i, in Bounds box)
+    {
+        var centre = new Vector3(reach[i].X, reach[i].Y, reach[i].Z);
+        return Vector3.DistanceSquared(Vector3.Clamp(centre, box.Min, box.Max), centre) < reach[i].W;
     }
 
     /// <summary>

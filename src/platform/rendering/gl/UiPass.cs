@@ -94,10 +94,8 @@ internal sealed unsafe class UiPass
 
         float cx0 = MathF.Max(q.Clip.X, 0), cy0 = MathF.Max(q.Clip.Y, 0);
         float cx1 = MathF.Min(q.Clip.X + q.Clip.Z, width), cy1 = MathF.Min(q.Clip.Y + q.Clip.W, height);
-        float x0 = MathF.Min(MathF.Min(q.TopLeft.X, q.TopRight.X), MathF.Min(q.BottomRight.X, q.BottomLeft.X));
-        float x1 = MathF.Max(MathF.Max(q.TopLeft.X, q.TopRight.X), MathF.Max(q.BottomRight.X, q.BottomLeft.X));
-        float y0 = MathF.Min(MathF.Min(q.TopLeft.Y, q.TopRight.Y), MathF.Min(q.BottomRight.Y, q.BottomLeft.Y));
-        float y1 = MathF.Max(MathF.Max(q.TopLeft.Y, q.TopRight.Y), MathF.Max(q.BottomRight.Y, q.BottomLeft.Y));
+        var box = Bounds(q);
+        float x0 = box.X, y0 = box.Y, x1 = box.Z, y1 = box.W;
         if (x0 >= cx1 || x1 <= cx0 || y0 >= cy1 || y1 <= cy0 || x0 >= x1 || y0 >= y1)
         {
             return false;
