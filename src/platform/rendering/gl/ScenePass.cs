@@ -27,6 +27,7 @@ internal sealed class ScenePass
     private readonly ShadowPass shadows = new();
     private readonly FrameBlock frame = new();
     private readonly Bounds[] pieces = new Bounds[MeshPieces.MostPieces];
+    private readonly (bool Seen, uint Lamps, bool Shaded)[] pieceLight = new (bool, uint, bool)[MeshPieces.MostPieces];
 
     /// <summary>Lamps a large mesh must be lit by before it is drawn piece by piece.</summary>
     private const int SplitLamps = 2;
@@ -140,20 +141,26 @@ internal sealed class ScenePass
             // it: a road among street lamps loops over the two or three by each stretch, not all along it.
             if (layout is not null && ShaderProgram.LeaveOutUnused && System.Numerics.BitOperations.PopCount(mask) >= SplitLamps)
             {
-                // Pieces next to each other that are lit alike are drawn together.
+                // Each piece in view with its lamps and whether it takes the shadow; pieces next to each other that
+                // are lit alike are drawn together.
+                for (var p = 0; p < world.Length; p++)
+                {
+                    var seen = frustum.Intersects(world[p]);
+                    pieceLight[p] = (seen, seen ? lamps.MaskFor(mask, world.Slice(p, 1)) : 0, seen && Receives(r, world[p], eye, shadowsOn, shadowReach));
+                }
+
                 for (var p = 0; p < world.Length;)
                 {
-                    if (!frustum.Intersects(world[p]))
+                    if (!pieceLight[p].Seen)
                     {
                         p++;
                         continue;
                     }
 
-                    var lit = lamps.MaskFor(mask, world.Slice(p, 1));
-                    var shaded = Receives(r, world[p], eye, shadowsOn, shadowReach);
+                    var lit = pieceLight[p].Lamps;
                     var union = world[p];
                     var end = p + 1;
-                    for (; end < world.Length && frustum.Intersects(world[end]) && lamps.MaskFor(mask, world.Slice(end, 1)) == lit && Receives(r, world[end], eye, shadowsOn, shadowReach) == shaded; end++)
+                    for (; end < world.Length && pieceLight[end] == pieceLight[p]; end++)
                     {
                         union = union.Encapsulate(world[end]);
                     }

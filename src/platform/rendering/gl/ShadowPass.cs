@@ -1,5 +1,6 @@
 using System.Numerics;
 using Silk.NET.OpenGL;
+using Caster = (Orvanta.Platform.Rendering.MeshRenderer Renderer, int SubMesh, bool DoubleSided);
 
 namespace Orvanta.Platform.Rendering.Gl;
 
@@ -19,14 +20,14 @@ internal sealed unsafe class ShadowPass
     /// <summary>Metres the kept map reaches past the area the camera needs on every side.</summary>
     private const float Margin = 5f;
 
-    /// <summary>Frames of the camera's area's last step the kept map is laid ahead by, at most most of the margin.</summary>
+    /// <summary>Frames of the camera's area's last step the kept map is laid ahead by, at most four fifths of the margin.</summary>
     private const float LeadFrames = 4f;
 
     /// <summary>Frames a caster must stand still before it goes into the kept map.</summary>
     private const int StillFrames = 30;
 
-    private readonly List<(MeshRenderer Renderer, int SubMesh, bool DoubleSided)> moving = [];
-    private readonly List<(MeshRenderer Renderer, int SubMesh, bool DoubleSided)> still = [];
+    private readonly List<Caster> moving = [];
+    private readonly List<Caster> still = [];
     private Map live;
     private Map kept;
     private int size;
@@ -108,6 +109,7 @@ internal sealed unsafe class ShadowPass
         {
             gl.BindFramebuffer(FramebufferTarget.Framebuffer, kept.Framebuffer);
             gl.Clear(ClearBufferMask.DepthBufferBit);
+            still.Sort(ByMesh);
             Draw(program, still);
             keptValid = true;
             keptSun = rotation;
@@ -127,7 +129,7 @@ internal sealed unsafe class ShadowPass
         ShadowMatrix = viewProj * bias;
     }
 
-    private static void Draw(ShaderProgram program, List<(MeshRenderer Renderer, int SubMesh, bool DoubleSided)> casters)
+    private static void Draw(ShaderProgram program, List<Caster> casters)
     {
         Mesh? bound = null;
         GpuMesh? gpu = null;
@@ -189,7 +191,7 @@ internal sealed unsafe class ShadowPass
         // each caster's box is widened by more than both before it is swept along the sun's rays.
         var eye = camera.Transform.Position;
         var reach = Math.Max(5f, RenderQuality.ShadowDistance);
-        var depthRange = (Math.Max(5f, RenderQuality.ShadowDistance) * 1.1f) + BackReach;
+        var depthRange = (reach * 1.1f) + BackReach;
         var widen = new Vector3(MathF.Max(0.25f, TexelMetres * 8f));
         var live = MeshRenderer.Live;
         var count = 0;
@@ -200,12 +202,14 @@ internal sealed unsafe class ShadowPass
         for (var i = 0; i < live.Count; i++)
         {
             var r = live[i];
-            var settled = r.Settled(frame, StillFrames);
             if (!r.CastShadows || r.ForceRenderingOff || r.LodHidden || r.Mesh is not { IsDisposed: false } mesh
                 || (camera.CullingMask & (1 << r.Layer)) == 0 || !frustum.Intersects(r.WorldBounds))
             {
                 continue;
             }
+
+            // Asked only of casters in the map; one that moved meanwhile is noticed by its versions.
+            var settled = r.Settled(frame, StillFrames);
 
             // The kept map serves every view while it is kept, so a still caster goes in wherever the camera looks.
             if (!settled && !ShadowMayShow(r.WorldBounds, view, eye, rays, reach, depthRange, floor, widen))
@@ -231,10 +235,12 @@ internal sealed unsafe class ShadowPass
             }
         }
 
-        moving.Sort(static (a, b) => a.Renderer.Mesh!.Id.CompareTo(b.Renderer.Mesh!.Id));
-        still.Sort(static (a, b) => a.Renderer.Mesh!.Id.CompareTo(b.Renderer.Mesh!.Id));
+        moving.Sort(ByMesh);
         return (count, sum, mix);
     }
+
+    /// <summary>Casters of one mesh next to each other, so it is bound once.</summary>
+    private static int ByMesh(Caster a, Caster b) => a.Renderer.Mesh!.Id.CompareTo(b.Renderer.Mesh!.Id);
 
     private static bool ShadowMayShow(in Bounds bounds, in Frustum view, Vector3 eye, Vector3 rays, float reach, float depthRange, float floor, Vector3 widen)
     {
