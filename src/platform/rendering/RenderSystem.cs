@@ -82,6 +82,9 @@ public sealed class RenderSystem : IDisposable
         else if (separate)
         {
             post.Render(world, frame, width, height, volume);
+
+            // The finished picture is filled while the interface is laid out and set up over it.
+            Gpu.HandOver();
         }
 
         if (interfaceList is not null)

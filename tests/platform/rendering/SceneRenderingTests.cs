@@ -308,6 +308,32 @@ public sealed class SceneRenderingTests
         Assert.True(Frame.Distance(with, expected) < 0.03f, $"with {with}, expected {expected}");
     });
 
+    [Fact]
+    public void A_frame_handed_over_in_parts_is_the_same_picture_as_one_handed_over_whole() => GpuHost.Run(() =>
+    {
+        // Shadows, a lamp, glass over the scene and bloom: parts that read what earlier parts drew.
+        var stage = new Stage();
+        var lamp = new Light { Type = LightType.Point, Color = Color.Bytes(255, 240, 200), Intensity = 3f, Range = 3f };
+        stage.Add("Lamp", lamp).Transform.Position = Stage.BoxCenter + new Vector3(0, 0.9f, -1.2f);
+        stage.Add("Glass", MeshShapes.Quad(3f, 2f), new Material("Transparent") { Color = new Color(0, 1, 1, 0.5f) }, new Vector3(-1f, 1.5f, -2f));
+        stage.Add("Post", new PostVolume { Bloom = true, BloomThreshold = 0.3f, BloomIntensity = 1f });
+        stage.Load();
+
+        var every = Gpu.PartTicks;
+        try
+        {
+            Gpu.PartTicks = long.MaxValue;
+            var whole = stage.Draw();
+            Gpu.PartTicks = 0;
+            var parts = stage.Draw();
+            Assert.Equal(0, Changed(whole, parts));
+        }
+        finally
+        {
+            Gpu.PartTicks = every;
+        }
+    });
+
     // Finished by post-processing, the picture and the interface go straight into the window's buffer, whose rows
     // run the other way; without, through a frame of the cameras' own.
     [Theory]

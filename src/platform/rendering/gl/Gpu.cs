@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using Silk.NET.OpenGL;
 
 namespace Orvanta.Platform.Rendering.Gl;
@@ -31,11 +32,19 @@ internal static class Gpu
 
     public static bool? Cull { get; private set; }
 
+    // A software renderer sets up a whole pass on the drawing thread (shading the vertices, sorting the triangles
+    // into screen tiles) before its other threads fill any pixel of it, so those threads wait while it does.
+    // Handing the draws over whenever their setup has taken about a millisecond lets them fill one part while the
+    // next is set up. A GPU's driver takes the few extra flushes in its stride.
+    internal static long PartTicks { get; set; } = Stopwatch.Frequency / 1000;
+    private static long partStart = -1;
+
     public static void Attach(GL context)
     {
         gl = context;
         Context++;
         thread = Environment.CurrentManagedThreadId;
+        partStart = -1;
         Forget();
     }
 
@@ -47,6 +56,27 @@ internal static class Gpu
         {
             throw new InvalidOperationException("GL calls must run on the render thread");
         }
+    }
+
+    /// <summary>Notes a draw given to the context, and hands the part on once its setup has taken long enough.</summary>
+    public static void Drew()
+    {
+        var now = Stopwatch.GetTimestamp();
+        if (partStart < 0)
+        {
+            partStart = now;
+        }
+        else if (now - partStart >= PartTicks)
+        {
+            HandOver();
+        }
+    }
+
+    /// <summary>Hands what has been drawn so far on to be filled while the thread goes on to what comes next.</summary>
+    public static void HandOver()
+    {
+        Gl.Flush();
+        partStart = -1;
     }
 
     /// <summary>Forgets the cached state after someone else touched the context.</summary>

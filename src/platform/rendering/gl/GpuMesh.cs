@@ -70,8 +70,11 @@ internal sealed unsafe class GpuMesh
 
     public void Bind() => Gpu.Gl.BindVertexArray(vao);
 
-    public void Draw(SubMesh run) =>
+    public void Draw(SubMesh run)
+    {
         Gpu.Gl.DrawElements(PrimitiveType.Triangles, (uint)run.IndexCount, DrawElementsType.UnsignedInt, (void*)(run.IndexStart * sizeof(int)));
+        Gpu.Drew();
+    }
 
     public void Delete()
     {
