@@ -4,6 +4,7 @@ using Orvanta.Content;
 using Orvanta.Content.Cars;
 using Orvanta.Content.Driving;
 using Orvanta.Content.Maps.Kit;
+using Orvanta.Content.MeshKit;
 using Orvanta.Driving;
 using Orvanta.Performance;
 using Orvanta.Platform.Rendering;
@@ -44,7 +45,10 @@ internal sealed class BenchRun(GameHost host)
     /// <summary>The menu standing still: how long launching took, and what a menu frame costs.</summary>
     public BenchResult Idle(string scene, int tier, double loadSeconds, double seconds)
     {
-        for (var i = 0; i < WarmUpFrames; i++)
+        // The pictures for screens not open yet are drawn on other cores once, just after the launch: the menu
+        // is timed once they are done.
+        var waited = Stopwatch.StartNew();
+        for (var i = 0; i < WarmUpFrames || (PicturesAhead.Drawing && waited.Elapsed.TotalSeconds < 30); i++)
         {
             Frame();
         }

@@ -11,13 +11,28 @@ public static class PicturesAhead
 {
     private static readonly ConcurrentQueue<(Action Work, TaskCompletionSource Done)> Waiting = new();
     private static volatile bool open;
+    private static int drawing;
+
+    /// <summary>Whether any picture is still waiting or being drawn (the benchmark times the menu once none is).</summary>
+    public static bool Drawing => Volatile.Read(ref drawing) > 0 || !Waiting.IsEmpty;
 
     /// <summary>Runs the work on a worker now, or once the gate opens.</summary>
     public static Task Run(Action work)
     {
         if (open)
         {
-            return Task.Run(work);
+            Interlocked.Increment(ref drawing);
+            return Task.Run(() =>
+            {
+                try
+                {
+                    work();
+                }
+                finally
+                {
+                    Interlocked.Decrement(ref drawing);
+                }
+            });
         }
 
         var done = new TaskCompletionSource(TaskCreationOptions.RunContinuationsAsynchronously);
@@ -46,7 +61,9 @@ public static class PicturesAhead
         }
     }
 
-    private static void Start(Action work, TaskCompletionSource done) =>
+    private static void Start(Action work, TaskCompletionSource done)
+    {
+        Interlocked.Increment(ref drawing);
         _ = Task.Run(() =>
         {
             try
@@ -58,5 +75,10 @@ public static class PicturesAhead
             {
                 done.SetException(e);
             }
+            finally
+            {
+                Interlocked.Decrement(ref drawing);
+            }
         });
+    }
 }
