@@ -47,6 +47,7 @@ public sealed class RenderSystem : IDisposable
     {
         var clock = Stopwatch.StartNew();
         Gpu.CheckThread();
+        Gpu.BeginFrame();
         GpuReleases.Drain();
         if (Screen.Minimised)
         {

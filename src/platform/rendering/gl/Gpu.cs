@@ -35,9 +35,11 @@ internal static class Gpu
     // A software renderer sets up a whole pass on the drawing thread (shading the vertices, sorting the triangles
     // into screen tiles) before its other threads fill any pixel of it, so those threads wait while it does.
     // Handing the draws over whenever their setup has taken about a millisecond lets them fill one part while the
-    // next is set up. A GPU's driver takes the few extra flushes in its stride.
+    // next is set up; the frame's first part goes after a fifth of that, since they have nothing to do until it does. A
+    // GPU's driver takes the few extra flushes in its stride.
     internal static long PartTicks { get; set; } = Stopwatch.Frequency / 1000;
     private static long partStart = -1;
+    private static bool firstPart;
 
     public static void Attach(GL context)
     {
@@ -66,10 +68,17 @@ internal static class Gpu
         {
             partStart = now;
         }
-        else if (now - partStart >= PartTicks)
+        else if (now - partStart >= (firstPart ? PartTicks / 5 : PartTicks))
         {
             HandOver();
         }
+    }
+
+    /// <summary>Starts a frame's draws: its first part is handed over soon.</summary>
+    public static void BeginFrame()
+    {
+        partStart = -1;
+        firstPart = true;
     }
 
     /// <summary>Hands what has been drawn so far on to be filled while the thread goes on to what comes next.</summary>
@@ -77,6 +86,7 @@ internal static class Gpu
     {
         Gl.Flush();
         partStart = -1;
+        firstPart = false;
     }
 
     /// <summary>Forgets the cached state after someone else touched the context.</summary>
