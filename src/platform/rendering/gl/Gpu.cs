@@ -35,8 +35,8 @@ internal static class Gpu
     // A software renderer sets up a whole pass on the drawing thread (shading the vertices, sorting the triangles
     // into screen tiles) before its other threads fill any pixel of it, so those threads wait while it does.
     // Handing the draws over whenever their setup has taken about a millisecond lets them fill one part while the
-    // next is set up; the frame's first part goes after a fifth of that, since they have nothing to do until it does. A
-    // GPU's driver takes the few extra flushes in its stride.
+    // next is set up; the frame's first part goes after a fifth of that, since they have nothing to do until it
+    // does. A GPU's driver takes the few extra flushes in its stride.
     internal static long PartTicks { get; set; } = Stopwatch.Frequency / 1000;
     private static long partStart = -1;
     private static bool firstPart;
