@@ -135,6 +135,39 @@ public sealed class SceneRenderingTests
         Assert.True(shadows.KeptDraws > kept, "the kept map was drawn again when its caster moved");
     });
 
+    [Fact]
+    public void A_caster_that_never_stands_still_leaves_no_shadow_where_it_was() => GpuHost.Run(() =>
+    {
+        // Moved every frame, the pole never joins the kept map, so the kept map is not drawn again: each frame the
+        // live map is made the kept one again only where the pole was drawn over it.
+        var stage = new Stage();
+        var pole = stage.Add("Pole", MeshShapes.Box(new Vector3(0.6f, 6, 0.6f)), Stage.Lit(Color.Bytes(120, 120, 120)), new Vector3(3, 3, 2));
+        pole.ForceRenderingOff = true;
+        stage.Load();
+        var shadows = GpuHost.Renderer.Scene.Shadows;
+        for (var i = 0; i < 32; i++)
+        {
+            stage.Draw();
+        }
+
+        var without = stage.Draw();
+        var kept = shadows.KeptDraws;
+        pole.ForceRenderingOff = false;
+        Frame? moving = null;
+        for (var i = 0; i < 10; i++)
+        {
+            pole.Transform.Position = new Vector3(3 - (0.45f * i), 3, 2 + (0.1f * i));
+            var frame = stage.Draw();
+            moving ??= frame;
+        }
+
+        pole.ForceRenderingOff = true;
+        var after = stage.Draw();
+        Assert.Equal(kept, shadows.KeptDraws);
+        Assert.True(Changed(without, moving!) > 200, $"the moving pole changed {Changed(without, moving!)} pixels");
+        Assert.Equal(0, Changed(without, after));
+    });
+
     private static int Changed(Frame a, Frame b)
     {
         var pixels = 0;

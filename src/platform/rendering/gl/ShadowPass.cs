@@ -7,10 +7,11 @@ namespace Orvanta.Platform.Rendering.Gl;
 /// <summary>
 /// The sun's shadow map: depth seen from the sun over a square around the area just ahead of the camera,
 /// snapped to whole texels so shadow edges stay still as the camera moves. Casters that have stood still for a
-/// while are drawn into a map of their own, kept from frame to frame; each frame that map is copied and only the
-/// moving casters are drawn over it. The kept map covers a little more than the area the camera needs, so it is
-/// drawn again only once the camera has moved past that margin, the sun has turned, or a caster has started or
-/// stopped moving, appeared or gone. Render thread.
+/// while are drawn into a map of their own, kept from frame to frame; each frame that map is copied (only where
+/// the last frame's moving casters were drawn, while it stands) and only the moving casters are drawn over it.
+/// The kept map covers a little more than the area the camera needs, so it is drawn again only once the camera
+/// has moved past that margin, the sun has turned, or a caster has started or stopped moving, appeared or gone.
+/// Render thread.
 /// </summary>
 internal sealed unsafe class ShadowPass
 {
@@ -28,6 +29,11 @@ internal sealed unsafe class ShadowPass
 
     private readonly List<Caster> moving = [];
     private readonly List<Caster> still = [];
+
+    // Texel rectangles of the live map the moving casters drew over last frame: the rest of it is still the kept
+    // map's copy, so only these are copied again while the kept map stands.
+    private readonly List<(int X, int Y, int Width, int Height)> drawnOver = [];
+    private bool liveCopied;
     private Map live;
     private Map kept;
     private int size;
@@ -120,13 +126,71 @@ internal sealed unsafe class ShadowPass
 
         gl.BindFramebuffer(FramebufferTarget.ReadFramebuffer, kept.Framebuffer);
         gl.BindFramebuffer(FramebufferTarget.DrawFramebuffer, live.Framebuffer);
-        gl.BlitFramebuffer(0, 0, size, size, 0, 0, size, size, ClearBufferMask.DepthBufferBit, BlitFramebufferFilter.Nearest);
+        if (redraw || !liveCopied)
+        {
+            gl.BlitFramebuffer(0, 0, size, size, 0, 0, size, size, ClearBufferMask.DepthBufferBit, BlitFramebufferFilter.Nearest);
+            liveCopied = true;
+        }
+        else
+        {
+            foreach (var (x, y, w, h) in drawnOver)
+            {
+                gl.BlitFramebuffer(x, y, x + w, y + h, x, y, x + w, y + h, ClearBufferMask.DepthBufferBit, BlitFramebufferFilter.Nearest);
+            }
+        }
+
         gl.BindFramebuffer(FramebufferTarget.Framebuffer, live.Framebuffer);
+        NoteDrawnOver(viewProj);
         Draw(program, moving);
         gl.Disable(EnableCap.PolygonOffsetFill);
 
         var bias = new Matrix4x4(0.5f, 0, 0, 0, 0, 0.5f, 0, 0, 0, 0, 0.5f, 0, 0.5f, 0.5f, 0.5f, 1);
         ShadowMatrix = viewProj * bias;
+    }
+
+    /// <summary>
+    /// Notes where in the map this frame's moving casters are drawn: each caster's box as the map sees it, a texel
+    /// wider on every side. Where they would cover much of the map, the next frame copies it whole.
+    /// </summary>
+    private void NoteDrawnOver(in Matrix4x4 viewProj)
+    {
+        drawnOver.Clear();
+        var area = 0L;
+        MeshRenderer? last = null;
+        foreach (var (renderer, _, _) in moving)
+        {
+            if (ReferenceEquals(renderer, last))
+            {
+                continue;
+            }
+
+            last = renderer;
+            var box = renderer.WorldBounds;
+            Vector2 min = new(float.MaxValue), max = new(float.MinValue);
+            for (var corner = 0; corner < 8; corner++)
+            {
+                var p = new Vector3((corner & 1) == 0 ? box.Min.X : box.Max.X, (corner & 2) == 0 ? box.Min.Y : box.Max.Y, (corner & 4) == 0 ? box.Min.Z : box.Max.Z);
+                var clip = Vector4.Transform(new Vector4(p, 1f), viewProj);
+                var at = new Vector2(clip.X, clip.Y) / clip.W;
+                min = Vector2.Min(min, at);
+                max = Vector2.Max(max, at);
+            }
+
+            var x0 = Math.Clamp((int)MathF.Floor(((min.X * 0.5f) + 0.5f) * size) - 1, 0, size);
+            var y0 = Math.Clamp((int)MathF.Floor(((min.Y * 0.5f) + 0.5f) * size) - 1, 0, size);
+            var x1 = Math.Clamp((int)MathF.Ceiling(((max.X * 0.5f) + 0.5f) * size) + 1, 0, size);
+            var y1 = Math.Clamp((int)MathF.Ceiling(((max.Y * 0.5f) + 0.5f) * size) + 1, 0, size);
+            if (x1 > x0 && y1 > y0)
+            {
+                drawnOver.Add((x0, y0, x1 - x0, y1 - y0));
+                area += (long)(x1 - x0) * (y1 - y0);
+            }
+        }
+
+        if (area * 2 > (long)size * size)
+        {
+            liveCopied = false;
+        }
     }
 
     private static void Draw(ShaderProgram program, List<Caster> casters)
@@ -278,6 +342,7 @@ internal sealed unsafe class ShadowPass
         size = wanted;
         live = Map.Make(size);
         kept = Map.Make(size);
+        liveCopied = false;
         keptValid = false;
     }
 
