@@ -19,23 +19,13 @@ public static class PicturesAhead
     /// <summary>Runs the work on a worker now, or once the gate opens.</summary>
     public static Task Run(Action work)
     {
+        var done = new TaskCompletionSource(TaskCreationOptions.RunContinuationsAsynchronously);
         if (open)
         {
-            Interlocked.Increment(ref drawing);
-            return Task.Run(() =>
-            {
-                try
-                {
-                    work();
-                }
-                finally
-                {
-                    Interlocked.Decrement(ref drawing);
-                }
-            });
+            Start(work, done);
+            return done.Task;
         }
 
-        var done = new TaskCompletionSource(TaskCreationOptions.RunContinuationsAsynchronously);
         Waiting.Enqueue((work, done));
         if (open)
         {

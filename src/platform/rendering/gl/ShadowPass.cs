@@ -165,21 +165,13 @@ internal sealed unsafe class ShadowPass
             }
 
             last = renderer;
-            var box = renderer.WorldBounds;
-            Vector2 min = new(float.MaxValue), max = new(float.MinValue);
-            for (var corner = 0; corner < 8; corner++)
-            {
-                var p = new Vector3((corner & 1) == 0 ? box.Min.X : box.Max.X, (corner & 2) == 0 ? box.Min.Y : box.Max.Y, (corner & 4) == 0 ? box.Min.Z : box.Max.Z);
-                var clip = Vector4.Transform(new Vector4(p, 1f), viewProj);
-                var at = new Vector2(clip.X, clip.Y) / clip.W;
-                min = Vector2.Min(min, at);
-                max = Vector2.Max(max, at);
-            }
 
-            var x0 = Math.Clamp((int)MathF.Floor(((min.X * 0.5f) + 0.5f) * size) - 1, 0, size);
-            var y0 = Math.Clamp((int)MathF.Floor(((min.Y * 0.5f) + 0.5f) * size) - 1, 0, size);
-            var x1 = Math.Clamp((int)MathF.Ceiling(((max.X * 0.5f) + 0.5f) * size) + 1, 0, size);
-            var y1 = Math.Clamp((int)MathF.Ceiling(((max.Y * 0.5f) + 0.5f) * size) + 1, 0, size);
+            // The map's projection is orthographic, so the box seen through it is a box again.
+            var clip = renderer.WorldBounds.Transformed(viewProj);
+            var x0 = Math.Clamp((int)MathF.Floor(Texels(clip.Min.X)) - 1, 0, size);
+            var y0 = Math.Clamp((int)MathF.Floor(Texels(clip.Min.Y)) - 1, 0, size);
+            var x1 = Math.Clamp((int)MathF.Ceiling(Texels(clip.Max.X)) + 1, 0, size);
+            var y1 = Math.Clamp((int)MathF.Ceiling(Texels(clip.Max.Y)) + 1, 0, size);
             if (x1 > x0 && y1 > y0)
             {
                 drawnOver.Add((x0, y0, x1 - x0, y1 - y0));
@@ -191,6 +183,8 @@ internal sealed unsafe class ShadowPass
         {
             liveCopied = false;
         }
+
+        float Texels(float ndc) => ((ndc * 0.5f) + 0.5f) * size;
     }
 
     private static void Draw(ShaderProgram program, List<Caster> casters)
