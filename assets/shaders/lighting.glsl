@@ -57,15 +57,20 @@ vec3 ambient(vec3 n) {
 vec3 lamps(vec3 world, vec3 n) {
     vec3 sum = vec3(0.0);
 #ifndef NO_LAMPS
-    for (int j = 0; j < u_LampCount; j++) {
-        int i = u_Lamps[j];
-        vec3 d = u_LightPos[i].xyz - world;
-        float dist2 = max(dot(d, d), 1e-4);
-        float r = inversesqrt(dist2);
-        float falloff = clamp(1.0 - dist2 * u_LightPos[i].w, 0.0, 1.0);
-        // The spot's edge eases from its outer cosine to its inner one, the width between them given inverted.
-        float s = clamp((-dot(d, u_LightDir[i].xyz) * r - u_LightColor[i].w) * u_LightDir[i].w, 0.0, 1.0);
-        sum += u_LightColor[i].rgb * (max(dot(n, d), 0.0) * r * falloff * falloff * (s * s * (3.0 - 2.0 * s)));
+    // Tested after each lamp, not before: the software renderer leaves a loop only at its end, so one tested at
+    // the top runs its body once more, for no pixel, and pays for a lamp more than the draw has.
+    if (u_LampCount > 0) {
+        int j = 0;
+        do {
+            int i = u_Lamps[j];
+            vec3 d = u_LightPos[i].xyz - world;
+            float dist2 = max(dot(d, d), 1e-4);
+            float r = inversesqrt(dist2);
+            float falloff = clamp(1.0 - dist2 * u_LightPos[i].w, 0.0, 1.0);
+            // The spot's edge eases from its outer cosine to its inner one, the width between them given inverted.
+            float s = clamp((-dot(d, u_LightDir[i].xyz) * r - u_LightColor[i].w) * u_LightDir[i].w, 0.0, 1.0);
+            sum += u_LightColor[i].rgb * (max(dot(n, d), 0.0) * r * falloff * falloff * (s * s * (3.0 - 2.0 * s)));
+        } while (++j < u_LampCount);
     }
 #endif
 
