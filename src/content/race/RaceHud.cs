@@ -162,10 +162,13 @@ internal static class RaceHud
         return obj;
     }
 
+    // The drift readouts and pop-ups turn red when a drift is lost and fade out over the scenery, red cranes and
+    // containers among it: a dark edge all round keeps them readable over anything.
     private static UiText Shadowed(UiText text)
     {
         text.shadow = Shadow;
         text.shadowOffset = new System.Numerics.Vector2(0, -3);
+        text.shadowSpread = 1.5f;
         return text;
     }
 }

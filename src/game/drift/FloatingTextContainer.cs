@@ -84,6 +84,7 @@ public sealed class FloatingTextContainer : Component
                 color = template.color,
                 shadow = template.shadow,
                 shadowOffset = template.shadowOffset,
+                shadowSpread = template.shadowSpread,
                 text = "",
             };
             TextParent.Object.AddChild("FloatingText", rect, text);

@@ -42,6 +42,14 @@ public sealed class UiText : UiGraphic
     /// <summary>Where the shadow falls, in canvas units (y up).</summary>
     public Vector2 shadowOffset = new(0, -2);
 
+    /// <summary>
+    /// How far the shadow also spreads round the glyphs, in canvas units: above zero it is drawn four more times,
+    /// that far off each corner, a dark edge that keeps the text readable over a background of its own colour.
+    /// </summary>
+    public float shadowSpread;
+
+    private static readonly Vector2[] Corners = [new(-1, -1), new(1, -1), new(-1, 1), new(1, 1)];
+
     private readonly TextLayout layout = new();
     private char[] chars = new char[16];
     private int length;
@@ -151,7 +159,15 @@ public sealed class UiText : UiGraphic
         atlas.Commit();
         if (shadow.A > 0f)
         {
-            Emit(painter, atlas, shadow.WithAlpha(shadow.A * DisplayColor.A), shadowOffset);
+            var under = shadow.WithAlpha(shadow.A * DisplayColor.A);
+            Emit(painter, atlas, under, shadowOffset);
+            if (shadowSpread > 0f)
+            {
+                foreach (var corner in Corners)
+                {
+                    Emit(painter, atlas, under, corner * shadowSpread);
+                }
+            }
         }
 
         Emit(painter, atlas, DisplayColor, Vector2.Zero);
