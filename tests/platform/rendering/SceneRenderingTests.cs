@@ -217,6 +217,8 @@ public sealed class SceneRenderingTests
         var lamp = stage.Add("Spot", spot);
         lamp.Transform.Position = middle + new Vector3(0, 3, 0);
         lamp.Transform.Rotation = MathX.LookRotation(-Vector3.UnitY, Vector3.UnitZ);
+        // A low box whose middle lies outside the cone and whose inner edge reaches into it: lit there.
+        stage.Add("Box", MeshShapes.Box(new Vector3(1.6f, 0.5f, 0.8f)), Stage.Lit(Color.Bytes(200, 200, 200)), middle + new Vector3(-1.6f, 0.25f, 0));
         stage.Load();
         var lit = stage.Draw(saveAs: "spot.png");
         spot.Enabled = false;
@@ -227,6 +229,8 @@ public sealed class SceneRenderingTests
         Assert.True(full > 0.1f, $"the middle rises by {full}");
         Assert.InRange(Rise(0.976f) / full, 0.3f, 0.7f);
         Assert.InRange(Rise(1.4f), -0.005f, 0.005f);
+        var edge = stage.ScreenOf(middle + new Vector3(-0.82f, 0.5f, 0));
+        Assert.True(Frame.Luma(lit.Around(edge, 1)) - Frame.Luma(dark.Around(edge, 1)) > 0.02f, "the box's edge in the cone is lit");
     });
 
     [Fact]

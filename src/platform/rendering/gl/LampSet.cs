@@ -9,6 +9,11 @@ internal sealed class LampSet
     private readonly Light[] chosen = new Light[FrameBlock.MaxLights];
     private readonly Vector4[] reach = new Vector4[FrameBlock.MaxLights];
 
+    // A spot's cone: the way it shines and the cosine of its outer edge (below -1 for a point light), and that
+    // edge's sine.
+    private readonly Vector4[] cone = new Vector4[FrameBlock.MaxLights];
+    private readonly float[] coneSine = new float[FrameBlock.MaxLights];
+
     public int Count { get; private set; }
 
     public void Choose(in Frustum frustum, Vector3 camera)
@@ -36,6 +41,9 @@ internal sealed class LampSet
         {
             chosen[i] = candidates[i].Light;
             reach[i] = new Vector4(chosen[i].Transform.Position, chosen[i].Range * chosen[i].Range);
+            var half = OuterHalfAngle(chosen[i]);
+            cone[i] = chosen[i].Type == LightType.Spot ? new Vector4(chosen[i].Transform.Forward, MathF.Cos(half)) : new Vector4(0, 0, 0, -2);
+            coneSine[i] = MathF.Sin(half);
         }
     }
 
@@ -77,12 +85,42 @@ internal sealed class LampSet
         return kept;
     }
 
-    /// <summary>Whether chosen light i's reach, a sphere of its range, touches the box.</summary>
+    /// <summary>
+    /// Whether chosen light i's reach, a sphere of its range, touches the box, and for a spot whether its cone
+    /// may: a spot lights nothing outside its outer edge, so a box wholly beside or behind the cone is not lit
+    /// by it (the walls of a room whose spots shine on a car in its middle).
+    /// </summary>
     private bool Reaches(int i, in Bounds box)
     {
         var centre = new Vector3(reach[i].X, reach[i].Y, reach[i].Z);
-        return Vector3.DistanceSquared(Vector3.Clamp(centre, box.Min, box.Max), centre) < reach[i].W;
+        if (Vector3.DistanceSquared(Vector3.Clamp(centre, box.Min, box.Max), centre) >= reach[i].W)
+        {
+            return false;
+        }
+
+        var c = cone[i];
+        if (c.W < -1)
+        {
+            return true;
+        }
+
+        // The box's bounding sphere against the cone: its distance from the nearer edge of the cone, in the plane
+        // through the axis and the sphere's centre, is never more than its true distance from the cone, so a
+        // sphere further off than its radius lies wholly outside.
+        var v = box.Center - centre;
+        var radius = box.Extents.Length();
+        var along = Vector3.Dot(v, new Vector3(c.X, c.Y, c.Z));
+        if (along < -radius)
+        {
+            return false;
+        }
+
+        var aside = MathF.Sqrt(MathF.Max(v.LengthSquared() - (along * along), 0));
+        return (aside * c.W) - (along * coneSine[i]) <= radius;
     }
+
+    /// <summary>Half the angle of a spot's cone to its outer edge, in radians.</summary>
+    private static float OuterHalfAngle(Light light) => Scenes.MathX.Rad(Math.Clamp(light.SpotAngle, 1f, 179f) * 0.5f);
 
     /// <summary>
     /// Writes the numbers of the lights in a mask, in order, into <paramref name="list"/>; returns how many. A
@@ -108,7 +146,7 @@ internal sealed class LampSet
             var light = chosen[i];
             var color = light.Color.ToVector3() * light.Intensity;
             var spot = light.Type == LightType.Spot;
-            var half = Scenes.MathX.Rad(Math.Clamp(light.SpotAngle, 1f, 179f) * 0.5f);
+            var half = OuterHalfAngle(light);
             var outer = spot ? MathF.Cos(half) : -2f;
             var inner = spot ? MathF.Cos(half * 0.8f) : -1f;
             // What the shader would otherwise work out on every pixel: the inverse of the squared range and of
