@@ -104,9 +104,9 @@ internal sealed class LampSet
             return true;
         }
 
-        // The box's bounding sphere against the cone: its distance from the nearer edge of the cone, in the plane
-        // through the axis and the sphere's centre, is never more than its true distance from the cone, so a
-        // sphere further off than its radius lies wholly outside.
+        // The box's bounding sphere against the cone. In the plane through the axis and the sphere's centre, the
+        // centre's distance from the line of the cone's nearer edge is never more than its distance from the cone
+        // itself, so a sphere further from that line than its radius lies wholly outside.
         var v = box.Center - centre;
         var radius = box.Extents.Length();
         var along = Vector3.Dot(v, new Vector3(c.X, c.Y, c.Z));
