@@ -9,8 +9,12 @@ internal sealed class LampSet
     private readonly Light[] chosen = new Light[FrameBlock.MaxLights];
     private readonly Vector4[] reach = new Vector4[FrameBlock.MaxLights];
 
-    // A spot's cone: the way it shines and the cosine of its outer edge (below -1 for a point light), and that
-    // edge's sine.
+    // A point light's edge, as the shader reads it: from -2 to -1, below any cosine, so lit all round.
+    private const float PointOuter = -2f;
+    private const float PointInner = -1f;
+
+    // A spot's cone: the way it shines and the cosine of its outer edge (PointOuter for a point light), and that
+    // edge's sine. The cone test and the values the shader reads both take the edge from here.
     private readonly Vector4[] cone = new Vector4[FrameBlock.MaxLights];
     private readonly float[] coneSine = new float[FrameBlock.MaxLights];
 
@@ -42,7 +46,7 @@ internal sealed class LampSet
             chosen[i] = candidates[i].Light;
             reach[i] = new Vector4(chosen[i].Transform.Position, chosen[i].Range * chosen[i].Range);
             var half = OuterHalfAngle(chosen[i]);
-            cone[i] = chosen[i].Type == LightType.Spot ? new Vector4(chosen[i].Transform.Forward, MathF.Cos(half)) : new Vector4(0, 0, 0, -2);
+            cone[i] = chosen[i].Type == LightType.Spot ? new Vector4(chosen[i].Transform.Forward, MathF.Cos(half)) : new Vector4(0, 0, 0, PointOuter);
             coneSine[i] = MathF.Sin(half);
         }
     }
@@ -99,7 +103,7 @@ internal sealed class LampSet
         }
 
         var c = cone[i];
-        if (c.W < -1)
+        if (c.W == PointOuter)
         {
             return true;
         }
@@ -145,10 +149,8 @@ internal sealed class LampSet
         {
             var light = chosen[i];
             var color = light.Color.ToVector3() * light.Intensity;
-            var spot = light.Type == LightType.Spot;
-            var half = OuterHalfAngle(light);
-            var outer = spot ? MathF.Cos(half) : -2f;
-            var inner = spot ? MathF.Cos(half * 0.8f) : -1f;
+            var outer = cone[i].W;
+            var inner = light.Type == LightType.Spot ? MathF.Cos(OuterHalfAngle(light) * 0.8f) : PointInner;
             // What the shader would otherwise work out on every pixel: the inverse of the squared range and of
             // the spot edge's width (a point light's runs from -2 to -1, below any cosine: fully lit all round).
             data.LightPos[i] = new Vector4(light.Transform.Position, 1f / (light.Range * light.Range));
