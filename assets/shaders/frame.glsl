@@ -16,9 +16,5 @@ layout(std140) uniform Frame {
     vec4 u_SkyGround;
     vec4 u_SunDisc;       // cos(disc radius), glow strength, glow tightness
     vec4 u_ShadowParams;  // texel (uv), normal offset (m), fade start, fade end (m)
-    vec4 u_LightCount;
-    vec4 u_LightPos[MAX_LIGHTS];    // xyz, w = 1 / range²
-    vec4 u_LightColor[MAX_LIGHTS];  // colour × intensity, w = cos of the spot's outer edge (-2 for a point light)
-    vec4 u_LightDir[MAX_LIGHTS];    // direction the spot shines, w = 1 / (cos of its inner edge - cos of its outer)
     vec4 u_SunCapped;     // the sun's colour scaled down to at most 1 in every channel, w = the haze's strength
 };

@@ -7,9 +7,11 @@
 
 #ifdef FRAGMENT
 uniform sampler2DShadow u_ShadowMap;
-// The lamps that reach this draw, by their place in the frame's lights: the loop runs over only these.
+// The lamps that reach this draw, and only these, three vec4s each: xyz the place, w 1 / range²; the colour ×
+// intensity, w the cosine of a spot's outer edge (-2 for a point light); the way a spot shines, w 1 / (cosine of
+// its inner edge - cosine of its outer). Read in the loop's own order, so each is fetched once for many pixels.
 uniform int u_LampCount;
-uniform int u_Lamps[MAX_LIGHTS];
+uniform vec4 u_Lamps[3 * MAX_LIGHTS];
 uniform float u_ReceiveShadows;
 
 // The way from a point to the eye, and how far it is: the highlight, the shadow's fade and the fog share the one
@@ -62,14 +64,16 @@ vec3 lamps(vec3 world, vec3 n) {
     if (u_LampCount > 0) {
         int j = 0;
         do {
-            int i = u_Lamps[j];
-            vec3 d = u_LightPos[i].xyz - world;
+            vec4 place = u_Lamps[3 * j];
+            vec4 colour = u_Lamps[3 * j + 1];
+            vec4 way = u_Lamps[3 * j + 2];
+            vec3 d = place.xyz - world;
             float dist2 = max(dot(d, d), 1e-4);
             float r = inversesqrt(dist2);
-            float falloff = clamp(1.0 - dist2 * u_LightPos[i].w, 0.0, 1.0);
+            float falloff = clamp(1.0 - dist2 * place.w, 0.0, 1.0);
             // The spot's edge eases from its outer cosine to its inner one, the width between them given inverted.
-            float s = clamp((-dot(d, u_LightDir[i].xyz) * r - u_LightColor[i].w) * u_LightDir[i].w, 0.0, 1.0);
-            sum += u_LightColor[i].rgb * (max(dot(n, d), 0.0) * r * falloff * falloff * (s * s * (3.0 - 2.0 * s)));
+            float s = clamp((-dot(d, way.xyz) * r - colour.w) * way.w, 0.0, 1.0);
+            sum += colour.rgb * (max(dot(n, d), 0.0) * r * falloff * falloff * (s * s * (3.0 - 2.0 * s)));
         } while (++j < u_LampCount);
     }
 #endif

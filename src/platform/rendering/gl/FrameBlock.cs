@@ -1,13 +1,13 @@
 using System.Numerics;
-using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
 using Silk.NET.OpenGL;
 
 namespace Orvanta.Platform.Rendering.Gl;
 
 /// <summary>
-/// The values every shader reads for one camera (its matrices, the sun, sky, fog, shadow and lamp lights), in a
-/// uniform block laid out as std140 in assets/shaders/frame.glsl. Render thread.
+/// The values every shader reads for one camera (its matrices, the sun, sky, fog and shadow), in a uniform block
+/// laid out as std140 in assets/shaders/frame.glsl; each draw's lamps are its program's own (see LampSet). Render
+/// thread.
 /// </summary>
 internal sealed unsafe class FrameBlock
 {
@@ -71,20 +71,7 @@ internal sealed unsafe class FrameBlock
         /// <summary>x one texel in uv, y normal offset in metres, z fade start, w fade end (metres from the camera).</summary>
         public Vector4 ShadowParams;
 
-        /// <summary>x number of lamp lights.</summary>
-        public Vector4 LightCount;
-        public Lights LightPos;
-        public Lights LightColor;
-        public Lights LightDir;
-
         /// <summary>The sun's colour scaled down to at most 1 in every channel; w the strength of its haze.</summary>
         public Vector4 SunCapped;
-    }
-
-    /// <summary>A fixed run of vec4s, as an std140 array.</summary>
-    [InlineArray(MaxLights)]
-    public struct Lights
-    {
-        private Vector4 element;
     }
 }

@@ -5,8 +5,10 @@ namespace Orvanta.Platform.Rendering.Gl;
 /// <summary>The point and spot lights one camera draws with: those in view, nearest first, at most sixteen.</summary>
 internal sealed class LampSet
 {
+    /// <summary>The vec4s the shader reads for each light of a draw.</summary>
+    public const int ValuesPerLight = 3;
+
     private readonly List<(Light Light, float Distance)> candidates = [];
-    private readonly Light[] chosen = new Light[FrameBlock.MaxLights];
     private readonly Vector4[] reach = new Vector4[FrameBlock.MaxLights];
 
     // A point light's edge, as the shader reads it: from -2 to -1, below any cosine, so lit all round.
@@ -17,6 +19,9 @@ internal sealed class LampSet
     // edge's sine. The cone test and the values the shader reads both take the edge from here.
     private readonly Vector4[] cone = new Vector4[FrameBlock.MaxLights];
     private readonly float[] coneSine = new float[FrameBlock.MaxLights];
+
+    // The values the shader reads for each chosen light, three vec4s a light (see ValuesOf).
+    private readonly Vector4[] shaded = new Vector4[ValuesPerLight * FrameBlock.MaxLights];
 
     public int Count { get; private set; }
 
@@ -43,11 +48,20 @@ internal sealed class LampSet
         Count = Math.Min(candidates.Count, FrameBlock.MaxLights);
         for (var i = 0; i < Count; i++)
         {
-            chosen[i] = candidates[i].Light;
-            reach[i] = new Vector4(chosen[i].Transform.Position, chosen[i].Range * chosen[i].Range);
-            var half = OuterHalfAngle(chosen[i]);
-            cone[i] = chosen[i].Type == LightType.Spot ? new Vector4(chosen[i].Transform.Forward, MathF.Cos(half)) : new Vector4(0, 0, 0, PointOuter);
+            var light = candidates[i].Light;
+            reach[i] = new Vector4(light.Transform.Position, light.Range * light.Range);
+            var half = OuterHalfAngle(light);
+            var spot = light.Type == LightType.Spot;
+            cone[i] = spot ? new Vector4(light.Transform.Forward, MathF.Cos(half)) : new Vector4(0, 0, 0, PointOuter);
             coneSine[i] = MathF.Sin(half);
+
+            // What the shader would otherwise work out on every pixel: the inverse of the squared range and of
+            // the spot edge's width (a point light's runs from -2 to -1, below any cosine: fully lit all round).
+            var outer = cone[i].W;
+            var inner = spot ? MathF.Cos(half * 0.8f) : PointInner;
+            shaded[(ValuesPerLight * i) + 0] = new Vector4(light.Transform.Position, 1f / (light.Range * light.Range));
+            shaded[(ValuesPerLight * i) + 1] = new Vector4(light.Color.ToVector3() * light.Intensity, outer);
+            shaded[(ValuesPerLight * i) + 2] = new Vector4(light.Transform.Forward, 1f / (inner - outer));
         }
     }
 
@@ -127,35 +141,24 @@ internal sealed class LampSet
     private static float OuterHalfAngle(Light light) => Scenes.MathX.Rad(Math.Clamp(light.SpotAngle, 1f, 179f) * 0.5f);
 
     /// <summary>
-    /// Writes the numbers of the lights in a mask, in order, into <paramref name="list"/>; returns how many. A
-    /// draw loops over only these: a road cell among a dozen street lamps is reached by a few of them.
+    /// Writes the shader's values of the lights in a mask, in order, into <paramref name="values"/>, three vec4s a
+    /// light: its place and the inverse of its squared range; its colour and the cosine of a spot's outer edge; the
+    /// way it shines and the inverse of the edge's width. Returns how many lights. A draw loops over only these (a
+    /// road cell among a dozen street lamps is reached by a few of them), in the order the loop reads them: the
+    /// software renderer fetches a light looked up through a list of numbers again for every pixel, but one read in
+    /// the loop's own order once for all the pixels it shades together.
     /// </summary>
-    public static int ListOf(uint mask, Span<int> list)
+    public int ValuesOf(uint mask, Span<Vector4> values)
     {
         var n = 0;
         while (mask != 0)
         {
-            list[n++] = System.Numerics.BitOperations.TrailingZeroCount(mask);
+            var i = System.Numerics.BitOperations.TrailingZeroCount(mask);
+            shaded.AsSpan(ValuesPerLight * i, ValuesPerLight).CopyTo(values[(ValuesPerLight * n)..]);
+            n++;
             mask &= mask - 1;
         }
 
         return n;
-    }
-
-    public void Write(ref FrameBlock.Data data)
-    {
-        data.LightCount = new Vector4(Count, 0, 0, 0);
-        for (var i = 0; i < Count; i++)
-        {
-            var light = chosen[i];
-            var color = light.Color.ToVector3() * light.Intensity;
-            var outer = cone[i].W;
-            var inner = light.Type == LightType.Spot ? MathF.Cos(OuterHalfAngle(light) * 0.8f) : PointInner;
-            // What the shader would otherwise work out on every pixel: the inverse of the squared range and of
-            // the spot edge's width (a point light's runs from -2 to -1, below any cosine: fully lit all round).
-            data.LightPos[i] = new Vector4(light.Transform.Position, 1f / (light.Range * light.Range));
-            data.LightColor[i] = new Vector4(color, outer);
-            data.LightDir[i] = new Vector4(light.Transform.Forward, 1f / (inner - outer));
-        }
     }
 }

@@ -70,7 +70,6 @@ internal sealed class ScenePass
         }
 
         FrameValues.Fill(ref frame.Values, env, sun, viewProj, position, shadowsOn ? shadows : null);
-        lamps.Write(ref frame.Values);
         frame.Upload();
         GpuTextures.Bind(ShaderProgram.ShadowUnit, shadowsOn ? shadows.DepthTexture : 0);
 
@@ -314,10 +313,10 @@ internal sealed class ScenePass
         }
     }
 
-    private static unsafe void Draw(List<DrawItem> items)
+    private unsafe void Draw(List<DrawItem> items)
     {
         var gl = Gpu.Gl;
-        var list = stackalloc int[FrameBlock.MaxLights];
+        var lit = stackalloc Vector4[LampSet.ValuesPerLight * FrameBlock.MaxLights];
         Material? material = null;
         Mesh? bound = null;
         GpuMesh? gpu = null;
@@ -362,11 +361,11 @@ internal sealed class ScenePass
 
             if (item.LightMask != mask && program.LampCount >= 0)
             {
-                var count = LampSet.ListOf(item.LightMask, new Span<int>(list, FrameBlock.MaxLights));
+                var count = lamps.ValuesOf(item.LightMask, new Span<Vector4>(lit, LampSet.ValuesPerLight * FrameBlock.MaxLights));
                 gl.Uniform1(program.LampCount, count);
                 if (count > 0)
                 {
-                    gl.Uniform1(program.Lamps, (uint)count, list);
+                    gl.Uniform4(program.Lamps, (uint)(LampSet.ValuesPerLight * count), (float*)lit);
                 }
 
                 mask = item.LightMask;

@@ -88,7 +88,7 @@ internal sealed unsafe class ShaderProgram
     /// <summary>Location of the number of lamps a draw is lit by (-1 in a program without lamps).</summary>
     public int LampCount { get; }
 
-    /// <summary>Location of the list of those lamps, by their place in the frame's lights.</summary>
+    /// <summary>Location of those lamps' values, <see cref="LampSet.ValuesPerLight"/> vec4s each.</summary>
     public int Lamps { get; }
 
     public int ReceiveShadows { get; }
