@@ -58,11 +58,41 @@ internal sealed class BenchRun(GameHost host)
 
     /// <summary>
     /// Loads a map and drives it; <paramref name="leaveOut"/> runs once the map is live, after its settings have
-    /// applied the stored tier, so what it turns off stays off.
+    /// applied the stored tier, so what it turns off stays off. A player reaches a map from the garage and may
+    /// start it over from the pause panel, which builds it again beside itself: a map is loaded from the menu and
+    /// then over itself, the peak memory holds both loads and the drive, and the load time is the longer one.
     /// </summary>
     public BenchResult Drive(string scene, int tier, double seconds, Action? leaveOut = null)
     {
+        var map = scene != GameContent.FirstScene;
+        if (map && SceneLoader.ActiveName != GameContent.FirstScene)
+        {
+            Load(GameContent.FirstScene);
+        }
+
         ResetPeakMemory();
+        var (loadSeconds, longest) = Load(scene);
+        if (map)
+        {
+            var (again, longestAgain) = Load(scene);
+            loadSeconds = Math.Max(loadSeconds, again);
+            longest = Math.Max(longest, longestAgain);
+        }
+
+        leaveOut?.Invoke();
+        var driver = Spawn();
+        for (var i = 0; i < WarmUpFrames; i++)
+        {
+            driver?.Invoke();
+            Frame();
+        }
+
+        return Measure(scene, tier, loadSeconds, seconds, driver) with { LongestLoadFrameMs = longest };
+    }
+
+    /// <summary>Loads a scene as the game does and runs frames until it is live; its seconds and longest frame.</summary>
+    private (double Seconds, double LongestFrameMs) Load(string scene)
+    {
         var load = Stopwatch.StartNew();
         var loading = SceneLoader.LoadAsync(scene);
         var longest = 0.0;
@@ -77,16 +107,7 @@ internal sealed class BenchRun(GameHost host)
         }
 
         longest = Math.Max(longest, Frame());
-        var loadSeconds = load.Elapsed.TotalSeconds;
-        leaveOut?.Invoke();
-        var driver = Spawn();
-        for (var i = 0; i < WarmUpFrames; i++)
-        {
-            driver?.Invoke();
-            Frame();
-        }
-
-        return Measure(scene, tier, loadSeconds, seconds, driver) with { LongestLoadFrameMs = longest };
+        return (load.Elapsed.TotalSeconds, longest);
     }
 
     private BenchResult Measure(string scene, int tier, double loadSeconds, double seconds, Action? driver)
