@@ -46,7 +46,7 @@ public sealed class OpenWorldMapTests : IDisposable
     }
 
     [Fact]
-    public void The_coast_road_never_crosses_the_drift_pad_and_the_ground_holds_a_car_off_the_road()
+    public void The_coast_road_never_crosses_the_drift_pad_and_the_ground_holds_a_car_off_the_road_up_to_the_walls()
     {
         game.Load(LevelOpenWorld.SceneName);
         var spline = LevelOpenWorld.Track().Spline;
@@ -56,28 +56,46 @@ public sealed class OpenWorldMapTests : IDisposable
             Assert.True(MathF.Max(MathF.Abs(p.X - LevelOpenWorld.PadCentre.X), MathF.Abs(p.Z - LevelOpenWorld.PadCentre.Y)) > LevelOpenWorld.PadHalf + 15f, $"the road crosses the pad at {d:0} m");
         }
 
-        // Off the road, away from the pad and the buildings, the ray meets the ground's own mesh near the drawn height (the cells may split the other way).
+        // Off the road, away from the pad and the buildings, the ray meets the ground's own mesh near the drawn
+        // height (the cells may split the other way), everywhere inside the walls and right up to them; the
+        // ground beyond them has no collider.
         var ground = LevelOpenWorld.Ground();
-        var probed = 0;
-        for (var x = ground.Min.X + 60f; x < ground.Max.X - 60f; x += 97f)
+        var (min, max) = CoastGround.WorldEdge(spline);
+        var places = new List<Vector2>();
+        for (var x = min.X + 3f; x < max.X - 3f; x += 97f)
         {
-            for (var z = ground.Min.Y + 60f; z < ground.Max.Y - 60f; z += 89f)
+            for (var z = min.Y + 3f; z < max.Y - 3f; z += 89f)
             {
-                var p = spline.PositionAt(spline.NearestDistance(new Vector3(x, 0, z)));
-                if (Vector2.Distance(new Vector2(p.X, p.Z), new Vector2(x, z)) < 40f || ground.HeightAt(x, z) < LevelOpenWorld.WaterY)
-                {
-                    continue;
-                }
+                places.Add(new Vector2(x, z));
+            }
+        }
 
-                Assert.True(Physics.Raycast(new Vector3(x, 400f, z), -Vector3.UnitY, 800f, TrackLayers.Mask(TrackLayers.Road), out var hit), $"no ground at {x}, {z}");
-                if (hit.sceneObject?.Name.StartsWith("Ground", StringComparison.Ordinal) == true)
-                {
-                    Assert.True(MathF.Abs(hit.point.Y - ground.HeightAt(x, z)) < 0.8f, $"at {x}, {z} the ground is {hit.point.Y - ground.HeightAt(x, z):0.0} m off its picture");
-                    probed++;
-                }
+        for (var t = 0f; t <= 1f; t += 0.05f)
+        {
+            places.Add(new Vector2(float.Lerp(min.X, max.X, t), min.Y + 3f));
+            places.Add(new Vector2(float.Lerp(min.X, max.X, t), max.Y - 3f));
+            places.Add(new Vector2(min.X + 3f, float.Lerp(min.Y, max.Y, t)));
+            places.Add(new Vector2(max.X - 3f, float.Lerp(min.Y, max.Y, t)));
+        }
+
+        var probed = 0;
+        foreach (var (x, z) in places.Select(q => (q.X, q.Y)))
+        {
+            var p = spline.PositionAt(spline.NearestDistance(new Vector3(x, 0, z)));
+            if (Vector2.Distance(new Vector2(p.X, p.Z), new Vector2(x, z)) < 40f || ground.HeightAt(x, z) < LevelOpenWorld.WaterY)
+            {
+                continue;
+            }
+
+            Assert.True(Physics.Raycast(new Vector3(x, 400f, z), -Vector3.UnitY, 800f, TrackLayers.Mask(TrackLayers.Road), out var hit), $"no ground at {x}, {z}");
+            if (hit.sceneObject?.Name.StartsWith("Ground", StringComparison.Ordinal) == true)
+            {
+                Assert.True(MathF.Abs(hit.point.Y - ground.HeightAt(x, z)) < 0.8f, $"at {x}, {z} the ground is {hit.point.Y - ground.HeightAt(x, z):0.0} m off its picture");
+                probed++;
             }
         }
 
         Assert.True(probed > 30, $"{probed} places probed");
+        Assert.False(Physics.Raycast(new Vector3(max.X + 60f, 400f, max.Y + 60f), -Vector3.UnitY, 800f, TrackLayers.Mask(TrackLayers.Road), out _), "ground beyond the walls");
     }
 }

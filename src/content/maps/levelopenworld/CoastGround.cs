@@ -54,8 +54,22 @@ internal static class CoastGround
         var ground = new Material("Lit") { Name = "Coast ground", MainTexture = NatureTextures.Ground(23) };
         ground.SetFloat("_Specular", 0.04f);
         terrain.AddTo(scene, ground, Paint, fineDistance: 160f);
-        GroundCollider(scene, terrain);
-        Bounds(scene, track);
+        var edge = WorldEdge(track.Spline);
+        GroundCollider(scene, terrain, edge);
+        Bounds(scene, edge);
+    }
+
+    /// <summary>
+    /// The rectangle the unseen walls stand on, from its west and shore corner (x, z) to its east and north one:
+    /// 170 m beyond the road to the west, east and north, where the hills grow steep, and 48 m beyond it to the
+    /// south, where the beach meets the water.
+    /// </summary>
+    public static (Vector2 Min, Vector2 Max) WorldEdge(TrackSpline spline)
+    {
+        var points = spline.ControlPoints;
+        var min = new Vector2(points.Min(p => p.X), points.Min(p => p.Z));
+        var max = new Vector2(points.Max(p => p.X), points.Max(p => p.Z));
+        return (new Vector2(min.X - 170f, min.Y - 48f), new Vector2(max.X + 170f, max.Y + 170f));
     }
 
     private static Color Paint(float x, float z, float y, float slope)
@@ -67,8 +81,10 @@ internal static class CoastGround
         return Color.Lerp(c, Sand * 0.7f, Math.Clamp((WaterY - y) / 2f, 0f, 1f));
     }
 
-    // The ground the cars drive on off the road: one mesh a chunk, a triangle pair a cell.
-    private static void GroundCollider(Scene scene, Terrain terrain)
+    // The ground the cars drive on off the road: one mesh a chunk, a triangle pair a cell. The terrain runs on
+    // well past the walls, where no car can go: a chunk wholly beyond them, a cell clear of their inner faces, has
+    // no collider (about half the chunks, 24,000 triangles that only filled the physics' tree).
+    private static void GroundCollider(Scene scene, Terrain terrain, (Vector2 Min, Vector2 Max) edge)
     {
         const int ChunkCells = 24;
         var cell = terrain.Cell;
@@ -80,6 +96,13 @@ internal static class CoastGround
             for (var ci = 0; ci < nx; ci += ChunkCells)
             {
                 int i1 = Math.Min(nx, ci + ChunkCells), j1 = Math.Min(nz, cj + ChunkCells);
+                var chunkMin = new Vector2(terrain.Min.X + (ci * cell), terrain.Min.Y + (cj * cell));
+                var chunkMax = new Vector2(terrain.Min.X + (i1 * cell), terrain.Min.Y + (j1 * cell));
+                if (chunkMax.X < edge.Min.X - cell || chunkMin.X > edge.Max.X + cell || chunkMax.Y < edge.Min.Y - cell || chunkMin.Y > edge.Max.Y + cell)
+                {
+                    continue;
+                }
+
                 var w = i1 - ci + 1;
                 var vertices = new Vector3[w * (j1 - cj + 1)];
                 for (var j = cj; j <= j1; j++)
@@ -109,15 +132,12 @@ internal static class CoastGround
     }
 
     // Unseen walls where the hills grow steep and where the beach meets the water.
-    private static void Bounds(Scene scene, Track track)
+    private static void Bounds(Scene scene, (Vector2 Min, Vector2 Max) edge)
     {
-        var points = track.Spline.ControlPoints;
-        var min = new Vector2(points.Min(p => p.X), points.Min(p => p.Z));
-        var max = new Vector2(points.Max(p => p.X), points.Max(p => p.Z));
-        var west = min.X - 170f;
-        var east = max.X + 170f;
-        var north = max.Y + 170f;
-        var shore = min.Y - 48f;
+        var west = edge.Min.X;
+        var east = edge.Max.X;
+        var north = edge.Max.Y;
+        var shore = edge.Min.Y;
         var walls = scene.Add("World edge");
         walls.Layer = TrackLayers.Walls;
         var midX = (west + east) / 2;
