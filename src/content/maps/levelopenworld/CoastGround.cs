@@ -82,7 +82,7 @@ internal static class CoastGround
     }
 
     // The ground the cars drive on off the road: one mesh a chunk, a triangle pair a cell. The terrain runs on
-    // well past the walls, where no car can go: a chunk wholly beyond them, a cell clear of their inner faces, has
+    // well past the walls, where no car can go: a chunk lying wholly beyond them, with a cell to spare, has
     // no collider (about half the chunks, 24,000 triangles that only filled the physics' tree).
     private static void GroundCollider(Scene scene, Terrain terrain, (Vector2 Min, Vector2 Max) edge)
     {
