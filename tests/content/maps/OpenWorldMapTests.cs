@@ -61,25 +61,25 @@ public sealed class OpenWorldMapTests : IDisposable
         // ground beyond them has no collider.
         var ground = LevelOpenWorld.Ground();
         var (min, max) = CoastGround.WorldEdge(spline);
-        var places = new List<Vector2>();
+        var places = new List<(float X, float Z)>();
         for (var x = min.X + 3f; x < max.X - 3f; x += 97f)
         {
             for (var z = min.Y + 3f; z < max.Y - 3f; z += 89f)
             {
-                places.Add(new Vector2(x, z));
+                places.Add((x, z));
             }
         }
 
         for (var t = 0f; t <= 1f; t += 0.05f)
         {
-            places.Add(new Vector2(float.Lerp(min.X, max.X, t), min.Y + 3f));
-            places.Add(new Vector2(float.Lerp(min.X, max.X, t), max.Y - 3f));
-            places.Add(new Vector2(min.X + 3f, float.Lerp(min.Y, max.Y, t)));
-            places.Add(new Vector2(max.X - 3f, float.Lerp(min.Y, max.Y, t)));
+            places.Add((float.Lerp(min.X, max.X, t), min.Y + 3f));
+            places.Add((float.Lerp(min.X, max.X, t), max.Y - 3f));
+            places.Add((min.X + 3f, float.Lerp(min.Y, max.Y, t)));
+            places.Add((max.X - 3f, float.Lerp(min.Y, max.Y, t)));
         }
 
         var probed = 0;
-        foreach (var (x, z) in places.Select(q => (q.X, q.Y)))
+        foreach (var (x, z) in places)
         {
             var p = spline.PositionAt(spline.NearestDistance(new Vector3(x, 0, z)));
             if (Vector2.Distance(new Vector2(p.X, p.Z), new Vector2(x, z)) < 40f || ground.HeightAt(x, z) < LevelOpenWorld.WaterY)
