@@ -15,13 +15,16 @@ internal sealed class LampSet
     private const float PointOuter = -2f;
     private const float PointInner = -1f;
 
-    // A spot's cone: the way it shines and the cosine of its outer edge (PointOuter for a point light), and that
-    // edge's sine. The cone test and the values the shader reads both take the edge from here.
-    private readonly Vector4[] cone = new Vector4[FrameBlock.MaxLights];
-    private readonly float[] coneSine = new float[FrameBlock.MaxLights];
+    // Where each of a light's values lies among its ValuesPerLight: its place (w 1 / range²), its colour (w the
+    // cosine of a spot's outer edge, PointOuter for a point light) and the way it shines (w 1 / the edge's width).
+    private const int Place = 0;
+    private const int Colour = 1;
+    private const int Way = 2;
 
-    // The values the shader reads for each chosen light, three vec4s a light (see ValuesOf).
+    // The values the shader reads for each chosen light (see ValuesOf); the cone test takes a spot's axis and
+    // outer edge from them too, beside the edge's sine kept here.
     private readonly Vector4[] shaded = new Vector4[ValuesPerLight * FrameBlock.MaxLights];
+    private readonly float[] coneSine = new float[FrameBlock.MaxLights];
 
     public int Count { get; private set; }
 
@@ -52,16 +55,15 @@ internal sealed class LampSet
             reach[i] = new Vector4(light.Transform.Position, light.Range * light.Range);
             var half = OuterHalfAngle(light);
             var spot = light.Type == LightType.Spot;
-            cone[i] = spot ? new Vector4(light.Transform.Forward, MathF.Cos(half)) : new Vector4(0, 0, 0, PointOuter);
             coneSine[i] = MathF.Sin(half);
 
             // What the shader would otherwise work out on every pixel: the inverse of the squared range and of
             // the spot edge's width (a point light's runs from -2 to -1, below any cosine: fully lit all round).
-            var outer = cone[i].W;
+            var outer = spot ? MathF.Cos(half) : PointOuter;
             var inner = spot ? MathF.Cos(half * 0.8f) : PointInner;
-            shaded[(ValuesPerLight * i) + 0] = new Vector4(light.Transform.Position, 1f / (light.Range * light.Range));
-            shaded[(ValuesPerLight * i) + 1] = new Vector4(light.Color.ToVector3() * light.Intensity, outer);
-            shaded[(ValuesPerLight * i) + 2] = new Vector4(light.Transform.Forward, 1f / (inner - outer));
+            shaded[(ValuesPerLight * i) + Place] = new Vector4(light.Transform.Position, 1f / (light.Range * light.Range));
+            shaded[(ValuesPerLight * i) + Colour] = new Vector4(light.Color.ToVector3() * light.Intensity, outer);
+            shaded[(ValuesPerLight * i) + Way] = new Vector4(light.Transform.Forward, 1f / (inner - outer));
         }
     }
 
@@ -116,8 +118,8 @@ internal sealed class LampSet
             return false;
         }
 
-        var c = cone[i];
-        if (c.W == PointOuter)
+        var outer = shaded[(ValuesPerLight * i) + Colour].W;
+        if (outer == PointOuter)
         {
             return true;
         }
@@ -127,14 +129,15 @@ internal sealed class LampSet
         // itself, so a sphere further from that line than its radius lies wholly outside.
         var v = box.Center - centre;
         var radius = box.Extents.Length();
-        var along = Vector3.Dot(v, new Vector3(c.X, c.Y, c.Z));
+        var way = shaded[(ValuesPerLight * i) + Way];
+        var along = Vector3.Dot(v, new Vector3(way.X, way.Y, way.Z));
         if (along < -radius)
         {
             return false;
         }
 
         var aside = MathF.Sqrt(MathF.Max(v.LengthSquared() - (along * along), 0));
-        return (aside * c.W) - (along * coneSine[i]) <= radius;
+        return (aside * outer) - (along * coneSine[i]) <= radius;
     }
 
     /// <summary>Half the angle of a spot's cone to its outer edge, in radians.</summary>
